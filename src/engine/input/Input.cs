@@ -1,0 +1,26 @@
+namespace Marrowgate.Engine;
+
+/// <summary>The pointer and the keys in this frame.</summary>
+public static class Input
+{
+    /// <summary>In screen pixels; beyond the screen when a drag leaves the window.</summary>
+    public static Vector2 PointerPosition => State.PointerPosition;
+
+    public static bool PointerHeld => State.PointerHeld;
+    public static bool PointerPressed => State.PointerPressed;
+    public static bool PointerReleased => State.PointerReleased;
+
+    /// <summary>Wheel notches; positive y is away from the user.</summary>
+    public static Vector2 ScrollDelta => State.ScrollDelta;
+
+    /// <summary>The printable characters typed in this frame.</summary>
+    public static string TypedText => State.TypedText;
+
+    private static InputState State => Runtime.Current.InputState;
+
+    public static bool IsHeld(Key key) => State.HeldKeys.Contains(key);
+
+    public static bool WasPressed(Key key) => State.PressedKeys.Contains(key);
+
+    public static bool WasReleased(Key key) => State.ReleasedKeys.Contains(key);
+}

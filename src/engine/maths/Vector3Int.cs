@@ -1,0 +1,20 @@
+namespace Marrowgate.Engine;
+
+/// <summary>A point or offset in a three-dimensional grid.</summary>
+public record struct Vector3Int(int X, int Y, int Z)
+{
+    public int X = X;
+    public int Y = Y;
+    public int Z = Z;
+
+    public static Vector3Int Zero => default;
+    public static Vector3Int One => new(1, 1, 1);
+
+    public static Vector3Int operator +(Vector3Int a, Vector3Int b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
+    public static Vector3Int operator -(Vector3Int a, Vector3Int b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+    public static Vector3Int operator -(Vector3Int a) => new(-a.X, -a.Y, -a.Z);
+    public static Vector3Int operator *(Vector3Int a, int factor) => new(a.X * factor, a.Y * factor, a.Z * factor);
+    public static implicit operator Vector3(Vector3Int a) => new(a.X, a.Y, a.Z);
+
+    public override readonly string ToString() => $"({X}, {Y}, {Z})";
+}

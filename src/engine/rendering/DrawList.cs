@@ -1,0 +1,140 @@
+using System.Runtime.InteropServices;
+
+namespace Marrowgate.Engine;
+
+/// <summary>A frame's picture, back to front: quads of four vertices going round, grouped into batches.</summary>
+public sealed class DrawList
+{
+    private readonly List<DrawBatch> _batches = [];
+    private readonly Stack<Rect> _outerClips = new();
+    private Vertex[] _vertices = new Vertex[4096];
+    private int _quadCount;
+    private Rect _clip;
+    private Texture? _openTexture;
+    private int _openFirstQuad;
+
+    public Color Background { get; internal set; }
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
+    public ArraySegment<Vertex> Vertices => new(_vertices, 0, _quadCount * 4);
+
+    /// <summary>The camera being drawn for; null while drawing straight in screen pixels.</summary>
+    public Camera? Camera { get; private set; }
+
+    private Matrix3x2 WorldToScreen { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Stretches a sprite over a rectangle in the space that <paramref name="toWorld"/> leads from.</summary>
+    public void AddSprite(Sprite sprite, Rect rect, in Matrix3x2 toWorld, Paint paint) =>
+        AddRect(sprite.Texture, rect, sprite.UvBottomLeft, sprite.UvTopRight, toWorld, paint);
+
+    public void AddRect(Texture texture, Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 toWorld, Paint paint)
+    {
+        var toScreen = toWorld * WorldToScreen;
+        var corner = Vector2.Transform(rect.Min, toScreen);
+        var across = new Vector2(toScreen.M11, toScreen.M12) * rect.Width;
+        var up = new Vector2(toScreen.M21, toScreen.M22) * rect.Height;
+        if (paint.IsInvisible || across == Vector2.Zero || IsOutsideClip(corner, across, up))
+            return;
+
+        var quad = NextQuad(texture);
+        quad[0] = new Vertex(corner, uvBottomLeft, paint);
+        quad[1] = new Vertex(corner + across, new Vector2(uvTopRight.X, uvBottomLeft.Y), paint);
+        quad[2] = new Vertex(corner + across + up, uvTopRight, paint);
+        quad[3] = new Vertex(corner + up, new Vector2(uvBottomLeft.X, uvTopRight.Y), paint);
+    }
+
+    /// <summary>
+    /// Stretches only the middle of a sprite. Its borders measure <paramref name="unitsPerPixel"/> for each design pixel,
+    /// and shrink together when the rectangle is too small for them.
+    /// </summary>
+    public void AddSliced(Sprite sprite, Rect rect, in Matrix3x2 toWorld, Paint paint, float unitsPerPixel = 1)
+    {
+        var low = new Vector2(sprite.Border.X, sprite.Border.Y);
+        var high = new Vector2(sprite.Border.Z, sprite.Border.W);
+        var room = rect.Size / Vector2.Max(low + high, new Vector2(1e-6f));
+        var scale = Vector2.Clamp(room, Vector2.Zero, new Vector2(unitsPerPixel));
+        ReadOnlySpan<Vector2> cuts = [rect.Min, rect.Min + low * scale, rect.Max - high * scale, rect.Max];
+        ReadOnlySpan<Vector2> uvs =
+            [sprite.UvBottomLeft, sprite.UvAt(low / sprite.Size), sprite.UvAt(Vector2.One - high / sprite.Size), sprite.UvTopRight];
+
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var cell = new Rect(cuts[column].X, cuts[row].Y, cuts[column + 1].X - cuts[column].X, cuts[row + 1].Y - cuts[row].Y);
+                var (uvMin, uvMax) = (new Vector2(uvs[column].X, uvs[row].Y), new Vector2(uvs[column + 1].X, uvs[row + 1].Y));
+                if (cell is { Width: > 0, Height: > 0 })
+                    AddRect(sprite.Texture, cell, uvMin, uvMax, toWorld, paint);
+            }
+        }
+    }
+
+    /// <summary>Adds four corners in world space, going round either way.</summary>
+    public void AddQuad(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        var quad = NextQuad(texture);
+        (quad[0], quad[1], quad[2], quad[3]) = (OnScreen(a), OnScreen(b), OnScreen(c), OnScreen(d));
+    }
+
+    public void AddTriangle(Texture texture, in Vertex a, in Vertex b, in Vertex c) => AddQuad(texture, a, b, c, c);
+
+    /// <summary>Until the matching <see cref="PopClip"/>, draws only inside a rectangle of the world.</summary>
+    public void PushClip(Rect worldRect)
+    {
+        CloseBatch();
+        _outerClips.Push(_clip);
+        _clip = _clip.Intersect(worldRect.Transformed(WorldToScreen));
+    }
+
+    public void PopClip()
+    {
+        CloseBatch();
+        _clip = _outerClips.Pop();
+    }
+
+    internal void Clear()
+    {
+        _batches.Clear();
+        _quadCount = 0;
+        _openTexture = null;
+        Background = Color.Black;
+    }
+
+    /// <summary>Starts drawing through a camera, or with null in screen pixels.</summary>
+    internal void LookThrough(Camera? camera)
+    {
+        if (_outerClips.Count > 0)
+            CloseBatch();
+        Camera = camera;
+        WorldToScreen = camera?.WorldToScreen ?? Matrix3x2.Identity;
+        _outerClips.Clear();
+        _clip = new Rect(Vector2.Zero, Screen.Size);
+    }
+
+    internal void CloseBatch()
+    {
+        if (_openTexture is not null)
+            _batches.Add(new DrawBatch(_openTexture, _clip, _openFirstQuad, _quadCount - _openFirstQuad));
+        _openTexture = null;
+    }
+
+    private Vertex OnScreen(in Vertex vertex) => vertex with { Position = Vector2.Transform(vertex.Position, WorldToScreen) };
+
+    private bool IsOutsideClip(Vector2 corner, Vector2 across, Vector2 up)
+    {
+        var span = Vector2.Abs(across) + Vector2.Abs(up);
+        return !_clip.Overlaps(new Rect(corner + (across + up - span) / 2, span));
+    }
+
+    private Span<Vertex> NextQuad(Texture texture)
+    {
+        if (texture != _openTexture)
+        {
+            CloseBatch();
+            (_openTexture, _openFirstQuad) = (texture, _quadCount);
+        }
+
+        if (_quadCount * 4 == _vertices.Length)
+            Array.Resize(ref _vertices, _vertices.Length * 2);
+        return _vertices.AsSpan(_quadCount++ * 4, 4);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Runtime.InteropServices;
+
+namespace Marrowgate.Engine;
+
+/// <summary>Turns the scene into a draw list: gathers the drawables, sorts them and draws them through each camera.</summary>
+internal sealed class SceneDrawer(SceneGraph graph)
+{
+    private const int IndexBits = 20;
+    private const int DepthBits = 28;
+
+    private readonly DrawList _list = new();
+
+    // Both are used as stacks: a sorting group gathers and sorts its members above those already there.
+    private readonly List<Drawable> _drawables = [];
+    private readonly List<ulong> _order = [];
+
+    public List<Camera> Cameras { get; } = [];
+
+    /// <summary>Raised after the last camera, to draw over everything in screen pixels.</summary>
+    public event Action<DrawList>? DrawingOverlay;
+
+    public DrawList Draw()
+    {
+        _list.Clear();
+        SortCameras();
+        if (Cameras.Count > 0)
+            _list.Background = Cameras[0].Background;
+
+        foreach (var root in graph.Roots)
+            Gather(root.SceneObject, null);
+        Sort(0);
+        foreach (var camera in Cameras)
+        {
+            _list.LookThrough(camera);
+            DrawFrom(0);
+        }
+
+        ForgetFrom(0);
+        _list.LookThrough(null);
+        Runtime.Guard(this, static drawer => drawer.DrawingOverlay?.Invoke(drawer._list));
+        _list.CloseBatch();
+        return _list;
+    }
+
+    public void DrawGroup(SortingGroup group)
+    {
+        int first = _order.Count;
+        Gather(group.SceneObject, group);
+        Sort(first);
+        DrawFrom(first);
+        ForgetFrom(first);
+    }
+
+    /// <summary>Packs sorting order, depth and place in the hierarchy into one number that sorts back to front.</summary>
+    private static ulong SortKey(Drawable drawable, int index)
+    {
+        ulong order = (ulong)(Math.Clamp(drawable.SortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
+        int bits = BitConverter.SingleToInt32Bits(0 - drawable.Transform.Position.Z);
+        ulong nearness = (uint)(bits ^ ((bits >> 31) | int.MinValue)) >> (32 - DepthBits);
+        return (order << (DepthBits + IndexBits)) | (nearness << IndexBits) | (uint)index;
+    }
+
+    /// <summary>An insertion sort: stable, and instant on the few cameras that are nearly always in order already.</summary>
+    private void SortCameras()
+    {
+        for (int i = 1; i < Cameras.Count; i++)
+        {
+            for (int j = i; j > 0 && Cameras[j].Depth < Cameras[j - 1].Depth; j--)
+                Cameras.Reverse(j - 1, 2);
+        }
+    }
+
+    private void Gather(SceneObject from, SortingGroup? within)
+    {
+        if (!from.ActiveInHierarchy)
+            return;
+        if (from.HasDrawable)
+        {
+            if (from.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group && group != within)
+            {
+                Add(group);
+                return;
+            }
+
+            foreach (var component in from.ComponentSpan)
+            {
+                if (component.IsActiveAndEnabled && component is Drawable drawable && drawable != within)
+                    Add(drawable);
+            }
+        }
+
+        foreach (var child in from.Transform.ChildSpan)
+            Gather(child.SceneObject, within);
+    }
+
+    private void Add(Drawable drawable)
+    {
+        _order.Add(SortKey(drawable, _drawables.Count));
+        _drawables.Add(drawable);
+    }
+
+    private void Sort(int first) => CollectionsMarshal.AsSpan(_order)[first..].Sort();
+
+    private void DrawFrom(int first)
+    {
+        for (int i = first, end = _order.Count; i < end; i++)
+        {
+            var drawable = _drawables[(int)(_order[i] & ((1 << IndexBits) - 1))];
+            if (drawable.IsSeenBy(_list.Camera!))
+                Runtime.Guard((drawable, _list), static call => call.drawable.Draw(call._list));
+        }
+    }
+
+    private void ForgetFrom(int first)
+    {
+        _order.RemoveRange(first, _order.Count - first);
+        _drawables.RemoveRange(first, _drawables.Count - first);
+    }
+}

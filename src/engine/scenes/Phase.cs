@@ -1,0 +1,16 @@
+namespace Marrowgate.Engine;
+
+/// <summary>The per-frame calls a component can take part in; each is named after its method.</summary>
+internal enum Phase
+{
+    PhysicsTick,
+    Tick,
+    LateTick,
+}
+
+/// <summary>One list position for each <see cref="Phase"/>.</summary>
+[System.Runtime.CompilerServices.InlineArray(3)]
+internal struct PhaseSlots
+{
+    private int _first;
+}

@@ -1,0 +1,51 @@
+namespace Marrowgate.Engine;
+
+/// <summary>The running components of one phase, in the order they were enabled. May be changed while it runs.</summary>
+internal sealed class PhaseList(Phase phase, Action<Component> call)
+{
+    private readonly List<Component?> _components = [];
+    private bool _hasGaps;
+
+    public void Add(Component component)
+    {
+        if (!component.Kind.Overrides(phase))
+            return;
+        component.Slots[(int)phase] = _components.Count;
+        _components.Add(component);
+    }
+
+    public void Remove(Component component)
+    {
+        if (!component.Kind.Overrides(phase))
+            return;
+        _components[component.Slots[(int)phase]] = null;
+        _hasGaps = true;
+    }
+
+    public void Run()
+    {
+        CloseGaps();
+        for (int i = 0, count = _components.Count; i < count; i++)
+        {
+            if (_components[i] is { } component)
+                Runtime.Guard(component, call);
+        }
+    }
+
+    private void CloseGaps()
+    {
+        if (!_hasGaps)
+            return;
+        _hasGaps = false;
+        int kept = 0;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is not { } component)
+                continue;
+            component.Slots[(int)phase] = kept;
+            _components[kept++] = component;
+        }
+
+        _components.RemoveRange(kept, _components.Count - kept);
+    }
+}

@@ -1,0 +1,296 @@
+using System.Runtime.InteropServices;
+
+namespace Marrowgate.Engine;
+
+/// <summary>
+/// An object's place in the hierarchy and in the world. The world is flat: z only orders drawing, and a turn about
+/// x or y shows as foreshortening, so a half turn mirrors.
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private Quaternion _localRotation = Quaternion.Identity;
+
+    private bool _isStale = true;
+    private Matrix3x2 _world;
+    private float _worldZ;
+    private float _depthScale;
+    private int _worldVersion;
+
+    internal Transform()
+    {
+    }
+
+    public Transform? Parent { get; private set; }
+    public Transform Root => Parent?.Root ?? this;
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+
+    /// <summary>The place among the parent's children; later ones are drawn over earlier ones.</summary>
+    public int SiblingIndex
+    {
+        get => Siblings.IndexOf(this);
+        set
+        {
+            if (Siblings.Remove(this))
+                Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            Place(value);
+            OnMoved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value)
+                return;
+            _localScale = value;
+            Invalidate();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation == value)
+                return;
+            _localRotation = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return new Vector3(_world.M31, _world.M32, _worldZ);
+        }
+        set => LocalPosition = Parent?.InverseTransformPoint(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>The product of the scales from the root down; exact unless a turned object lies in an unevenly scaled one.</summary>
+    public Vector3 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
+
+    public Vector3 LocalEulerAngles { get => LocalRotation.ToEuler(); set => LocalRotation = Rotations.Euler(value); }
+    public Vector3 EulerAngles { get => Rotation.ToEuler(); set => Rotation = Rotations.Euler(value); }
+
+    /// <summary>Degrees anticlockwise about z, relative to the parent.</summary>
+    public float LocalAngle { get => LocalEulerAngles.Z; set => LocalRotation = Rotations.AboutZ(value); }
+
+    /// <summary>Degrees anticlockwise about z.</summary>
+    public float Angle { get => EulerAngles.Z; set => Rotation = Rotations.AboutZ(value); }
+
+    /// <summary>Where the object's x axis points; setting it turns the object about z.</summary>
+    public Vector3 Right
+    {
+        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        set => Angle = Maths.SignedAngle(Vector2.UnitX, value.XY());
+    }
+
+    /// <summary>Where the object's y axis points; setting it turns the object about z.</summary>
+    public Vector3 Up
+    {
+        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        set => Angle = Maths.SignedAngle(Vector2.UnitY, value.XY());
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>From local x and y to the world's.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return _world;
+        }
+    }
+
+    /// <summary>Changes whenever the world placement may have, so that what is derived from it can be cached.</summary>
+    public int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return _worldVersion;
+        }
+    }
+
+    internal ReadOnlySpan<Transform> ChildSpan => CollectionsMarshal.AsSpan(_children);
+
+    private List<Transform> Siblings => Parent?._children ?? SceneObject.Graph.Roots;
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>The object at a path of child names such as "Root/Body", active or not. ".." is the parent, "." this object.</summary>
+    public Transform? Find(string path)
+    {
+        var found = this;
+        foreach (var step in path.AsSpan().Split('/'))
+            found = found?.Step(path.AsSpan()[step]);
+        return found;
+    }
+
+    /// <summary>Whether this is <paramref name="ancestor"/> or lies below it.</summary>
+    public bool IsChildOf(Transform ancestor) => this == ancestor || Parent?.IsChildOf(ancestor) == true;
+
+    /// <summary>Becomes the parent's last child, keeping either the placement in the world or the local values.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent || SceneObject.IsDestroyed)
+            return;
+        if (parent is not null && (parent.IsChildOf(this) || !parent.IsAlive()))
+            throw new InvalidOperationException($"'{Name}' cannot go under '{parent.Name}', which is below it or destroyed.");
+
+        var (position, rotation, scale) = (Position, Rotation, WorldScale);
+        Unlink();
+        Link(parent);
+        if (keepWorld)
+        {
+            Position = position;
+            Rotation = rotation;
+            var above = parent?.WorldScale ?? Vector3.One;
+            LocalScale = new Vector3(Divide(scale.X, above.X), Divide(scale.Y, above.Y), Divide(scale.Z, above.Z));
+        }
+
+        SceneObject.RefreshActivity();
+        AnnounceNewParent();
+    }
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    /// <summary>From a local point to the world.</summary>
+    public Vector3 TransformPoint(Vector3 point)
+    {
+        Refresh();
+        return new Vector3(Vector2.Transform(point.XY(), _world), _worldZ + point.Z * _depthScale);
+    }
+
+    /// <summary>From a world point to a local one; the origin when the object is scaled to nothing.</summary>
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        Refresh();
+        var flat = Matrix3x2.Invert(_world, out var inverse) ? Vector2.Transform(point.XY(), inverse) : Vector2.Zero;
+        return new Vector3(flat, Divide(point.Z - _worldZ, _depthScale));
+    }
+
+    internal virtual void CopyPlacement(Transform original)
+    {
+        LocalPosition = original.LocalPosition;
+        LocalRotation = original.LocalRotation;
+        LocalScale = original.LocalScale;
+    }
+
+    /// <summary>Joins a parent's children, or the roots of the current scene. No callback runs.</summary>
+    internal void Link(Transform? parent)
+    {
+        Parent = parent;
+        Siblings.Add(this);
+        SceneObject.Scene = parent is null ? SceneObject.Graph.CurrentScene : null;
+        Invalidate();
+        FitParent();
+    }
+
+    internal void Unlink()
+    {
+        Siblings.Remove(this);
+        Parent = null;
+        SceneObject.Scene = null;
+    }
+
+    /// <summary>The parent, or the parent's rectangle, has changed.</summary>
+    internal virtual void FitParent() { }
+
+    /// <summary>The local position was set from outside.</summary>
+    private protected virtual void OnMoved() { }
+
+    private protected void Place(Vector3 localPosition)
+    {
+        if (_localPosition == localPosition)
+            return;
+        _localPosition = localPosition;
+        Invalidate();
+    }
+
+    private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
+
+    private Transform? Step(ReadOnlySpan<char> name)
+    {
+        if (name is "." or "..")
+            return name is "." ? this : Parent;
+        foreach (var child in ChildSpan)
+        {
+            if (name.SequenceEqual(child.Name))
+                return child;
+        }
+
+        return null;
+    }
+
+    private void AnnounceNewParent()
+    {
+        foreach (var component in SceneObject.ComponentSpan)
+            component.OnParentChanged();
+        foreach (var child in ChildSpan)
+            child.AnnounceNewParent();
+    }
+
+    private void Invalidate()
+    {
+        if (_isStale)
+            return;
+        _isStale = true;
+        foreach (var child in ChildSpan)
+            child.Invalidate();
+    }
+
+    private void Refresh()
+    {
+        if (_isStale)
+            Recompute();
+    }
+
+    private void Recompute()
+    {
+        var (q, s, p) = (_localRotation, _localScale, _localPosition);
+        _world = new Matrix3x2(
+            (1 - 2 * (q.Y * q.Y + q.Z * q.Z)) * s.X, 2 * (q.X * q.Y + q.Z * q.W) * s.X,
+            2 * (q.X * q.Y - q.Z * q.W) * s.Y, (1 - 2 * (q.X * q.X + q.Z * q.Z)) * s.Y,
+            p.X, p.Y);
+        _worldZ = p.Z;
+        _depthScale = (1 - 2 * (q.X * q.X + q.Y * q.Y)) * s.Z;
+        if (Parent is { } parent)
+        {
+            parent.Refresh();
+            _world *= parent._world;
+            _worldZ = parent._worldZ + p.Z * parent._depthScale;
+            _depthScale *= parent._depthScale;
+        }
+
+        _isStale = false;
+        _worldVersion++;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Marrowgate.Engine;
+
+/// <summary>Things to await on the engine's clock. Each resumes on the main thread, in a later frame.</summary>
+public static class Wait
+{
+    private static Scheduler Scheduler => Runtime.Current.Scheduler;
+
+    public static Task NextFrame() => Frames(1);
+
+    public static Task Frames(int count) => Scheduler.WaitFor(Math.Max(count, 1), null);
+
+    public static Task Seconds(float seconds) => Scheduler.WaitForSeconds(seconds);
+
+    public static Task Milliseconds(int milliseconds) => Scheduler.WaitForSeconds(milliseconds / 1000.0);
+
+    public static Task Until(Func<bool> condition) => Scheduler.WaitFor(1, condition);
+
+    /// <summary>Runs work on another thread, where it must leave the engine alone. A repeatable run has the result next frame.</summary>
+    public static Task<T> InBackground<T>(Func<T> work) => Scheduler.WaitForWork(Task.Run(work));
+
+    /// <inheritdoc cref="InBackground{T}(Func{T})"/>
+    public static Task<T> InBackground<T>(Func<Task<T>> work) => Scheduler.WaitForWork(Task.Run(work));
+}
