@@ -16,6 +16,7 @@ public sealed class Runtime : IDisposable
     {
         _current = this;
         Options = options;
+        Assets = new AssetStore(options.PackagedFolder);
         Clock = new Clock(options.StartTime);
         Random = new Random(options.Seed);
         SceneGraph = new SceneGraph(Clock);
@@ -32,6 +33,9 @@ public sealed class Runtime : IDisposable
     public InputQueue InputQueue { get; } = new();
 
     public LogStream LogStream { get; } = new();
+
+    public AssetStore Assets { get; }
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The component classes that templates may name.</summary>
     public ComponentRegistry Components => field ??= new ComponentRegistry().Add(typeof(Runtime).Assembly);
@@ -73,6 +77,7 @@ public sealed class Runtime : IDisposable
     {
         Clock.Advance(seconds);
         InputState.Read(InputQueue);
+        Audio.Step((float)seconds);
 
         while (Clock.TakePhysicsStep())
         {

@@ -8,11 +8,14 @@ public static class Scenes
 
     private static SceneGraph Graph => Runtime.Current.SceneGraph;
 
-    /// <summary>Makes a scene loadable. A bundle does this for the scenes it holds.</summary>
+    /// <summary>Makes a scene loadable that no open bundle holds.</summary>
     public static void Register(SceneAsset scene) => Graph.KnownScenes[scene.Name] = scene;
 
-    public static void Load(string name, SceneMode mode) =>
-        Graph.Load(Graph.KnownScenes.GetValueOrDefault(name) ?? throw new ArgumentException($"No scene is named '{name}'."), mode);
+    public static void Load(string name, SceneMode mode)
+    {
+        var scene = Graph.KnownScenes.GetValueOrDefault(name) ?? Runtime.Current.Assets.Find<SceneAsset>(name);
+        Graph.Load(scene ?? throw new ArgumentException($"No scene is named '{name}'."), mode);
+    }
 
     /// <summary>Loads the scene in the next frame.</summary>
     public static async Task LoadAsync(string name, SceneMode mode)

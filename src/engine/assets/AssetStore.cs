@@ -1,0 +1,50 @@
+using System.Xml.Linq;
+
+namespace Marrowgate.Engine;
+
+/// <summary>The open bundles of a run. It finds an asset in whichever holds it: the last opened first, the built-in one last.</summary>
+public sealed class AssetStore(string packagedFolder) : IAssetResolver
+{
+    private AssetBundle? _builtIn;
+
+    internal List<AssetBundle> Bundles { get; } = [];
+
+    /// <summary>Empty in a run without packaged content.</summary>
+    internal AssetBundle BuiltIn => _builtIn ?? OpenBuiltIn();
+
+    internal Font DefaultFont
+    {
+        get => field ??= BuiltIn.AllOf(AssetKind.Font).FirstOrDefault() as Font ?? Font.Blank();
+        set;
+    }
+
+    private IEnumerable<AssetBundle> SearchOrder => Enumerable.Reverse(Bundles).Append(BuiltIn);
+
+    /// <summary>Resource paths are compared without their extension and their case.</summary>
+    public static string KeyOf(string path) => Path.ChangeExtension(path, null).ToLowerInvariant();
+
+    public object? Resolve(Type type, string name)
+    {
+        if (type == typeof(Sprite))
+            return FindSprite(name);
+        string key = KeyOf(name);
+        return SearchOrder.Select(bundle => bundle.Find(key)).FirstOrDefault(type.IsInstanceOfType);
+    }
+
+    /// <summary>A sprite by its picture name, or any other asset by its resource path; null if no open bundle has it.</summary>
+    public T? Find<T>(string name) where T : class => (T?)Resolve(typeof(T), name);
+
+    private Sprite? FindSprite(string name) => SearchOrder
+        .SelectMany(bundle => bundle.AllOf(AssetKind.Atlas))
+        .Select(atlas => ((SpriteAtlas)atlas!).GetSprite(name))
+        .FirstOrDefault(sprite => sprite is not null);
+
+    private AssetBundle OpenBuiltIn()
+    {
+        string file = Path.Combine(packagedFolder, BuiltInAssets.FileName);
+        _builtIn = AssetBundle.Unlisted(BuiltInAssets.FileName, File.Exists(file) ? BundleFile.Read(file) : []);
+        if (_builtIn.LoadAsset<TextAsset>(BuiltInAssets.LayersName) is { } layers)
+            Layers.Load(XElement.Parse(layers.Text));
+        return _builtIn;
+    }
+}

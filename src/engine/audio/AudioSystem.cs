@@ -1,0 +1,80 @@
+namespace Marrowgate.Engine;
+
+/// <summary>
+/// Keeps time for every playing sound and passes them on to the device, if there is one. When their peaks together could
+/// exceed full scale it turns all of them down, so the device's mix never clips.
+/// </summary>
+public sealed class AudioSystem
+{
+    private const float Ceiling = 0.95f;
+    private const float RecoveryPerSecond = 1.5f;
+
+    private readonly List<Voice> _voices = [];
+    private int _lastVoiceId;
+    private float _gain = 1;
+
+    public IAudioSink? Sink { get; set; }
+
+    internal Voice Start(AudioSource source, AudioClip clip)
+    {
+        var voice = new Voice(++_lastVoiceId, source, clip);
+        _voices.Add(voice);
+        LimitGain(_gain);
+        voice.DeviceVolume = voice.Volume * _gain;
+        SendVolumes();
+        Sink?.Play(voice.Id, clip, voice.DeviceVolume, voice.Loops);
+        return voice;
+    }
+
+    internal void SetPaused(Voice? voice, bool paused)
+    {
+        if (voice is null || voice.HasEnded || voice.IsPaused == paused)
+            return;
+        voice.IsPaused = paused;
+        LimitGain(_gain);
+        SendVolumes();
+        Sink?.SetPaused(voice.Id, paused);
+    }
+
+    internal void Stop(Voice? voice)
+    {
+        if (voice is null || voice.HasEnded)
+            return;
+        voice.HasEnded = true;
+        _voices.Remove(voice);
+        Sink?.Stop(voice.Id);
+    }
+
+    internal void Step(float deltaTime)
+    {
+        foreach (var voice in _voices)
+        {
+            if (!voice.IsPaused)
+                voice.Position += deltaTime;
+            voice.HasEnded = !voice.Loops && voice.Position >= voice.Clip.Length;
+        }
+        _voices.RemoveAll(voice => voice.HasEnded);
+        LimitGain(Math.Min(1, _gain + RecoveryPerSecond * deltaTime));
+        SendVolumes();
+    }
+
+    private void LimitGain(float wanted)
+    {
+        float peak = 0;
+        foreach (var voice in _voices)
+            peak += voice.Peak;
+        _gain = peak * wanted > Ceiling ? Ceiling / peak : wanted;
+    }
+
+    private void SendVolumes()
+    {
+        foreach (var voice in _voices)
+        {
+            float volume = voice.Volume * _gain;
+            if (volume == voice.DeviceVolume)
+                continue;
+            voice.DeviceVolume = volume;
+            Sink?.SetVolume(voice.Id, volume);
+        }
+    }
+}
