@@ -49,6 +49,7 @@ public sealed class Runtime : IDisposable
     internal static Runtime? CurrentOrNull => _current;
 
     internal Clock Clock { get; }
+    internal PreferenceStore Preferences => field ??= new PreferenceStore(Options.DataFolder);
     internal Random Random { get; }
     internal SceneGraph SceneGraph { get; }
     internal Scheduler Scheduler { get; }
@@ -94,7 +95,11 @@ public sealed class Runtime : IDisposable
     /// <summary>The picture of the present frame. The list is reused by the next call.</summary>
     public DrawList Draw() => SceneDrawer.Draw();
 
-    public void NotifyPause(bool paused) => SceneGraph.Broadcast(c => c.OnAppPause(paused));
+    public void NotifyPause(bool paused)
+    {
+        SceneGraph.Broadcast(c => c.OnAppPause(paused));
+        Preferences.Save();
+    }
 
     public void NotifyFocus(bool focused) => SceneGraph.Broadcast(c => c.OnAppFocus(focused));
 
@@ -105,6 +110,7 @@ public sealed class Runtime : IDisposable
             return;
         SceneGraph.Broadcast(c => c.OnAppQuit());
         SceneGraph.DestroyRoots(_ => true);
+        Preferences.Save();
         SynchronizationContext.SetSynchronizationContext(_outerContext);
         _current = _outer;
     }

@@ -1,0 +1,49 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Marrowgate.Engine;
+
+/// <summary>
+/// Maps records to JSON objects and back, one key for each public field. Enumerations are written as numbers; unknown keys
+/// are ignored and absent ones keep their defaults. Text that does not fit raises a <see cref="JsonException"/>.
+/// </summary>
+public static class Json
+{
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static string Serialize(object? value) => Serialize(value, ReflectionAccessor.Instance);
+
+    public static string Serialize(object? value, IJsonAccessor accessor)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+            new JsonValueWriter(writer, accessor).Write(value);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The value that the text describes; null for the text "null".</summary>
+    public static T? Deserialize<T>(string text) => (T?)Deserialize(text, typeof(T));
+
+    public static object? Deserialize(string text, Type type) => Deserialize(text, ReflectionAccessor.Instance.ShapeOf(type));
+
+    public static object? Deserialize(string text, JsonShape shape)
+    {
+        using var document = JsonDocument.Parse(text);
+        return JsonValueReader.Read(document.RootElement, shape);
+    }
+
+    /// <summary>The members of a JSON object, each as its own JSON text.</summary>
+    public static Dictionary<string, string> SplitObject(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"Expected a JSON object but found {document.RootElement.ValueKind}.");
+
+        var members = new Dictionary<string, string>();
+        foreach (var member in document.RootElement.EnumerateObject())
+            members[member.Name] = member.Value.GetRawText();
+        return members;
+    }
+}

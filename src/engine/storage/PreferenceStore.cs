@@ -1,0 +1,77 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Marrowgate.Engine;
+
+/// <summary>
+/// The preferences file of a data folder: one JSON object of texts and integers, read at the first use. Each save keeps the
+/// previous file as a backup, which stands in when the file is missing or damaged.
+/// </summary>
+internal sealed class PreferenceStore(string dataFolder)
+{
+    private readonly string _path = Path.Combine(dataFolder, "preferences.json");
+    private Dictionary<string, object>? _values;
+    private bool _changed;
+
+    private string BackupPath => _path + ".bak";
+
+    private Dictionary<string, object> Values => _values ??= Read(_path) ?? RestoreBackup() ?? [];
+
+    /// <summary>The text or integer under a key; null when there is none, and setting null removes the key.</summary>
+    public object? this[string key]
+    {
+        get => Values.GetValueOrDefault(key);
+        set
+        {
+            _changed |= !Equals(this[key], value);
+            if (value is null)
+                Values.Remove(key);
+            else
+                Values[key] = value;
+        }
+    }
+
+    /// <summary>Writes the file if anything has changed. A failure is logged, and the next save tries again.</summary>
+    public void Save()
+    {
+        if (!_changed)
+            return;
+
+        try
+        {
+            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(Json.Serialize(Values)), BackupPath);
+            _changed = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The preferences could not be saved to {_path}: {error.Message}");
+        }
+    }
+
+    private Dictionary<string, object>? RestoreBackup()
+    {
+        var backup = Read(BackupPath);
+        _changed = backup is not null;
+        return backup;
+    }
+
+    private static Dictionary<string, object>? Read(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+
+        try
+        {
+            return Json.SplitObject(File.ReadAllText(path)).ToDictionary(member => member.Key, member => Parse(member.Value));
+        }
+        catch (JsonException error)
+        {
+            var asidePath = path + ".damaged";
+            AtomicFile.Move(path, asidePath);
+            Log.Warn($"Damaged preferences were set aside as {asidePath}: {error.Message}");
+            return null;
+        }
+    }
+
+    private static object Parse(string json) => json.StartsWith('"') ? Json.Deserialize<string>(json)! : Json.Deserialize<int>(json);
+}

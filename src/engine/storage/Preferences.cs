@@ -1,0 +1,25 @@
+namespace Marrowgate.Engine;
+
+/// <summary>Texts and integers by key that outlast the run. Changes are stored by <see cref="Save"/>, a pause or the end.</summary>
+public static class Preferences
+{
+    private static PreferenceStore Store => Runtime.Current.Preferences;
+
+    public static int GetInt(string key) => GetInt(key, 0);
+
+    public static int GetInt(string key, int fallback) => Store[key] as int? ?? fallback;
+
+    public static string GetString(string key) => GetString(key, "");
+
+    public static string GetString(string key, string fallback) => Store[key] as string ?? fallback;
+
+    public static void SetInt(string key, int value) => Store[key] = value;
+
+    public static void SetString(string key, string value) => Store[key] = value;
+
+    public static bool HasKey(string key) => Store[key] is not null;
+
+    public static void DeleteKey(string key) => Store[key] = null;
+
+    public static void Save() => Store.Save();
+}

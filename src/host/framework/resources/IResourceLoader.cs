@@ -1,0 +1,17 @@
+namespace GameInit.Framework;
+
+/// <summary>Where the <see cref="ResourceManager"/> gets its assets and scenes from.</summary>
+public interface IResourceLoader
+{
+    Task LoadSceneAsync(string sceneName, SceneMode loadMode);
+
+    Task UnloadSceneAsync(string sceneName);
+
+    T? LoadAssetSync<T>(string path) where T : class;
+
+    Task<T?> LoadAssetAsync<T>(string path) where T : class;
+
+    void UnloadRes(string path, bool isForce);
+
+    bool AssetExists(string path);
+}
