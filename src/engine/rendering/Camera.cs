@@ -12,8 +12,8 @@ public sealed class Camera : Component
     public int Depth { get; set; }
     public LayerMask CullingMask { get; set; } = LayerMask.All;
 
-    /// <summary>What shows where nothing is drawn, if this is the first camera to draw.</summary>
-    public Color Background { get; set; } = Color.Black;
+    /// <summary>What shows where nothing is drawn, and beside the screen, if this is the first camera to draw.</summary>
+    public Color Background { get; set; } = new Color32(0x17, 0x12, 0x24, 0xFF);
 
     public float PixelsPerUnit => Screen.Height / (2 * OrthographicSize);
 

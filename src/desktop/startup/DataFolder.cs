@@ -1,0 +1,41 @@
+namespace Marrowgate.Desktop;
+
+/// <summary>The folder of saves and logs, held for as long as the game runs so that no second game writes to it.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    private readonly FileStream _lock;
+
+    public DataFolder(string path)
+    {
+        try
+        {
+            FullPath = Directory.CreateDirectory(path).FullName;
+            _lock = Lock(Path.Combine(FullPath, "lock"));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"The data folder '{path}' cannot be written to: {error.Message}");
+        }
+    }
+
+    public static string Usual => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Marrowgate");
+
+    public string FullPath { get; }
+
+    public void Dispose() => _lock.Dispose();
+
+    /// <summary>Reading is enough to hold the lock, so a folder that has become read-only can still be played from.</summary>
+    private FileStream Lock(string path)
+    {
+        try
+        {
+            return new FileStream(path, File.Exists(path) ? FileMode.Open : FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new StartupException($"Another Marrowgate is running on '{FullPath}'. Close it, or choose another --data-dir.");
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Marrowgate.Desktop;
+
+/// <summary>The game's window: steps the engine at its target frame rate and shows what it draws.</summary>
+internal sealed class PlayWindow : Game
+{
+    private const float ShareOfDisplay = 0.9f;
+
+    private readonly Runtime _runtime;
+    private readonly WindowEvents _events;
+    private DrawListRenderer? _renderer;
+    private int _framesDue;
+    private bool _isPaused;
+    private bool _hasFocus = true;
+
+    public PlayWindow(Runtime runtime)
+    {
+        _runtime = runtime;
+        int height = (int)(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * ShareOfDisplay);
+        _ = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = height * Screen.Width / Screen.Height,
+            PreferredBackBufferHeight = height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.AllowUserResizing = true;
+        _events = new WindowEvents(Window, runtime.InputQueue);
+    }
+
+    public void Play()
+    {
+        try
+        {
+            Run();
+        }
+        catch (Exception error) when (_renderer is null && error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
+        {
+            throw new StartupException($"The display offers no OpenGL to draw with: {error.Message}");
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        Window.Title = "Marrowgate";
+        Sdl.SetWindowMinimumSize(Window.Handle, Screen.Width / 6, Screen.Height / 6);
+        _renderer = new DrawListRenderer(GraphicsDevice);
+    }
+
+    /// <summary>Only counts: when the machine falls behind, the engine takes one long frame and not several short ones.</summary>
+    protected override void Update(GameTime gameTime)
+    {
+        _framesDue++;
+        if (_isPaused != _events.IsMinimized)
+            _runtime.NotifyPause(_isPaused = _events.IsMinimized);
+        if (_hasFocus != _events.HasFocus)
+            _runtime.NotifyFocus(_hasFocus = _events.HasFocus);
+        if (_runtime.WantsToQuit)
+            Exit();
+    }
+
+    protected override bool BeginDraw() => !_isPaused && !_runtime.WantsToQuit && base.BeginDraw();
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _runtime.Step((double)_framesDue / _runtime.TargetFrameRate);
+        _framesDue = 0;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.TargetFrameRate);
+
+        var backBuffer = GraphicsDevice.PresentationParameters;
+        _renderer!.Render(_runtime.Draw(), new Letterbox(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight));
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _events.Dispose();
+            _renderer?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+}
