@@ -56,6 +56,7 @@ public sealed class Runtime : IDisposable
     internal SceneDrawer SceneDrawer { get; }
     internal LayerTable LayerTable { get; } = new();
     internal InputState InputState { get; } = new();
+    internal UiSystem Ui { get; } = new();
 
     /// <summary>Runs a callback of game code. A failure is logged and ends only that call.</summary>
     public static void Guard<T>(T state, Action<T> callback)
@@ -79,6 +80,7 @@ public sealed class Runtime : IDisposable
         Clock.Advance(seconds);
         InputState.Read(InputQueue);
         Audio.Step((float)seconds);
+        Ui.SendEvents();
 
         while (Clock.TakePhysicsStep())
         {
@@ -90,6 +92,7 @@ public sealed class Runtime : IDisposable
 
         SceneGraph.Phases.Run(Phase.LateTick);
         SceneGraph.DestroyDoomed();
+        Ui.Settle();
     }
 
     /// <summary>The picture of the present frame. The list is reused by the next call.</summary>
