@@ -74,6 +74,15 @@ public sealed class HeadlessRun : IDisposable
         return routine.Result;
     }
 
+    /// <summary>What this thread allocates in a second of frames, after three seconds to warm up.</summary>
+    public long BytesAllocatedOnceWarm()
+    {
+        Advance(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Advance(1);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     /// <summary>Presses a key for one frame.</summary>
     public void Tap(Key key)
     {

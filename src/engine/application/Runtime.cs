@@ -22,6 +22,7 @@ public sealed class Runtime : IDisposable
         SceneGraph = new SceneGraph(Clock);
         Scheduler = new Scheduler(Clock, options.IsRepeatable);
         SynchronizationContext.SetSynchronizationContext(Scheduler);
+        Physics = new PhysicsWorld(LayerTable);
         SceneDrawer = new SceneDrawer(SceneGraph);
     }
 
@@ -54,6 +55,10 @@ public sealed class Runtime : IDisposable
     internal SceneGraph SceneGraph { get; }
     internal Scheduler Scheduler { get; }
     internal SceneDrawer SceneDrawer { get; }
+    internal PhysicsWorld Physics { get; }
+    internal TweenPlayer Tweens { get; } = new();
+    internal List<JobRun> JobRuns { get; } = [];
+    internal CosmeticRandom CosmeticRandom { get; } = new();
     internal LayerTable LayerTable { get; } = new();
     internal InputState InputState { get; } = new();
     internal UiSystem Ui { get; } = new();
@@ -85,10 +90,13 @@ public sealed class Runtime : IDisposable
         while (Clock.TakePhysicsStep())
         {
             SceneGraph.Phases.Run(Phase.PhysicsTick);
+            Physics.Step(Time.PhysicsDeltaTime);
         }
 
         SceneGraph.Phases.Run(Phase.Tick);
         Scheduler.Run();
+        Tweens.Advance(Time.DeltaTime);
+        SceneGraph.Phases.Run(Phase.AnimationTick);
 
         SceneGraph.Phases.Run(Phase.LateTick);
         SceneGraph.DestroyDoomed();

@@ -11,7 +11,7 @@ public enum SpriteDrawMode
 }
 
 /// <summary>Draws one sprite in the world, with its pivot at the object.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITinted
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

@@ -51,6 +51,9 @@ public abstract class Component
 
     public virtual void Tick() { }
 
+    /// <summary>Every frame, after all ticks and tweens: the time to advance clips and particles.</summary>
+    public virtual void AnimationTick() { }
+
     /// <summary>Every frame, after all ticks, tweens and animation.</summary>
     public virtual void LateTick() { }
 
@@ -64,6 +67,21 @@ public abstract class Component
     public virtual void OnAppFocus(bool focused) { }
 
     public virtual void OnAppQuit() { }
+
+    /// <summary>After a physics step in which a collider of this object and another, one a trigger, began to overlap.</summary>
+    public virtual void OnOverlapEnter(Collider other) { }
+
+    public virtual void OnOverlapStay(Collider other) { }
+
+    /// <summary>Also when either collider was disabled, but not when the other was destroyed.</summary>
+    public virtual void OnOverlapExit(Collider other) { }
+
+    /// <summary>After a physics step in which a solid collider of this object met another. Any bounce has happened.</summary>
+    public virtual void OnContactEnter(Contact contact) { }
+
+    public virtual void OnContactStay(Contact contact) { }
+
+    public virtual void OnContactExit(Contact contact) { }
 
     /// <summary>Removes this component from its object at the end of the frame.</summary>
     public void Destroy() => SceneObject.Graph.DestroyLater(this);

@@ -16,13 +16,21 @@ internal sealed class ComponentType
         _type = type;
         _overrides = Array.ConvertAll(
             Enum.GetNames<Phase>(), phase => type.GetMethod(phase, Type.EmptyTypes)!.DeclaringType != typeof(Component));
+        HandlesTouches = type.GetMethods().Any(method => method.DeclaringType != typeof(Component) && IsTouchCallback(method));
     }
+
+    /// <summary>Whether the class overrides any of the overlap and contact callbacks.</summary>
+    public bool HandlesTouches { get; }
 
     public CopiedMember[] CopiedMembers => field ??= [.. FindCopiedMembers()];
 
     public static ComponentType Of(Type type) => Known.GetValue(type, static t => new ComponentType(t));
 
     public bool Overrides(Phase phase) => _overrides[(int)phase];
+
+    private static bool IsTouchCallback(MethodInfo method) => method.Name
+        is nameof(Component.OnOverlapEnter) or nameof(Component.OnOverlapStay) or nameof(Component.OnOverlapExit)
+        or nameof(Component.OnContactEnter) or nameof(Component.OnContactStay) or nameof(Component.OnContactExit);
 
     private IEnumerable<CopiedMember> FindCopiedMembers() => _type
         .GetMembers(BindingFlags.Public | BindingFlags.Instance)

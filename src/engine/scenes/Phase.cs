@@ -5,11 +5,12 @@ internal enum Phase
 {
     PhysicsTick,
     Tick,
+    AnimationTick,
     LateTick,
 }
 
 /// <summary>One list position for each <see cref="Phase"/>.</summary>
-[System.Runtime.CompilerServices.InlineArray(3)]
+[System.Runtime.CompilerServices.InlineArray(4)]
 internal struct PhaseSlots
 {
     private int _first;

@@ -9,6 +9,7 @@ internal sealed class Phases
     [
         new(Phase.PhysicsTick, static c => c.PhysicsTick()),
         new(Phase.Tick, static c => c.Tick()),
+        new(Phase.AnimationTick, static c => c.AnimationTick()),
         new(Phase.LateTick, static c => c.LateTick()),
     ];
 

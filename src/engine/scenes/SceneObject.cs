@@ -22,7 +22,15 @@ public sealed class SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>Decides which cameras see the object and what its colliders meet; see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            Transform.AnnounceChange();
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -42,6 +50,7 @@ public sealed class SceneObject
     internal SceneGraph Graph { get; }
     internal bool IsDestroyed { get; private set; }
     internal bool HasDrawable { get; private set; }
+    internal bool HandlesTouches { get; private set; }
 
     /// <summary>The scene that a root object belongs to; null for children and for templates.</summary>
     internal string? Scene { get; set; }
@@ -244,6 +253,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         component.Kind = ComponentType.Of(component.GetType());
         HasDrawable |= component is Drawable;
+        HandlesTouches |= component.Kind.HandlesTouches;
         _components.Add(component);
     }
 

@@ -23,6 +23,9 @@ public class Transform : Component
     {
     }
 
+    /// <summary>The layer has changed, or the world placement has for the first time since it was last read.</summary>
+    internal event Action? Changed;
+
     public Transform? Parent { get; private set; }
     public Transform Root => Parent?.Root ?? this;
     public IReadOnlyList<Transform> Children => _children;
@@ -197,6 +200,8 @@ public class Transform : Component
         return new Vector3(flat, Divide(point.Z - _worldZ, _depthScale));
     }
 
+    internal void AnnounceChange() => Changed?.Invoke();
+
     internal virtual void CopyPlacement(Transform original)
     {
         LocalPosition = original.LocalPosition;
@@ -263,6 +268,7 @@ public class Transform : Component
         if (_isStale)
             return;
         _isStale = true;
+        AnnounceChange();
         foreach (var child in ChildSpan)
             child.Invalidate();
     }

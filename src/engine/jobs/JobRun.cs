@@ -1,0 +1,89 @@
+using System.Runtime.ExceptionServices;
+
+namespace Marrowgate.Engine;
+
+/// <summary>Shares out the indices of one job among threads. It is used again for later jobs, so scheduling allocates nothing.</summary>
+internal abstract class JobRun : IThreadPoolWorkItem
+{
+    // Waking a thread costs more than a few batches do.
+    private const int BatchesPerWorker = 16;
+
+    private int _generation;
+    private bool _isPending;
+    private int _count;
+    private int _batchSize;
+    private int _nextIndex;
+    private int _doneCount;
+    private int _workers;
+    private Exception? _failure;
+
+    /// <summary>A worker may wake only after the job was completed without it; until it has left, the run stays taken.</summary>
+    public bool IsIdle => !_isPending && Volatile.Read(ref _workers) == 0;
+
+    public void Complete(int generation)
+    {
+        if (!_isPending || generation != _generation)
+            return;
+
+        Work();
+        var spinner = new SpinWait();
+        while (Volatile.Read(ref _doneCount) < _count)
+            spinner.SpinOnce(sleep1Threshold: -1);
+
+        _isPending = false;
+        if (_failure is not null)
+            ExceptionDispatchInfo.Throw(_failure);
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        Work();
+        Interlocked.Decrement(ref _workers);
+    }
+
+    protected JobHandle Start(int count, int batchSize)
+    {
+        (_count, _batchSize) = (count, Math.Min(batchSize, Math.Max(count, 1)));
+        (_nextIndex, _doneCount, _failure, _isPending) = (0, 0, null, true);
+        var workers = _workers = Math.Min(count / batchSize / BatchesPerWorker, Environment.ProcessorCount / 2);
+        for (var i = 0; i < workers; i++)
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        return new JobHandle(this, ++_generation);
+    }
+
+    protected abstract void Execute(int index);
+
+    private void Work()
+    {
+        int start;
+        while ((start = Interlocked.Add(ref _nextIndex, _batchSize) - _batchSize) < _count)
+        {
+            var end = Math.Min(start + _batchSize, _count);
+            try
+            {
+                for (var index = start; index < end; index++)
+                    Execute(index);
+            }
+            catch (Exception exception)
+            {
+                Interlocked.CompareExchange(ref _failure, exception, null);
+            }
+
+            Interlocked.Add(ref _doneCount, end - start);
+        }
+    }
+}
+
+/// <summary>Holds the job by value, so a struct job is not boxed.</summary>
+internal sealed class JobRun<TJob> : JobRun where TJob : IParallelJob
+{
+    private TJob? _job;
+
+    public JobHandle Start(TJob job, int count, int batchSize)
+    {
+        _job = job;
+        return Start(count, batchSize);
+    }
+
+    protected override void Execute(int index) => _job!.Execute(index);
+}

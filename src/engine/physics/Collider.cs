@@ -1,0 +1,116 @@
+namespace Marrowgate.Engine;
+
+/// <summary>
+/// A shape that follows its transform. Queries find it; a solid one stops dynamic bodies; a trigger stops nothing and reports
+/// every collider that its layer meets, with or without a body.
+/// </summary>
+public abstract class Collider : Component
+{
+    private Vector2 _offset;
+    private bool _isOn;
+    private bool _isStale;
+    private Action? _markStale;
+
+    private protected Collider() { }
+
+    /// <summary>The centre, in the object's local units.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set => Reshape(ref _offset, value);
+    }
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The share of the closing speed kept in a bounce. Of two colliders the bouncier decides.</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>The enabled body on the same object, if there is one.</summary>
+    public Body? Body { get; private set; }
+
+    /// <summary>The upright rectangle around the shape, in the world.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var shape = Place();
+            var corner = shape.Center - shape.Reach;
+            return new Rect(corner.X, corner.Y, 2 * shape.Reach.X, 2 * shape.Reach.Y);
+        }
+    }
+
+    /// <summary>Zero while out of the world, and new on every return to it: a pooled object starts with no contacts.</summary>
+    internal int Id { get; private set; }
+
+    internal Shape Shape { get; private set; }
+
+    /// <summary>The grid it is filed in, and its place in that grid's list.</summary>
+    internal (ColliderGrid? Grid, int Index) Filing { get; set; }
+
+    internal bool IsDynamic => Body is { Kind: BodyKind.Dynamic };
+
+    internal bool IsObstacle => !IsTrigger && !IsDynamic;
+
+    public override void OnEnabled()
+    {
+        _isOn = true;
+        Transform.Changed += _markStale ??= MarkStale;
+        AttachTo(GetComponent<Body>());
+    }
+
+    public override void OnDisabled()
+    {
+        _isOn = false;
+        Transform.Changed -= _markStale;
+        AttachTo(Body);
+    }
+
+    internal void AttachTo(Body? body)
+    {
+        Body = body is { IsActiveAndEnabled: true } ? body : null;
+        var belongsInWorld = _isOn && Body is not { Simulated: false };
+        if (belongsInWorld && Id == 0)
+        {
+            Id = Runtime.Current.Physics.Colliders.NextId();
+            MarkStale();
+        }
+        else if (!belongsInWorld)
+        {
+            Id = 0;
+            Filing.Grid?.Remove(this);
+        }
+    }
+
+    internal void Refresh(ColliderIndex index)
+    {
+        _isStale = false;
+        if (Id == 0)
+            return;
+
+        Shape = Place();
+        index.Grid(SceneObject.Layer).File(this);
+    }
+
+    private protected abstract Shape Place(Vector2 center, Vector2 right, Vector2 up);
+
+    private protected void Reshape<T>(ref T measure, T value)
+    {
+        measure = value;
+        MarkStale();
+    }
+
+    private Shape Place()
+    {
+        var matrix = Transform.WorldMatrix;
+        return Place(Vector2.Transform(_offset, matrix), new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+    }
+
+    private void MarkStale()
+    {
+        if (_isStale || Id == 0)
+            return;
+
+        _isStale = true;
+        Runtime.Current.Physics.Colliders.MarkStale(this);
+    }
+}

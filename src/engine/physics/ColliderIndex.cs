@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+
+namespace Marrowgate.Engine;
+
+/// <summary>Finds colliders by place and layer. Every search first catches up with those that have moved since the last.</summary>
+internal sealed class ColliderIndex
+{
+    public const int LayerCount = 32;
+
+    private readonly ColliderGrid?[] _grids = new ColliderGrid?[LayerCount];
+    private readonly List<Collider> _stale = [];
+    private readonly List<Collider> _near = [];
+    private int _lastId;
+
+    public int NextId() => ++_lastId;
+
+    public ColliderGrid Grid(int layer) => _grids[layer] ??= new ColliderGrid();
+
+    public ReadOnlySpan<Collider> OnLayer(int layer) => _grids[layer] is { } grid ? grid.Colliders : [];
+
+    public void MarkStale(Collider collider) => _stale.Add(collider);
+
+    public void CatchUp()
+    {
+        foreach (var collider in _stale)
+            collider.Refresh(this);
+        _stale.Clear();
+    }
+
+    /// <summary>The colliders, as of the last catching up, whose bounds meet a rectangle. Valid until the next search.</summary>
+    public ReadOnlySpan<Collider> Near(Vector2 center, Vector2 reach, int mask)
+    {
+        _near.Clear();
+        for (var layers = (uint)mask; layers != 0; layers &= layers - 1)
+            _grids[BitOperations.TrailingZeroCount(layers)]?.Gather(center, reach, _near);
+        return CollectionsMarshal.AsSpan(_near);
+    }
+
+    public int Overlap(in Shape shape, int mask, List<Collider> results)
+    {
+        CatchUp();
+        results.Clear();
+        foreach (var collider in Near(shape.Center, shape.Reach, mask))
+        {
+            if (shape.Overlaps(collider.Shape))
+                results.Add(collider);
+        }
+
+        return results.Count;
+    }
+
+    public Collider? FirstOverlap(in Shape shape, int mask)
+    {
+        CatchUp();
+        foreach (var collider in Near(shape.Center, shape.Reach, mask))
+        {
+            if (shape.Overlaps(collider.Shape))
+                return collider;
+        }
+
+        return null;
+    }
+}

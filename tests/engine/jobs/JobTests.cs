@@ -1,0 +1,40 @@
+namespace Marrowgate.Engine.Tests;
+
+public sealed class JobTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 64)]
+    [InlineData(1000, 1)]
+    [InlineData(1000, 7)]
+    public void OverlappingJobsEachVisitEveryIndexOnce(int count, int batchSize)
+    {
+        using var run = new HeadlessRun();
+        var (first, second) = (new int[count], new int[count]);
+        var stale = default(JobHandle);
+        for (var round = 1; round <= 200; round++)
+        {
+            var one = Jobs.Schedule(new Tally(first), count, batchSize);
+            var other = Jobs.Schedule(new Tally(second), count, batchSize);
+            stale.Complete();
+            other.Complete();
+            one.Complete();
+            Assert.True(first.Concat(second).All(visits => visits == round));
+            stale = one;
+        }
+    }
+
+    [Fact]
+    public void AFailureReachesTheThreadThatCompletesTheJob()
+    {
+        using var run = new HeadlessRun();
+        var handle = Jobs.Schedule(new Tally(new int[500]), 501, 1);
+        Assert.Throws<IndexOutOfRangeException>(handle.Complete);
+        Jobs.Schedule(new Tally(new int[1]), 1, 1).Complete();
+    }
+
+    private readonly struct Tally(int[] visits) : IParallelJob
+    {
+        public void Execute(int index) => Interlocked.Increment(ref visits[index]);
+    }
+}

@@ -1,0 +1,72 @@
+using static Marrowgate.Engine.Tests.PhysicsScene;
+
+namespace Marrowgate.Engine.Tests;
+
+public sealed class QueryTests : IDisposable
+{
+    private readonly HeadlessRun _run = new();
+    private readonly List<Collider> _found = [];
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData(-1.5f, 1.5f, true)]
+    [InlineData(1.5f, 1.5f, false)]
+    [InlineData(0.6f, 0.6f, true)]
+    [InlineData(-2, 2, false)]
+    public void ATurnedBoxQueryFindsCirclesAndBoxesAlongItsLengthOnly(float x, float y, bool isFound)
+    {
+        Circle(new Vector2(x, y), 0.4f);
+        Box(new Vector2(x, y), new Vector2(0.6f));
+        Assert.Equal(isFound ? 2 : 0, Physics.OverlapBox(Vector2.Zero, new Vector2(1, 4), 45, Physics.AllLayers, _found));
+    }
+
+    [Fact]
+    public void AQuerySeesEveryChangeMadeInTheSameFrame()
+    {
+        var parent = new SceneObject().Transform;
+        var box = Box(new Vector2(1, 0), Vector2.One, parent);
+        Collider? At(float x, float y, int mask = 1) => Physics.OverlapPoint(new Vector2(x, y), mask);
+        Assert.Same(box, At(1.4f, 0));
+
+        parent.LocalScale = new Vector3(2);
+        parent.Angle = 90;
+        Assert.Null(At(1.4f, 0));
+        Assert.Same(box, At(0.9f, 2.9f));
+
+        box.Offset = new Vector2(5, 0);
+        Assert.Same(box, At(0, 12));
+
+        box.SceneObject.Layer = 1;
+        Assert.Null(At(0, 12));
+        Assert.Same(box, At(0, 12, mask: 2));
+
+        var body = box.Moving(Vector2.Zero);
+        body.Simulated = false;
+        Assert.Null(At(0, 12, mask: 2));
+        body.Simulated = true;
+        Assert.Same(box, At(0, 12, mask: 2));
+        box.Enabled = false;
+        Assert.Null(At(0, 12, mask: 2));
+    }
+
+    [Fact]
+    public void TheGridFindsWhatAPlainSearchFinds()
+    {
+        var random = new Random(1);
+        Vector2 Somewhere() => new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 20;
+        var circles = Enumerable.Range(0, 300).Select(i => Circle(Somewhere(), i % 40 == 0 ? 6 : random.NextSingle() / 2)).ToArray();
+
+        for (var round = 0; round < 500; round++)
+        {
+            random.GetItems(circles, 1)[0].Transform.Position = Somewhere().ToVector3() * (round == 400 ? 1000 : 1);
+            random.GetItems(circles, 1)[0].Enabled ^= true;
+            var (center, radius) = (Somewhere() * 1.2f, random.NextSingle() * 3);
+
+            Physics.OverlapCircle(center, radius, Physics.AllLayers, _found);
+
+            var expected = circles.Where(c => c.Enabled && Vector2.Distance(c.Transform.Position.XY(), center) <= c.Radius + radius);
+            Assert.Equal<Collider>(expected, _found.OrderBy(found => Array.IndexOf(circles, found)));
+        }
+    }
+}

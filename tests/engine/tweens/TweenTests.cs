@@ -1,0 +1,184 @@
+namespace Marrowgate.Engine.Tests;
+
+public sealed class TweenTests : IDisposable
+{
+    private readonly HeadlessRun _run = new();
+    private readonly List<string> _calls = [];
+    private readonly Transform _subject = new SceneObject().Transform;
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData(Ease.InSine, 0.5f, 0.2929f)]
+    [InlineData(Ease.InOutSine, 0.25f, 0.1464f)]
+    [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
+    [InlineData(Ease.OutCubic, 0.5f, 0.875f)]
+    [InlineData(Ease.InExpo, 0.8f, 0.25f)]
+    [InlineData(Ease.InBack, 0.5f, -0.0877f)]
+    [InlineData(Ease.OutBack, 0.5f, 1.0877f)]
+    [InlineData(Ease.OutElastic, 0.1f, 1.25f)]
+    [InlineData(Ease.OutBounce, 0.5f, 0.7656f)]
+    public void EasesFollowTheStandardCurves(Ease ease, float t, float expected) => Assert.Equal(expected, ease.Evaluate(t), 1e-4);
+
+    [Fact]
+    public void ATweenReadsItsStartAfterTheDelayAndEndsOnTime()
+    {
+        var tween = Watched(_subject.TweenLocalPositionX(10, 0.3f).WithDelay(0.2f).WithEase(Ease.Linear));
+        _run.Advance(0.1);
+        _subject.LocalPosition = new Vector3(4, 7, 0);
+        Assert.Empty(_calls);
+
+        _run.Advance(0.25);
+        Assert.Equal(7, _subject.LocalPosition.X, 1e-3);
+
+        _run.Advance(0.15);
+        Assert.Equal(new Vector3(10, 7, 0), _subject.LocalPosition);
+        tween.Kill(complete: true);
+        Assert.Equal(["start", "complete", "kill"], _calls);
+        Assert.Equal(0, Tween.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData(LoopMode.Restart, 2, 0.25f, 1)]
+    [InlineData(LoopMode.PingPong, 2, 0.75f, 0)]
+    [InlineData(LoopMode.PingPong, 3, 0.75f, 1)]
+    public void LoopsRestartOrPlayBack(LoopMode mode, int loops, float earlyInSecondLoop, float atEnd)
+    {
+        var value = -1f;
+        Tween.Value(0, 1, 1, now => value = now).WithEase(Ease.Linear).WithLoops(loops, mode);
+        _run.Advance(1.25);
+        Assert.Equal(earlyInSecondLoop, value, 1e-3);
+        _run.Advance(2);
+        Assert.Equal(atEnd, value);
+    }
+
+    [Fact]
+    public void KillingByTargetSparesOthersAndMayComplete()
+    {
+        var other = new SceneObject().Transform.TweenScale(2, 1);
+        Watched(Tween.Sequence().AppendWait(1).Append(_subject.TweenScale(3, 1)));
+
+        Tween.KillAll(_subject.SceneObject, complete: true);
+
+        Assert.Equal(new Vector3(3), _subject.LocalScale);
+        Assert.Equal(["start", "complete", "kill"], _calls);
+        Assert.True(other.IsActive);
+    }
+
+    [Fact]
+    public void ADestroyedTargetEndsItsTweensAndSequencesQuietly()
+    {
+        Watched(_subject.TweenScale(2, 1).WithLoops(Tween.Forever)).Pause();
+        Watched(Tween.Sequence().WithDelay(1).Append(_subject.TweenScale(2, 1)));
+
+        _subject.SceneObject.DestroyNow();
+        _run.Step();
+
+        Assert.Equal(["kill", "kill"], _calls);
+        Assert.Equal(0, Tween.ActiveCount);
+        Assert.Empty(_run.Errors);
+    }
+
+    [Fact]
+    public void WhatAKillCallbackRestoresIsNotOverwritten()
+    {
+        _subject.TweenScale(2, 1).WithLoops(Tween.Forever, LoopMode.PingPong)
+            .OnUpdate(() => Tween.KillAll(_subject))
+            .OnKill(() => _subject.LocalScale = new Vector3(5));
+        _run.Step(3);
+        Assert.Equal(new Vector3(5), _subject.LocalScale);
+    }
+
+    [Fact]
+    public void AFailingCallbackEndsOnlyThatCall()
+    {
+        Tween.Value(0, 1, 0, _ => throw new InvalidOperationException()).OnComplete(() => throw new InvalidOperationException())
+            .OnKill(() => _calls.Add("kill"));
+        _subject.TweenScale(2, 0);
+        _run.Step();
+
+        Assert.Equal(2, _run.Errors.Count);
+        Assert.Equal(["kill"], _calls);
+        Assert.Equal(new Vector3(2), _subject.LocalScale);
+    }
+
+    [Fact]
+    public void ASequenceLaysOutAppendedJoinedAndInsertedSteps()
+    {
+        var sequence = Tween.Sequence()
+            .Join(_subject.TweenLocalPositionX(8, 0.8f))
+            .Join(_subject.TweenScale(2, 0.4f))
+            .AppendWait(1)
+            .AppendCallback(() => _calls.Add($"at {_subject.LocalPosition.X}"))
+            .Append(_subject.TweenLocalPositionX(0, 0.5f).WithEase(Ease.Linear))
+            .Join(_subject.TweenScale(0, 0.3f))
+            .Insert(0.5f, _subject.TweenLocalPositionY(1, 0.1f));
+        Assert.Equal(2.3f, sequence.Duration, 1e-5);
+        Assert.Equal(1, Tween.ActiveCount);
+
+        _run.Advance(0.6);
+        Assert.Equal((2, 1), (_subject.LocalScale.X, _subject.LocalPosition.Y));
+        _run.Advance(1.45);
+        Assert.Equal(4, _subject.LocalPosition.X, 1e-3);
+        _run.Advance(0.25);
+        Assert.False(sequence.IsActive);
+        Assert.Equal(["at 8"], _calls);
+    }
+
+    [Theory]
+    [InlineData(LoopMode.PingPong, new[] { 5f, 10, 0, -10, 0, 10, 5, 0, 5 })]
+    [InlineData(LoopMode.Restart, new[] { 5f, 10, 0, 0, 5, 10, 0, 0, 5 })]
+    public void ALoopingSequenceRetracesStepsThatShareAProperty(LoopMode mode, float[] everyQuarterSecond)
+    {
+        Tween.Sequence()
+            .Append(_subject.TweenRotation(new Vector3(0, 0, 10), 0.5f).WithEase(Ease.InOutQuad))
+            .Append(_subject.TweenRotation(new Vector3(0, 0, 350), 0.5f).WithEase(Ease.InOutQuad))
+            .WithLoops(Tween.Forever, mode);
+
+        foreach (var expected in everyQuarterSecond)
+        {
+            _run.Advance(0.25);
+            Assert.Equal(expected, Maths.SignedAngle(Vector2.UnitX, _subject.Right.XY()), 0.05);
+        }
+    }
+
+    [Fact]
+    public void CallbacksAtBothEndsOfALoopingSequenceRunOnceALoop()
+    {
+        Tween.Sequence().AppendCallback(() => _calls.Add("in")).AppendWait(0.105f).AppendCallback(() => _calls.Add("out"))
+            .WithLoops(2);
+        _run.Advance(1);
+        Assert.Equal(["in", "out", "in", "out"], _calls);
+    }
+
+    [Fact]
+    public void AFullTurnIsNotShortenedAndJumpsAndShakesEndWhereTheyShould()
+    {
+        var (jumper, shaker) = (new SceneObject().Transform, new SceneObject().Transform);
+        _subject.TweenLocalRotation(new Vector3(0, 0, 360), 1, RotateMode.By).WithEase(Ease.Linear);
+        jumper.TweenLocalJump(new Vector3(4, 0, 0), height: 3, jumps: 2, seconds: 1);
+        shaker.TweenShake(1, new Vector3(10, 0, 0));
+
+        _run.Advance(0.1);
+        Assert.InRange(shaker.LocalPosition.X, 9, 10);
+        _run.Advance(0.15);
+        Assert.Equal(90, _subject.LocalAngle, 0.01);
+        Assert.Equal(3, jumper.LocalPosition.Y, 1e-3);
+        Assert.Equal(0, shaker.LocalPosition.Y);
+        _run.Advance(0.75);
+        Assert.Equal((new Vector3(4, 0, 0), Vector3.Zero), (jumper.LocalPosition, shaker.LocalPosition));
+    }
+
+    [Fact]
+    public void RunningTweensAllocateNothing()
+    {
+        Tween.Sequence().Append(_subject.TweenScale(2, 0.1f)).Join(_subject.TweenShake(0.2f, Vector3.One))
+            .WithLoops(Tween.Forever).OnUpdate(() => { });
+        _subject.TweenRotation(Vector3.UnitZ, 0.1f).WithLoops(Tween.Forever, LoopMode.PingPong);
+        Assert.Equal(0, _run.BytesAllocatedOnceWarm());
+    }
+
+    private Tween Watched(Tween tween) =>
+        tween.OnStart(() => _calls.Add("start")).OnComplete(() => _calls.Add("complete")).OnKill(() => _calls.Add("kill"));
+}
