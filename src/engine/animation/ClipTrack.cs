@@ -62,7 +62,9 @@ public sealed class ClipTrack
 
     private static void Fade(Transform target, float alpha)
     {
-        if (target.GetComponent<ITinted>() is { } tinted)
+        if (target.GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = alpha;
+        else if (target.GetComponent<ITinted>() is { } tinted)
             tinted.Color = tinted.Color.WithAlpha(alpha);
     }
 
@@ -70,5 +72,7 @@ public sealed class ClipTrack
     {
         if (target.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.Sprite = sprite;
+        else if (target.GetComponent<Image>() is { } image)
+            image.Sprite = sprite;
     }
 }

@@ -35,7 +35,7 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => _isRunning;
 
-    internal ComponentType Kind { get; set; } = null!;
+    internal ComponentType Traits { get; set; } = null!;
     internal bool IsDestroyed { get; private set; }
     internal bool HasStarted { get; set; }
 

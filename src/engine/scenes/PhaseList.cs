@@ -8,7 +8,7 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
 
     public void Add(Component component)
     {
-        if (!component.Kind.Overrides(phase))
+        if (!component.Traits.Overrides(phase))
             return;
         component.Slots[(int)phase] = _components.Count;
         _components.Add(component);
@@ -16,7 +16,7 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
 
     public void Remove(Component component)
     {
-        if (!component.Kind.Overrides(phase))
+        if (!component.Traits.Overrides(phase))
             return;
         _components[component.Slots[(int)phase]] = null;
         _hasGaps = true;

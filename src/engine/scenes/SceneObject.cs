@@ -251,9 +251,9 @@ public sealed class SceneObject
     private void Attach(Component component)
     {
         component.SceneObject = this;
-        component.Kind = ComponentType.Of(component.GetType());
+        component.Traits = ComponentType.Of(component.GetType());
         HasDrawable |= component is Drawable;
-        HandlesTouches |= component.Kind.HandlesTouches;
+        HandlesTouches |= component.Traits.HandlesTouches;
         _components.Add(component);
     }
 

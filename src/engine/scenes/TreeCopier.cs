@@ -14,7 +14,7 @@ internal sealed class TreeCopier
         var copy = copier.CopyStructure(original, null);
         foreach (var (from, to) in copier._components)
         {
-            foreach (var member in from.Kind.CopiedMembers)
+            foreach (var member in from.Traits.CopiedMembers)
                 member.Copy(from, to, copier);
         }
 

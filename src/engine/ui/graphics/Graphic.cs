@@ -1,7 +1,7 @@
 namespace Marrowgate.Engine;
 
 /// <summary>Something that a canvas draws in the rectangle of its object. An object has one at most.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, ITinted
 {
     private const float HoverLight = 0.14f;
     private static readonly Color PressShade = new(0.86f, 0.86f, 0.9f);
