@@ -5,18 +5,13 @@ namespace Marrowgate.Engine.Tests;
 /// <summary>A run with a camera and a canvas to put controls on. Positions are measured from the middle of the parent.</summary>
 internal sealed class Stage : IDisposable
 {
-    public static readonly Vector2 Middle = new(540, 960);
-
     public Stage() => Root = AddCanvas(depth: 0);
 
     public HeadlessRun Run { get; } = new();
 
-    public RectTransform Root { get; }
+    public ScriptedPointer Pointer => Run.Pointer;
 
-    /// <summary>Letters are half an em wide and Chinese characters a whole one. It lacks "§".</summary>
-    public static Font BlockFont { get; } = new("Blocks", 0.9f, 0.3f, 0.2f, "abcdefghijklmnopqrstuvwxyz<>/=#?- 城墙守卫，。".ToDictionary(
-        c => c,
-        c => new Glyph(Texture.White, new Rect(0, 0, 1, 1), new Rect(0, 0, c == ' ' ? 0 : 0.5f, 0.7f), c < 128 ? 0.5f : 1)));
+    public RectTransform Root { get; }
 
     public static T Add<T>(Transform parent, float x = 0, float y = 0, float width = 100, float height = 100)
         where T : Component, new()
@@ -40,29 +35,13 @@ internal sealed class Stage : IDisposable
         return canvas.RectTransform;
     }
 
-    public void Click(float x, float y) => Drag(new Vector2(x, y));
+    public static Vector2 At(float x, float y) => Screen.Size / 2 + new Vector2(x, y);
 
-    /// <summary>Presses at the first point, passes through the others a frame apart, and releases.</summary>
-    public void Drag(params Vector2[] path)
+    /// <summary>The rectangle, from the middle of the screen, that holds all that is drawn.</summary>
+    public Rect DrawnBounds()
     {
-        Hold(path);
-        Run.Pointer.Release();
-        Run.Step();
-    }
-
-    public void Hold(params Vector2[] path)
-    {
-        Hover(path[0]);
-        Run.Pointer.Press();
-        Run.Step();
-        foreach (Vector2 point in path[1..])
-            Hover(point);
-    }
-
-    public void Hover(Vector2 point)
-    {
-        Run.Pointer.MoveTo(Middle + point);
-        Run.Step();
+        var points = Run.Runtime.Draw().Vertices.Select(v => Vector2.Round(v.Position - At(0, 0))).ToList();
+        return Rect.Between(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
     }
 
     public void Dispose() => Run.Dispose();
