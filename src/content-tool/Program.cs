@@ -1,1 +1,3 @@
-return 0;
+using Marrowgate.ContentTool;
+
+return new Commands(Console.Out).Root().Parse(args).Invoke();
