@@ -11,6 +11,7 @@ internal sealed class PlayWindow : Game
     private readonly Runtime _runtime;
     private readonly WindowEvents _events;
     private DrawListRenderer? _renderer;
+    private SoundDevice? _sound;
     private int _framesDue;
     private bool _isPaused;
     private bool _hasFocus = true;
@@ -49,6 +50,7 @@ internal sealed class PlayWindow : Game
         Window.Title = "Marrowgate";
         Sdl.SetWindowMinimumSize(Window.Handle, Screen.Width / 6, Screen.Height / 6);
         _renderer = new DrawListRenderer(GraphicsDevice);
+        _runtime.Audio.Sink = _sound = SoundDevice.Open();
     }
 
     /// <summary>Only counts: when the machine falls behind, the engine takes one long frame and not several short ones.</summary>
@@ -81,6 +83,8 @@ internal sealed class PlayWindow : Game
         {
             _events.Dispose();
             _renderer?.Dispose();
+            _runtime.Audio.Sink = null;
+            _sound?.Dispose();
         }
 
         base.Dispose(disposing);
