@@ -8,6 +8,9 @@ public sealed class WebRequest(string url, string method = "GET")
     private readonly CancellationTokenSource _abort = new();
     private volatile float _progress;
 
+    /// <summary>Raised on the main thread when the request has its outcome.</summary>
+    public event Action? Completed;
+
     public string Url { get; } = url;
 
     public string Method { get; } = method;
@@ -57,8 +60,11 @@ public sealed class WebRequest(string url, string method = "GET")
         _ => "",
     };
 
-    public async Task SendAsync() =>
+    public async Task SendAsync()
+    {
         (Outcome, Reply, Failure) = await Wait.InBackground(() => new WebExchange(this, _abort.Token).Run());
+        Completed?.Invoke();
+    }
 
     public void Abort() => _abort.Cancel();
 }
