@@ -1,0 +1,34 @@
+namespace GameInit.Framework;
+
+/// <summary>The last start-up module: it reads the logic module from the content and hands the game over to it.</summary>
+public sealed class SetupHotfixModule : ModuleBase
+{
+    public const string HotfixDll = "HotfixDll/HotFixDll.bytes";
+    public const string HotfixPDB = "HotfixDll/HotFixPDB.bytes";
+    private const string EntryClass = "GameHotfix.Game.HotfixEntry";
+    private const string FailureSentence = "The game cannot start because its logic module could not be loaded.";
+
+    protected override void OnEnter() => Vital(Run, FailureSentence).Forget();
+
+    private async Task Run()
+    {
+        var settings = SetUpConfig.Instance;
+        var image = await Read(HotfixDll);
+        var symbols = await Read(HotfixPDB);
+        if (image is null)
+        {
+            Logger.LogError("热更代码加载失败");
+            Application.ShowFatalError(FailureSentence);
+            return;
+        }
+
+        HotFixManager.Load((int)settings.HotFixType, image, settings.OpenDebug ? symbols : null, EntryClass);
+        if (HotFixManager.HasEntry)
+            Exit();
+        else
+            Application.ShowFatalError(FailureSentence);
+    }
+
+    private static async Task<byte[]?> Read(string path) =>
+        SetUpConfig.Instance.UseAssetBundle ? (await AssetBundleMgr.Instance.LoadAssetAsync<TextAsset>(path))?.Bytes : null;
+}

@@ -1,0 +1,164 @@
+using static GameInit.Framework.AssetBundleConst;
+
+namespace GameInit.Framework;
+
+/// <summary>
+/// The content store: it knows which bundle holds which asset and whether the packaged or the stored copy of a bundle is
+/// current, and it hands out assets by resource path and scenes by name.
+/// </summary>
+public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
+{
+    private const string ManifestAsset = "AssetBundleManifest";
+
+    private static long _streamingVersion;
+    private static long _persistentVersion;
+    private static Dictionary<string, GameAbInfo> _streamingStructDic = [];
+    private static Dictionary<string, GameAbInfo> _persistentStructDic = [];
+
+    private Dictionary<string, string> _assetPath2BundleName = [];
+    private LoadedBundles _bundles = new(manifest: null, GetAssetBundlePath);
+
+    public static long LastestAssetVersion => Math.Max(_streamingVersion, _persistentVersion);
+
+    public static long GetLastestAssetVer(string bundleName) => LatestRecord(bundleName)?.FileVer ?? 0;
+
+    public static string? GetLastestMD5(string bundleName) => LatestRecord(bundleName)?.AbMd5;
+
+    /// <summary>Records, in memory only, that a bundle has been stored.</summary>
+    public static void UpdateMD5ToPersistentFile(GameAbInfo remote) => _persistentStructDic[remote.AbName] = remote;
+
+    /// <summary>Records that a bundle has been stored and writes the stored index.</summary>
+    public static void WriteMD5ToPersistentFile(GameAbInfo remote, bool security = false)
+    {
+        UpdateMD5ToPersistentFile(remote);
+        AtomicFile.Write(PersistentAbAssetFile, AssetBundleUtils.EncodeStringPair(_persistentStructDic, security));
+    }
+
+    /// <summary>
+    /// Opens the stored set if it is newer and complete, else the packaged one. Unreadable packaged content fails; a stored
+    /// set without a readable manifest is deleted and the application quits, to open the packaged set at its next start.
+    /// </summary>
+    public async Task Init()
+    {
+        ReadRecords();
+        var useStored = _streamingVersion < _persistentVersion && _persistentStructDic.ContainsKey(AssetsDirectory);
+        var manifestBundle = await AssetBundle.LoadAsync(useStored ? PersistentManifestFile : StreamingManifestFile);
+        var manifest = manifestBundle?.LoadAsset<BundleManifest>(ManifestAsset);
+        manifestBundle?.Unload(withAssets: false);
+
+        _assetPath2BundleName = MapAssets(useStored ? _persistentStructDic : _streamingStructDic);
+        _bundles = new LoadedBundles(manifest, GetAssetBundlePath);
+        if (manifest is not null)
+            return;
+
+        if (!useStored)
+            throw new InvalidDataException($"The packaged manifest {StreamingManifestFile} cannot be read.");
+        CleanPersistent();
+    }
+
+    public bool AssetExists(string assetPath) => BundleOf(assetPath) is not null;
+
+    public async Task<T?> LoadAssetAsync<T>(string assetPath) where T : class
+    {
+        if (BundleOf(assetPath) is not { } bundleName)
+        {
+            Log.Error($"AssetBundleMgr.LoadAssetAsync() => 找不到资源路径为:{assetPath}对应的ab名字");
+            return null;
+        }
+
+        var bundle = await _bundles.LoadAssetBundleAsync(bundleName);
+        return bundle is null ? null : (T?)await bundle.LoadAssetAsync(Path.GetFileNameWithoutExtension(assetPath));
+    }
+
+    public T? LoadAssetSync<T>(string assetPath) where T : class => BundleOf(assetPath) is { } bundleName
+        ? _bundles.LoadAssetBundleSync(bundleName)?.LoadAsset<T>(Path.GetFileNameWithoutExtension(assetPath))
+        : null;
+
+    public async Task LoadSceneAsync(string sceneName, SceneMode loadMode)
+    {
+        if (!_assetPath2BundleName.TryGetValue(sceneName.ToLowerInvariant(), out var bundleName))
+        {
+            Logger.LogError($"AssetBundleMgr.LoadSceneAsync() => 找不到资源路径为:{sceneName}对应的ab名字");
+            return;
+        }
+
+        await _bundles.LoadAssetBundleAsync(bundleName);
+        await Scenes.LoadAsync(sceneName, loadMode);
+    }
+
+    public Task UnloadSceneAsync(string sceneName)
+    {
+        if (_assetPath2BundleName.TryGetValue(sceneName.ToLowerInvariant(), out var bundleName))
+            _bundles.UnloadAssetBundle(bundleName, needForceUnload: false);
+        else
+            Logger.LogMagenta($"AssetBundleMgr.UnloadSceneAsync() => 找不到sceneName:{sceneName}对应的ab资源");
+        return Scenes.UnloadAsync(sceneName);
+    }
+
+    /// <summary>
+    /// Releases one use of an asset's bundle. Only the asset's key (lower case, no extension) releases anything: pools pass
+    /// the full path whenever an instance returns, and their templates have to stay loaded.
+    /// </summary>
+    public void UnloadRes(string assetPath, bool isForce)
+    {
+        if (_assetPath2BundleName.TryGetValue(assetPath, out var bundleName))
+            _bundles.UnloadAssetBundle(bundleName, isForce);
+    }
+
+    /// <summary>Loads a bundle ahead of its first use.</summary>
+    public Task PrepareCommonAssetBundle(string bundleName) => _bundles.LoadAssetBundleAsync(bundleName);
+
+    private string? BundleOf(string assetPath) =>
+        _assetPath2BundleName.GetValueOrDefault(Path.ChangeExtension(assetPath, null).ToLowerInvariant());
+
+    private static void ReadRecords()
+    {
+        _streamingVersion = AssetBundleUtils.DecodeVersion(File.ReadAllText(StreamingVersionFile));
+        Logger.LogMagenta("AssetBundleMgr.Init() => the version of the packaged folder is:" + _streamingVersion);
+        _streamingStructDic = AssetBundleUtils.DecodeStringPair(File.ReadAllBytes(StreamingAbAssetFile));
+
+        if (File.Exists(PersistentVersionFile))
+            _persistentVersion = AssetBundleUtils.DecodeVersion(File.ReadAllText(PersistentVersionFile));
+        Logger.LogMagenta("AssetBundleMgr.Init() => PersistentAssets目录下资源版版本是:" + _persistentVersion);
+        _persistentStructDic = AssetBundleUtils.DecodeStringPair(FileUtil.LoadLocalFile(PersistentAbAssetFile));
+    }
+
+    private static Dictionary<string, string> MapAssets(Dictionary<string, GameAbInfo> index)
+    {
+        var bundleNames = new Dictionary<string, string>();
+        foreach (var record in index.Values)
+        {
+            foreach (var key in record.IncludeFiles.Select(file => file.ToLowerInvariant()))
+            {
+                if (bundleNames.TryAdd(key, record.AbName))
+                    continue;
+
+                Log.Info(
+                    $"[AssetBundleUtil.InitAssetBundle_Cor() => filename:{key}, abname:{record.AbName}, oldName:{bundleNames[key]}]");
+            }
+        }
+        return bundleNames;
+    }
+
+    private static GameAbInfo? LatestRecord(string bundleName)
+    {
+        var packaged = _streamingStructDic.GetValueOrDefault(bundleName);
+        var stored = _persistentStructDic.GetValueOrDefault(bundleName);
+        return stored is null || stored.FileVer < packaged?.FileVer ? packaged : stored;
+    }
+
+    private static string GetAssetBundlePath(string bundleName)
+    {
+        var packaged = _streamingStructDic.GetValueOrDefault(bundleName) ?? new GameAbInfo();
+        var storedIsNewer = _persistentStructDic.TryGetValue(bundleName, out var stored)
+            && stored.AbMd5 != packaged.AbMd5 && stored.FileVer > packaged.FileVer;
+        return $"{(storedIsNewer ? PersistentABPath : StreamingABPath)}/{bundleName}";
+    }
+
+    private static void CleanPersistent()
+    {
+        if (Directory.Exists(PersistentDataPath))
+            Directory.Delete(PersistentDataPath, recursive: true);
+        Application.Quit();
+    }
+}
