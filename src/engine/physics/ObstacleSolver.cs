@@ -6,10 +6,10 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal sealed class ObstacleSolver(ColliderIndex colliders, TouchReporter touches)
 {
-    private const int MostTouchesPerStep = 8;
+    /// <summary>A body is left this far from what it met, so that rounding never starts its next step inside.</summary>
+    public const float Gap = 0.001f;
 
-    // A body is left this far from what it met, so that rounding never starts its next step inside.
-    private const float Gap = 0.001f;
+    private const int MostTouchesPerStep = 8;
 
     /// <summary>Returns how far the body gets, and changes its velocity at every bounce.</summary>
     public Vector2 Travel(Body body, Collider hull, Vector2 travel, int mask)

@@ -3,6 +3,8 @@ namespace Marrowgate.Engine;
 /// <summary>The physics step: finds what touches, parts the crowd, moves the bodies, then makes the callbacks.</summary>
 internal sealed class PhysicsWorld
 {
+    private const float LeaningDistance = 2 * ObstacleSolver.Gap;
+
     private readonly List<Body> _bodies = [];
     private readonly CrowdSolver _crowd = new();
     private readonly TouchReporter _touches = new();
@@ -53,16 +55,31 @@ internal sealed class PhysicsWorld
             collider.Body!.Hull ??= collider;
 
         var shape = collider.Shape;
-        foreach (var other in Colliders.Near(shape.Center, shape.Reach, mask))
+        foreach (var other in Colliders.Near(shape.Center, shape.Reach + new Vector2(LeaningDistance), mask))
         {
-            var isOurs = other.IsObstacle ? collider.IsTrigger : other.Id > collider.Id;
-            if (isOurs && other.SceneObject != collider.SceneObject && shape.Overlaps(other.Shape))
+            var isObstacle = other.IsObstacle;
+            if (isObstacle && !collider.IsTrigger)
+                Lean(collider, other);
+            else if ((isObstacle || other.Id > collider.Id) && other.SceneObject != collider.SceneObject)
                 Touch(collider, other);
+        }
+    }
+
+    private void Lean(Collider hull, Collider obstacle)
+    {
+        if (hull.Bounciness > 0 || obstacle.Bounciness > 0)
+            return;
+        if (hull.Shape.Penetration(obstacle.Shape, out var normal) is <= 0 and > -LeaningDistance)
+        {
+            _crowd.AddSupport(hull.Body!, normal);
+            _touches.AddContact(hull, obstacle, normal, obstacle.Shape.PointFacing(hull.Shape));
         }
     }
 
     private void Touch(Collider a, Collider b)
     {
+        if (!a.Shape.Overlaps(b.Shape))
+            return;
         if (a.IsTrigger || b.IsTrigger)
         {
             _touches.AddOverlap(a, b);
