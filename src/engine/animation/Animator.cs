@@ -120,7 +120,9 @@ public sealed class Animator : Component
             Play(clip.Next);
     }
 
-    /// <summary>Poses a time and announces the events on the way to it. False when a receiver stopped or replaced the clip.</summary>
+    /// <summary>
+    /// Poses a time and announces the events on the way to it. False when a receiver stopped or replaced the clip.
+    /// </summary>
     private bool Reach(AnimatorClip clip, float time)
     {
         var (playCount, after) = (_playCount, _announcedUntil);

@@ -16,7 +16,9 @@ public sealed class Curve
 
     public float EndTime => _keys[^1].Time;
 
-    /// <summary>A value is a colour, one number for all four parts, or up to four numbers, of which those left out are 1.</summary>
+    /// <summary>
+    /// A value is a colour, one number for all four parts, or up to four numbers, of which those left out are 1.
+    /// </summary>
     public static Curve Parse(string text)
     {
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);

@@ -2,7 +2,9 @@ using System.Runtime.ExceptionServices;
 
 namespace Marrowgate.Engine;
 
-/// <summary>Shares out the indices of one job among threads. It is used again for later jobs, so scheduling allocates nothing.</summary>
+/// <summary>
+/// Shares out the indices of one job among threads. It is used again for later jobs, so scheduling allocates nothing.
+/// </summary>
 internal abstract class JobRun : IThreadPoolWorkItem
 {
     // Waking a thread costs more than a few batches do.

@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>Random numbers for looks alone. Kept apart from <see cref="Rng"/>, so that a new spark never changes a battle.</summary>
+/// <summary>
+/// Random numbers for looks alone. Kept apart from <see cref="Rng"/>, so that a new spark never changes a battle.
+/// </summary>
 internal sealed class CosmeticRandom
 {
     private readonly Random _source = new(0);

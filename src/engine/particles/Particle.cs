@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>One particle. It always lives in the frame of its emitter; in world space, in that frame as it was at its birth.</summary>
+/// <summary>
+/// One particle. It always lives in the frame of its emitter; in world space, in that frame as it was at its birth.
+/// </summary>
 internal struct Particle
 {
     public Matrix3x2 BirthFrame;

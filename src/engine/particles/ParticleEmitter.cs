@@ -13,7 +13,9 @@ public sealed class ParticleEmitter : Renderer
 
     public ParticleEmitter() => (_cloud, _clock) = (new ParticleCloud(this), new EmissionClock(this));
 
-    /// <summary>The seconds of one run, after the delay. Unless set, until the last particle has died; for an open stream, 1.</summary>
+    /// <summary>
+    /// The seconds of one run, after the delay. Unless set, until the last particle has died; for an open stream, 1.
+    /// </summary>
     public float Duration
     {
         get => _duration ?? NaturalDuration();
@@ -85,7 +87,9 @@ public sealed class ParticleEmitter : Renderer
 
     public Sprite? Sprite { get; set; }
 
-    /// <summary>In place of <see cref="Sprite"/>: each particle draws one of these or, as a flipbook, shows all in turn.</summary>
+    /// <summary>
+    /// In place of <see cref="Sprite"/>: each particle draws one of these or, as a flipbook, shows all in turn.
+    /// </summary>
     public List<Sprite> Sprites { get; set; } = [];
 
     public bool Flipbook { get; set; }

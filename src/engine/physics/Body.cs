@@ -29,7 +29,9 @@ public sealed class Body : Component
         set => _inverseMass = 1 / Math.Max(value, LeastMass);
     }
 
-    /// <summary>How quickly a dynamic body slows down by itself: the share of its speed lost in a second, for small values.</summary>
+    /// <summary>
+    /// How quickly a dynamic body slows down by itself: the share of its speed lost in a second, for small values.
+    /// </summary>
     public float Drag { get; set; }
 
     /// <summary>While false, the body stands still and the colliders of its object are not found or met.</summary>

@@ -102,7 +102,8 @@ public abstract class Collider : Component
     private Shape Place()
     {
         var matrix = Transform.WorldMatrix;
-        return Place(Vector2.Transform(_offset, matrix), new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+        var (right, up) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+        return Place(Vector2.Transform(_offset, matrix), right, up);
     }
 
     private void MarkStale()

@@ -49,7 +49,9 @@ internal sealed class ColliderGrid
         _isStale = true;
     }
 
-    /// <summary>Adds the colliders whose bounds meet the rectangle that extends <paramref name="reach"/> around a centre.</summary>
+    /// <summary>
+    /// Adds the colliders whose bounds meet the rectangle that extends <paramref name="reach"/> around a centre.
+    /// </summary>
     public void Gather(Vector2 center, Vector2 reach, List<Collider> found)
     {
         if (_colliders.Count == 0)

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Marrowgate.Engine;
 
-/// <summary>Finds colliders by place and layer. Every search first catches up with those that have moved since the last.</summary>
+/// <summary>
+/// Finds colliders by place and layer. Every search first catches up with those that have moved since the last.
+/// </summary>
 internal sealed class ColliderIndex
 {
     public const int LayerCount = 32;

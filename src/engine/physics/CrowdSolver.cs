@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Marrowgate.Engine;
 
-/// <summary>Keeps dynamic bodies out of one another: cancels the speed at which they close, and shoves overlapping ones apart.</summary>
+/// <summary>
+/// Keeps dynamic bodies out of one another: cancels the speed at which they close, and shoves overlapping ones apart.
+/// </summary>
 internal sealed class CrowdSolver
 {
     private const int Passes = 6;
@@ -50,7 +52,9 @@ internal sealed class CrowdSolver
 
     private readonly record struct Pair(Body A, Body B, Vector2 Normal, float ShareOfA, float PartingSpeed, float PartingDistance)
     {
-        /// <summary>Changes two vectors, the lighter body's more, until they differ by at least so much along the normal.</summary>
+        /// <summary>
+        /// Changes two vectors, the lighter body's more, until they differ by at least so much along the normal.
+        /// </summary>
         public (Vector2, Vector2) Part(Vector2 a, Vector2 b, float least)
         {
             var lack = Normal * float.MaxNative(least - Vector2.Dot(a - b, Normal), 0);

@@ -70,8 +70,8 @@ internal sealed class ObstacleSolver(ColliderIndex colliders, TouchReporter touc
         (Collider? Obstacle, float Fraction, Vector2 Normal) first = (null, 1, default);
         foreach (var other in shape.IsRound ? near : [])
         {
-            if (other.IsObstacle && shape.Sweep(travel, other.Shape, out var fraction, out var normal) && fraction < first.Fraction)
-                first = (other, fraction, normal);
+            if (other.IsObstacle && shape.Sweep(travel, other.Shape, out var hit, out var normal) && hit < first.Fraction)
+                first = (other, hit, normal);
         }
 
         return first;

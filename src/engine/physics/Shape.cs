@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>A circle or a turned box in the world. A circle is a box of no size with a radius around it; a point has neither.</summary>
+/// <summary>
+/// A circle or a turned box in the world. A circle is a box of no size with a radius around it; a point has neither.
+/// </summary>
 internal readonly record struct Shape(Vector2 Center, Vector2 HalfSize, Vector2 Right, float Radius)
 {
     public bool IsRound => HalfSize == Vector2.Zero;
@@ -39,7 +41,9 @@ internal readonly record struct Shape(Vector2 Center, Vector2 HalfSize, Vector2 
     /// <summary>The point of this shape nearest the other's centre.</summary>
     public Vector2 PointFacing(in Shape other) => other.Center - DistanceTo(other.Center, out var outward) * outward;
 
-    /// <summary>Finds at what fraction of <paramref name="travel"/> this circle, starting clear of the other, runs into it.</summary>
+    /// <summary>
+    /// Finds at what fraction of <paramref name="travel"/> this circle, starting clear of the other, runs into it.
+    /// </summary>
     public bool Sweep(Vector2 travel, in Shape other, out float fraction, out Vector2 normal)
     {
         // The centre, as a ray, against the other shape grown by the radius: flat sides joined by round corners.

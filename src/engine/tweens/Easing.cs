@@ -5,7 +5,9 @@ public static class Easing
 {
     private const float Overshoot = 1.70158f;
 
-    /// <summary>Maps linear progress to eased progress. The ends are exactly 0 and 1; between them a curve may overshoot.</summary>
+    /// <summary>
+    /// Maps linear progress to eased progress. The ends are exactly 0 and 1; between them a curve may overshoot.
+    /// </summary>
     public static float Evaluate(this Ease ease, float t) => t <= 0 ? 0 : t >= 1 ? 1 : ease switch
     {
         Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),

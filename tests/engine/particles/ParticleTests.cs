@@ -57,7 +57,8 @@ public sealed class ParticleTests : IDisposable
     [InlineData("World", 1)]
     public void ParticlesTakeTheEmittersScaleAndTurnButFallDownTheScreen(string space, float x)
     {
-        var emitter = Emitter($"space='{space}' count='1' life='2' speed='100' spread='0' gravity='200' size='50' sizeOverLife='0 2'");
+        var emitter = Emitter(
+            $"space='{space}' count='1' life='2' speed='100' spread='0' gravity='200' size='50' sizeOverLife='0 2'");
         emitter.Transform.LocalScale = new Vector3(0.01f);
         emitter.Transform.Angle = -90;
         _run.Step();
@@ -98,7 +99,8 @@ public sealed class ParticleTests : IDisposable
     }
 
     private static ParticleEmitter Emitter(string settings) =>
-        TemplateText.Instantiate($"<Object><ParticleEmitter sprite='dot' {settings} /></Object>").GetComponent<ParticleEmitter>()!;
+        TemplateText.Instantiate($"<Object><ParticleEmitter sprite='dot' {settings} /></Object>")
+            .GetComponent<ParticleEmitter>()!;
 
     private IEnumerable<Vector2[]> DrawnQuads() =>
         _run.Runtime.Draw().Vertices.Select(vertex => _camera.ScreenToWorldPoint(vertex.Position).XY()).Chunk(4);

@@ -41,7 +41,8 @@ public sealed class CrowdTests : IDisposable
         Box(new Vector2(-4, 10), new Vector2(0.1f, 20));
         Box(new Vector2(4, 10), new Vector2(0.1f, 20));
         var crowd = Enumerable.Range(0, 300)
-            .Select(i => Circle(new Vector2(i % 20 * 0.35f - 3.5f + i % 7 * 0.02f, 1 + i / 20 * 0.35f), Radius).Moving(Vector2.Zero))
+            .Select(i => Circle(new Vector2(i % 20 * 0.35f - 3.5f + i % 7 * 0.02f, 1 + i / 20 * 0.35f), Radius))
+            .Select(circle => circle.Moving(Vector2.Zero))
             .ToArray();
         var found = new List<Collider>();
         _run.Stepped += () =>

@@ -55,7 +55,8 @@ public sealed class QueryTests : IDisposable
     {
         var random = new Random(1);
         Vector2 Somewhere() => new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 20;
-        var circles = Enumerable.Range(0, 300).Select(i => Circle(Somewhere(), i % 40 == 0 ? 6 : random.NextSingle() / 2)).ToArray();
+        var circles = Enumerable.Range(0, 300)
+            .Select(i => Circle(Somewhere(), i % 40 == 0 ? 6 : random.NextSingle() / 2)).ToArray();
 
         for (var round = 0; round < 500; round++)
         {
@@ -65,7 +66,8 @@ public sealed class QueryTests : IDisposable
 
             Physics.OverlapCircle(center, radius, Physics.AllLayers, _found);
 
-            var expected = circles.Where(c => c.Enabled && Vector2.Distance(c.Transform.Position.XY(), center) <= c.Radius + radius);
+            var expected = circles
+                .Where(c => c.Enabled && Vector2.Distance(c.Transform.Position.XY(), center) <= c.Radius + radius);
             Assert.Equal<Collider>(expected, _found.OrderBy(found => Array.IndexOf(circles, found)));
         }
     }

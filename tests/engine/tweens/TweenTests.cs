@@ -19,7 +19,8 @@ public sealed class TweenTests : IDisposable
     [InlineData(Ease.OutBack, 0.5f, 1.0877f)]
     [InlineData(Ease.OutElastic, 0.1f, 1.25f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.7656f)]
-    public void EasesFollowTheStandardCurves(Ease ease, float t, float expected) => Assert.Equal(expected, ease.Evaluate(t), 1e-4);
+    public void EasesFollowTheStandardCurves(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, ease.Evaluate(t), 1e-4);
 
     [Fact]
     public void ATweenReadsItsStartAfterTheDelayAndEndsOnTime()
