@@ -1,0 +1,68 @@
+namespace Marrowgate.Engine;
+
+/// <summary>The playback of a clip on one numbered track. The same object serves every clip set on that track.</summary>
+public sealed class RigTrack
+{
+    private bool _hasCompleted;
+    private float? _fadeSeconds;
+
+    internal RigTrack(int index, RigClip clip)
+    {
+        Index = index;
+        Clip = clip;
+    }
+
+    public int Index { get; }
+
+    public RigClip Clip { get; private set; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>The speed of this track alone; 0 holds it still. Setting a clip puts it back to 1.</summary>
+    public float TimeScale { get; set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>How strongly the clip shows: 1 while it plays, falling to 0 as it is faded out, and 0 on an empty track.</summary>
+    internal float Weight { get; private set; }
+
+    internal bool IsEmpty => Weight <= 0;
+
+    internal void Start(RigClip clip, bool loop)
+    {
+        Clip = clip;
+        Loop = loop;
+        TimeScale = 1;
+        Time = 0;
+        Weight = 1;
+        _hasCompleted = false;
+        _fadeSeconds = null;
+    }
+
+    internal void FadeOut(float seconds)
+    {
+        _fadeSeconds = seconds;
+        if (seconds <= 0)
+            Weight = 0;
+    }
+
+    /// <summary>Moves on, and tells whether the clip, or one round of it, has just been completed.</summary>
+    internal bool Advance(float seconds)
+    {
+        Time += Math.Max(0, seconds * TimeScale);
+        var reachedEnd = Time >= Clip.Duration;
+        if (reachedEnd)
+            Time = Loop ? Time % Clip.Duration : Clip.Duration;
+
+        if (_fadeSeconds is { } fadeSeconds)
+        {
+            Weight -= seconds / fadeSeconds;
+            return false;
+        }
+
+        var completed = reachedEnd && (Loop || !_hasCompleted);
+        _hasCompleted = reachedEnd && !Loop;
+        return completed;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Xml.Linq;
+using Marrowgate.Testing;
+
+namespace Marrowgate.Engine.Tests;
+
+public sealed class RigTests : IDisposable
+{
+    /// <summary>An arm on a body. Each picture is a dot 100 pixels above the origin, so a quad's place shows its bone's.</summary>
+    private const string Puppet = """
+        <Rig name="puppet">
+          <Bone name="body"> <Bone name="arm" joint="0,50" /> <Bone name="spark" alpha="0" /> </Bone>
+          <Part bone="arm" sprite="dot" />
+          <Part bone="spark" sprite="dot" />
+          <Clip name="Slide" length="1"> <Move bone="body" keys="0: 0,0; 1: 40,0 linear" /> </Clip>
+          <Clip name="Eased" length="2"> <Move bone="body" keys="0.5: 8,0; 1.5: 48,0 in; 2: 0,0 step" /> </Clip>
+          <Clip name="Swing" length="1"> <Turn bone="arm" keys="0: 90" /> <Scale bone="body" keys="0: 2,1" /> </Clip>
+          <Clip name="Flash" length="1"> <Fade bone="spark" keys="0: 1" /> <Fade bone="body" keys="0: 0.5" /> </Clip>
+        </Rig>
+        """;
+
+    private static readonly Sprite Dot = new(Texture.White) { Size = new Vector2(2), Pivot = new Vector2(0.5f, -49.5f) };
+
+    private readonly HeadlessRun _run = new();
+    private readonly RigRenderer _figure;
+
+    public RigTests()
+    {
+        new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 9.6f;
+        _figure = new SceneObject("Figure").AddComponent<RigRenderer>();
+        _figure.Rig = Read(Puppet);
+    }
+
+    private RigPlayer Player => _figure.Player;
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData("Slide", false, 0.25f, 10, 100)]
+    [InlineData("Slide", false, 3, 40, 100)]
+    [InlineData("Slide", true, 2.5f, 20, 100)]
+    [InlineData("Eased", false, 0.1f, 8, 100)]
+    [InlineData("Eased", false, 1, 18, 100)]
+    [InlineData("Eased", false, 1.9f, 48, 100)]
+    [InlineData("Swing", false, 0, -100, 50)]
+    public void PartsFollowTheirKeysAndTheirParents(string clip, bool loop, float seconds, float x, float y)
+    {
+        Player.SetAnimation(0, clip, loop);
+        Player.Advance(seconds);
+
+        AssertArmAt(x, y);
+    }
+
+    [Fact]
+    public void TracksCombineAndAnEmptiedOneFadesOutWithoutCompleting()
+    {
+        int completions = 0;
+        Player.Completed += _ => completions++;
+        Player.SetAnimation(0, "Swing", loop: false).TimeScale = 0;
+        Player.SetAnimation(2, "Slide", loop: false);
+        Player.Advance(0.5f);
+        AssertArmAt(-80, 50);
+
+        Player.SetEmptyAnimation(2, mixSeconds: 2);
+        Player.Advance(0.5f);
+        AssertArmAt(-70, 50);
+
+        Player.Advance(1.5f);
+        AssertArmAt(-100, 50);
+        Assert.Null(Player.GetCurrent(2));
+        Assert.Equal(0, completions);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 1, 1)]
+    [InlineData(true, 1, 1, 2)]
+    [InlineData(true, 3, 0.5f, 3)]
+    [InlineData(true, 2, 0, 0)]
+    public void CompletionsFollowBothTimeScales(bool loop, float figureScale, float trackScale, int expected)
+    {
+        List<string> heard = [];
+        Player.Started += track => heard.Add($"start {track.Clip.Name}");
+        Player.Completed += track => heard.Add($"end {track.Clip.Name}");
+        _figure.TimeScale = figureScale;
+        Player.SetAnimation(0, "Slide", loop).TimeScale = trackScale;
+
+        _run.Advance(2.5);
+
+        Assert.Equal(["start Slide", .. Enumerable.Repeat("end Slide", expected)], heard);
+    }
+
+    [Fact]
+    public void AListenerMayResetAndStartTheNextClip()
+    {
+        List<string> heard = [];
+        Player.SetAnimation(0, "Slide", loop: false);
+        Player.Completed += _ =>
+        {
+            heard.Add("first");
+            _figure.Reset();
+            Player.SetAnimation(0, "Eased", loop: false);
+            Player.Completed += _ => heard.Add("second");
+        };
+
+        _run.Advance(2.9);
+        Assert.Equal(["first"], heard);
+        _run.Advance(2);
+        Assert.Equal(["first", "second"], heard);
+    }
+
+    [Fact]
+    public void FadesPassDownTheBonesAndMeetTheMaterial()
+    {
+        _figure.Material.SetFloat("_FillPhase", 0.8f);
+        Player.SetAnimation(0, "Flash", loop: true);
+
+        var paints = _run.Runtime.Draw().Vertices.Select(vertex => vertex.Paint);
+
+        Assert.Equal(Enumerable.Repeat(new Paint(Color.White.WithAlpha(0.5f), whiteFill: 0.8f), 8), paints);
+    }
+
+    [Fact]
+    public void ACopyLoopsItsStartClipByItself()
+    {
+        _figure.StartClip = "Slide";
+
+        var copy = _figure.SceneObject.Instantiate().GetComponent<RigRenderer>()!;
+
+        Assert.True(copy.Player.GetCurrent(0) is { Clip.Name: "Slide", Loop: true });
+        Assert.Null(Player.GetCurrent(0));
+    }
+
+    [Fact]
+    public void RestartingPlayingAndDrawingAllocateNothing()
+    {
+        Action<RigTrack> listener = _ => { };
+        long Round()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _figure.Reset();
+            Player.SetAnimation(0, "Flash", loop: false);
+            Player.Completed += listener;
+            Player.Advance(1);
+            _run.Runtime.Draw();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Round();
+        Assert.Equal(0, Round());
+    }
+
+    [Fact]
+    public void AnUnknownClipIsNamed() =>
+        Assert.Contains("'Jig'", Assert.Throws<ArgumentException>(() => Player.SetAnimation(0, "Jig", loop: true)).Message);
+
+    [Theory]
+    [InlineData("Turn bone=\"arm\"", "Turn bone=\"leg\"", "Clip Swing > Turn leg: there is no bone")]
+    [InlineData("1: 40,0", "1.5: 40,0", "end within the clip")]
+    [InlineData("1.5: 48,0", "0.5: 48,0", "rise in time")]
+    [InlineData("linear", "bouncy", "'bouncy' is none of")]
+    [InlineData("0: 90", "0: ninety", "'ninety' is not a number")]
+    [InlineData("length=\"2\"", "length=\"0\"", "above 0")]
+    [InlineData("name=\"spark\"", "name=\"arm\"", "two bones")]
+    public void AMalformedRigSaysWhatIsWrong(string good, string bad, string expected) =>
+        Assert.Contains(expected, Assert.Throws<FormatException>(() => Read(Puppet.Replace(good, bad))).Message);
+
+    private static Rig Read(string xml) => Rig.Read(XElement.Parse(xml), _ => Dot);
+
+    private void AssertArmAt(float x, float y)
+    {
+        var quad = _run.Runtime.Draw().Vertices;
+        Assert.Equal(4, quad.Count);
+        var centre = (quad[0].Position + quad[2].Position - Screen.Size) / 2;
+        Assert.Equal(x, centre.X, 0.01f);
+        Assert.Equal(y, centre.Y, 0.01f);
+    }
+}
