@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Marrowgate.Desktop;
 
 /// <summary>Turns draw lists into PNG files with the game's own renderer. It has a thread to itself, so any thread may ask.</summary>
-public sealed class ScreenshotWindow : Game
+public sealed class ScreenshotWindow : Microsoft.Xna.Framework.Game
 {
     private static readonly Lazy<BlockingCollection<Task>> Requests = new(StartThread);
     private static ScreenshotWindow? _window;

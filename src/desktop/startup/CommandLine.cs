@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Marrowgate.Playground;
 
 namespace Marrowgate.Desktop;
 
@@ -13,7 +14,7 @@ internal static class CommandLine
         var language = Option<string>("--language", "en|zh-CN|zh-TW", "Chooses the language, for this run and later ones.");
         var scene = Option<string>("--scene", "NAME", "Opens a test scene in place of the game.");
         var seed = Option<int?>("--seed", "N", "Seeds the random numbers.");
-        language.AcceptOnlyFromAmong([.. Launcher.Languages.Keys]);
+        language.AcceptOnlyFromAmong([.. GameStart.Languages.Keys]);
 
         var command = new RootCommand("Marrowgate: hold the city wall with blocks and a bouncing ball.")
         {

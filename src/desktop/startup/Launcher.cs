@@ -1,16 +1,15 @@
+using Marrowgate.Playground;
+
 namespace Marrowgate.Desktop;
 
 /// <summary>Puts a run together from settings, data folder, window and engine, and plays it to its end.</summary>
 internal static class Launcher
 {
-    /// <summary>The game's stored language codes, by tag.</summary>
-    public static readonly Dictionary<string, int> Languages = new() { ["en"] = 10, ["zh-CN"] = 6, ["zh-TW"] = 41 };
-
     public static void Play(LaunchOptions options)
     {
         var settings = SettingsFile.Read(SettingsFile.Shipped, options.Overrides);
         using var dataFolder = new DataFolder(options.DataFolder);
-        using var log = new LogFile(dataFolder.FullPath);
+        using var log = new LogFile(Application.LogPathIn(dataFolder.FullPath));
         using var runtime = new Runtime(new RunOptions
         {
             Seed = options.Seed,
@@ -24,8 +23,26 @@ internal static class Launcher
         runtime.LogStream.Written += log.Write;
         Log.Info($"Marrowgate {Application.Version}, seed {options.Seed}");
 
+        Start(options);
         Sdl.RequireDisplay();
         using var window = new PlayWindow(runtime);
         window.Play();
+    }
+
+    private static void Start(LaunchOptions options)
+    {
+        try
+        {
+            GameStart.Start(options.Language, options.Scene);
+        }
+        catch (UnknownSceneException error)
+        {
+            throw StartupException.Usage(error.Message);
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException)
+        {
+            Log.Exception(error);
+            throw new StartupException($"The game's own files cannot be read, so install it again: {error.Message}");
+        }
     }
 }

@@ -1,23 +1,22 @@
 namespace Marrowgate.Desktop;
 
-/// <summary>Writes the log to logs/latest.log, one entry a line, keeping the last run's. A log that cannot be written stops nothing.</summary>
+/// <summary>Writes the log, one entry a line, keeping the last run's beside it. Failing to write it stops nothing.</summary>
 internal sealed class LogFile : IDisposable
 {
+    private readonly string _path;
     private FileStream? _file;
 
-    public LogFile(string dataFolder)
+    public LogFile(string path)
     {
-        FullPath = Path.Combine(dataFolder, "logs", "latest.log");
+        _path = path;
         Attempt(() =>
         {
-            string folder = Directory.CreateDirectory(Path.GetDirectoryName(FullPath)!).FullName;
-            if (File.Exists(FullPath))
-                File.Move(FullPath, Path.Combine(folder, "previous.log"), overwrite: true);
-            _file = new FileStream(FullPath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            string folder = Directory.CreateDirectory(Path.GetDirectoryName(_path)!).FullName;
+            if (File.Exists(_path))
+                File.Move(_path, Path.Combine(folder, "previous.log"), overwrite: true);
+            _file = new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         });
     }
-
-    public string FullPath { get; }
 
     public void Write(LogEntry entry)
     {
@@ -37,7 +36,7 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"WARN The log goes here, because {FullPath} cannot be written: {error.Message}");
+            Console.Error.WriteLine($"WARN The log goes here, because {_path} cannot be written: {error.Message}");
             _file?.Dispose();
             _file = null;
         }

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Marrowgate.Desktop;
 
 /// <summary>The game's window: steps the engine at its target frame rate and shows what it draws.</summary>
-internal sealed class PlayWindow : Game
+internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
 {
     private const float ShareOfDisplay = 0.9f;
 

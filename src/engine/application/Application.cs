@@ -25,6 +25,8 @@ public static class Application
 
     private static RunOptions Options => Runtime.Current.Options;
 
+    public static string LogPathIn(string dataFolder) => Path.Combine(dataFolder, "logs", "latest.log");
+
     /// <summary>Ends the program after this frame.</summary>
     public static void Quit() => Runtime.Current.WantsToQuit = true;
 
@@ -39,11 +41,14 @@ public static class Application
             Log.Error($"'{address}' is neither a web address nor a page shipped with the game.");
     }
 
-    /// <summary>Covers the screen with one sentence saying why the game cannot go on. The first reason stands.</summary>
+    /// <summary>Covers the screen with one sentence on why the game cannot go on, and the log's path. The first reason stands.</summary>
     public static void ShowFatalError(string sentence)
     {
         Log.Error(sentence);
-        Runtime.Current.FatalError ??= sentence;
+        if (Runtime.Current.FatalError is not null)
+            return;
+        Runtime.Current.FatalError = sentence;
+        FatalNotice.Show($"{sentence}\n\n<color=#b9b0d9>{LogPathIn(DataFolder)}</color>");
     }
 
     private static string? ShippedPage(string relativePath)

@@ -77,6 +77,9 @@ public sealed class AssetBundle
 
     internal object? Find(string key) => Decode(_byKey.GetValueOrDefault(key));
 
+    internal IEnumerable<string> NamesOf(AssetKind kind) =>
+        _byKey.Values.Where(asset => asset.Kind == kind).Select(asset => asset.Name);
+
     internal IEnumerable<object?> AllOf(AssetKind kind) => _byKey.Values.Where(asset => asset.Kind == kind).Select(Decode);
 
     private static AssetBundle? Open(string file, (List<StoredAsset>? Assets, string Failure) read)

@@ -7,6 +7,9 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
 {
     private AssetBundle? _builtIn;
 
+    /// <summary>The scenes in the open bundles, the built-in one aside.</summary>
+    public IEnumerable<string> SceneNames => Bundles.SelectMany(bundle => bundle.NamesOf(AssetKind.Scene));
+
     internal List<AssetBundle> Bundles { get; } = [];
 
     /// <summary>Empty in a run without packaged content.</summary>

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Marrowgate.Bench;
+
+/// <summary>The time and the allocation of whole frames: a step of the engine and its draw list.</summary>
+internal sealed class FrameSamples(HeadlessRun run)
+{
+    public List<double> Milliseconds { get; } = [];
+    public List<double> AllocatedBytes { get; } = [];
+
+    public static double Percentile(IReadOnlyCollection<double> values, double percent) =>
+        values.Order().ElementAt(Math.Min((int)(values.Count * percent / 100), values.Count - 1));
+
+    public DrawList MeasureFrame()
+    {
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
+        long start = Stopwatch.GetTimestamp();
+        run.Runtime.Step(HeadlessRun.FrameTime);
+        var picture = run.Runtime.Draw();
+        double elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        AllocatedBytes.Add(GC.GetTotalAllocatedBytes(precise: true) - allocated);
+        Milliseconds.Add(elapsed);
+        return picture;
+    }
+
+    public FrameSamples Measure(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            MeasureFrame();
+        return this;
+    }
+}

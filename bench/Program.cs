@@ -1,0 +1,22 @@
+using Marrowgate.Bench;
+
+var suites = typeof(Suite).Assembly.GetTypes()
+    .Where(type => type.IsSubclassOf(typeof(Suite)) && !type.IsAbstract)
+    .Select(type => (Suite)Activator.CreateInstance(type)!)
+    .OrderBy(suite => suite.Name)
+    .ToList();
+
+if (args.Length == 0)
+{
+    suites.FindAll(suite => suite.RunsByDefault).ForEach(suite => suite.Run([]));
+    return 0;
+}
+
+if (suites.Find(suite => suite.Name == args[0]) is not { } chosen)
+{
+    Console.Error.WriteLine($"There is no benchmark '{args[0]}'; there are {string.Join(", ", suites.Select(suite => suite.Name))}.");
+    return 2;
+}
+
+chosen.Run(args[1..]);
+return 0;
