@@ -1,0 +1,88 @@
+using Marrowgate.Testing;
+
+namespace Marrowgate.Engine.Tests;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    private string FilePath => _data["preferences.json"];
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void ValuesOutlastTheRunEvenWithoutAnExplicitSave()
+    {
+        using (Start())
+        {
+            Preferences.SetInt("language", 41);
+            Preferences.SetString("bag", """{"名":1}""");
+            Preferences.SetString("gone", "soon");
+            Preferences.DeleteKey("gone");
+        }
+
+        using var next = Start();
+        Assert.Equal((41, """{"名":1}"""), (Preferences.GetInt("language"), Preferences.GetString("bag")));
+        Assert.False(Preferences.HasKey("gone"));
+        Assert.Equal((7, "none"), (Preferences.GetInt("bag", 7), Preferences.GetString("language", "none")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"level":""")]
+    [InlineData("[1]")]
+    [InlineData("""{"level":{"a":1}}""")]
+    [InlineData("\0\0\0\0")]
+    public void ADamagedFileIsSetAsideAndTheBackupTakesItsPlace(string damage)
+    {
+        SaveLevels(1, 2);
+        File.WriteAllText(FilePath, damage);
+
+        using (Start())
+            Assert.Equal(1, Preferences.GetInt("level"));
+
+        Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged"));
+        Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath));
+        Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath + ".bak"));
+    }
+
+    [Fact]
+    public void WithTheBackupDamagedTooTheGameStartsAfresh()
+    {
+        _data.Write("preferences.json", "{");
+        _data.Write("preferences.json.bak", "{");
+
+        using var run = Start();
+
+        Assert.False(Preferences.HasKey("level"));
+    }
+
+    [Fact]
+    public void ASaveThatFailsIsReportedLeavesTheOldFileAndIsTriedAgain()
+    {
+        SaveLevels(1);
+        using var run = Start();
+        var obstacle = Directory.CreateDirectory(FilePath + ".tmp");
+
+        Preferences.SetInt("level", 2);
+        Preferences.Save();
+        Assert.Contains("could not be saved", Assert.Single(run.Errors));
+        Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath));
+
+        obstacle.Delete();
+        run.Runtime.NotifyPause(true);
+        Assert.Equal("""{"level":2}""", File.ReadAllText(FilePath));
+    }
+
+    private HeadlessRun Start() => new(new RunOptions { DataFolder = _data.Path });
+
+    private void SaveLevels(params int[] levels)
+    {
+        using var run = Start();
+        foreach (int level in levels)
+        {
+            Preferences.SetInt("level", level);
+            Preferences.Save();
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using System.Text.RegularExpressions;
+using GameInit.Framework;
+using Marrowgate.Engine;
+using Marrowgate.Testing;
+
+namespace Marrowgate.Host.Tests;
+
+public sealed class ContentUpdateTests : IDisposable
+{
+    private static readonly Dictionary<string, Func<ServedRequest, ServedReply?>> Faults = new()
+    {
+        ["error status"] = _ => ServedReply.Text("busy", 503),
+        ["no index"] = request => When(request, "Info.dis", ServedReply.Text("", 404)),
+        ["cut-off bundle"] = request => When(request, "/tables_2", Edition(2).Serve(request) with { IsCutOff = true }),
+        ["wrong MD5"] = request => When(request, "/tables_2", ServedReply.Text("something else")),
+        ["bundle redirected to plain http"] = request => When(request, "/tables_2", ServedReply.Redirect("http://content.invalid/")),
+        ["HTML for the version"] = request => When(request, "Ver.dis", ServedReply.Text("<html>Sign in</html>")),
+        ["HTML for the version at the end"] = request => When(request, "Ver.dis?", ServedReply.Text("<html>Sign in</html>")),
+        ["HTML for the index"] = request => When(request, "Info.dis", ServedReply.Text("<html>Sign in</html>")),
+        ["index changed mid-update"] = request => When(request, "Info.dis?", ServedReply.Text(Edition(3).Index)),
+        ["index line damaged"] = request => WithIndexLine(request, "half|a record"),
+        ["record without MD5"] = request => WithIndexLine(request, "evil||4|2|"),
+        ["relative path in a name"] = request => WithIndexLine(request, $"../../../evil|{MD5Util.MD5("evil")}|4|2|"),
+        ["backslashes in a name"] = request => WithIndexLine(request, $@"..\..\evil|{MD5Util.MD5("evil")}|4|2|"),
+        ["rooted path in a name"] = request => WithIndexLine(request, $"/tmp/evil|{MD5Util.MD5("evil")}|4|2|"),
+    };
+
+    private readonly Installation _game = new(Edition(1));
+    private readonly LoopbackServer _server = new(Edition(2).Serve);
+    private int _requestsSeen;
+
+    public ContentUpdateTests() => _game.ServerUrl = _server.Url;
+
+    public static TheoryData<string> FaultNames => [.. Faults.Keys];
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _game.Dispose();
+    }
+
+    [Fact]
+    public void APublishedChangeArrivesAndOnlyChangedBundlesTravel()
+    {
+        StartsOn(edition: 2);
+        Assert.Equal(
+            ["Ver.dis", "ABAssetsInfo.dis", "code_2", "tables_2", "GameRes_2", "ABAssetsInfo.dis?t", "Ver.dis?t"], NewRequests());
+
+        StartsOn(edition: 2);
+        Assert.Equal(["Ver.dis"], NewRequests());
+
+        _server.Answer = Edition(3).Serve;
+        StartsOn(edition: 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(FaultNames))]
+    public void ABadServerLeavesWholeContentNowAndAtTheNextStart(string fault)
+    {
+        _server.Answer = request => Faults[fault](request) ?? Edition(2).Serve(request);
+        StartsOn(edition: 1);
+        Assert.DoesNotContain(_server.Requests, request => request.Target.Contains("evil"));
+        Assert.Empty(Directory.GetFiles(_game.Root, "*evil*", SearchOption.AllDirectories));
+
+        _game.ServerUrl = null;
+        StartsOn(edition: 1);
+
+        (_game.ServerUrl, _server.Answer) = (_server.Url, Edition(2).Serve);
+        StartsOn(edition: 2);
+    }
+
+    [Fact]
+    public void AFailedUpdateKeepsTheEarlierOneWholeAndIsResumed()
+    {
+        StartsOn(edition: 2);
+        NewRequests();
+
+        _server.Answer = request => When(request, "/tables_3", ServedReply.Text("", 500)) ?? Edition(3).Serve(request);
+        StartsOn(edition: 2);
+        string[] attempts = ["tables_3", "tables_3?t", "tables_3"];
+        Assert.Equal(
+            ["Ver.dis", "ABAssetsInfo.dis", "code_3", .. attempts, "ABAssetsInfo.dis", .. attempts, "ABAssetsInfo.dis", .. attempts],
+            NewRequests());
+
+        _server.Answer = Edition(3).Serve;
+        StartsOn(edition: 3);
+        Assert.DoesNotContain("code_3", NewRequests());
+    }
+
+    [Fact]
+    public void AVersionCheckThatTimesOutStillLeadsToAnUpdate()
+    {
+        _server.Answer = request => request.Target.EndsWith("Ver.dis") ? ServedReply.Silence : Edition(2).Serve(request);
+
+        StartsOn(edition: 2);
+    }
+
+    [Fact]
+    public void AServerThatIsDownUntrustedOrUnencryptedIsNotUsed()
+    {
+        using var untrusted = new LoopbackServer(Edition(2).Serve, withUntrustedCertificate: true);
+        _server.Dispose();
+
+        foreach (string url in new[] { _server.Url, untrusted.Url, "http://content.invalid", "" })
+        {
+            _game.ServerUrl = url;
+            StartsOn(edition: 1);
+        }
+        Assert.Empty(untrusted.Requests);
+    }
+
+    [Theory]
+    [InlineData(1023, "1023B")]
+    [InlineData(1536, "1KB")]
+    [InlineData(1_048_576, "1MB")]
+    [InlineData(5_000_000, "4MB")]
+    public void SizesAreShownInWholeUnits(long size, string text) => Assert.Equal(text, DownloadMgr.FormatFileSize(size));
+
+    /// <summary>Code and tables change with every edition and only work together; the art only has its version raised.</summary>
+    private static TestContent Edition(int version) => Installation.Content(version)
+        .With("art", version, TestContent.Text("Art", "art"))
+        .With("code", version, TestContent.Text("Code", $"{version}"))
+        .With("tables", version, TestContent.Text("Tables", $"{version}"));
+
+    private static ServedReply? When(ServedRequest request, string part, ServedReply reply) => request.Target.Contains(part) ? reply : null;
+
+    private static ServedReply? WithIndexLine(ServedRequest request, string line) =>
+        When(request, "evil", ServedReply.Text("evil")) ?? When(request, "Info.dis", ServedReply.Text($"{Edition(2).Index}{line}\n"));
+
+    private void StartsOn(int edition) => _game.Start(run =>
+    {
+        var texts = new[] { "Art", "Code", "Tables" }.Select(path => ResourceManager.LoadAssetSync<TextAsset>(path)?.Text);
+        Assert.Equal(["art", $"{edition}", $"{edition}"], texts);
+        Assert.Equal(edition, AssetBundleMgr.LastestAssetVersion);
+        Assert.False(run.Runtime.WantsToQuit);
+    });
+
+    private string[] NewRequests()
+    {
+        string[] files = [.. _server.Requests.Skip(_requestsSeen).Select(request => Regex.Replace(request.Target, @".*/|=\d+$", ""))];
+        _requestsSeen += files.Length;
+        return files;
+    }
+}

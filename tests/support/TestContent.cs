@@ -1,0 +1,81 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Marrowgate.Testing;
+
+/// <summary>A small content set made in memory, to be written out as a game's packaged set or served as a content server's.</summary>
+public sealed class TestContent(long version)
+{
+    private const string Manifest = "GameRes";
+
+    private readonly Dictionary<string, (long Version, StoredAsset[] Assets)> _bundles = [];
+    private readonly Dictionary<string, string[]> _dependencies = [];
+
+    public long Version { get; } = version;
+
+    public string Index => string.Concat(Bundles.Select(bundle =>
+        $"{bundle.Name}|{Convert.ToHexStringLower(MD5.HashData(bundle.Bytes))}|{bundle.Bytes.Length}|{bundle.Version}|{bundle.Assets}\n"));
+
+    private IEnumerable<(string Name, long Version, byte[] Bytes, string Assets)> Bundles
+    {
+        get
+        {
+            foreach (var (name, (bundleVersion, assets)) in _bundles)
+                yield return (name, bundleVersion, BundleFile.Encode(assets), string.Join(',', assets.Select(asset => asset.Path)));
+
+            byte[] manifest = new BundleManifest(Version, _dependencies).Encode();
+            yield return (Manifest, Version, BundleFile.Encode([new(BundleManifest.AssetName, AssetKind.Manifest, manifest)]), "");
+        }
+    }
+
+    public static StoredAsset Text(string path, string text) => new(path, AssetKind.Data, Encoding.UTF8.GetBytes(text));
+
+    public static StoredAsset Template(string path, string xml) => new(path, AssetKind.Template, Encoding.UTF8.GetBytes(xml));
+
+    /// <summary>A table file, given as its row count followed by the cells of all rows.</summary>
+    public static StoredAsset Table(string name, params object[] cells) => new("Config/" + name, AssetKind.Data, Pack(cells));
+
+    /// <summary>Integers, floats, flags and texts as a table file holds them.</summary>
+    public static byte[] Pack(params object[] cells) =>
+    [
+        .. cells.SelectMany(cell => cell switch
+        {
+            int number => BitConverter.GetBytes(number),
+            float number => BitConverter.GetBytes(number),
+            bool flag => BitConverter.GetBytes(flag),
+            string text => [.. BitConverter.GetBytes((ushort)Encoding.UTF8.GetByteCount(text)), .. Encoding.UTF8.GetBytes(text)],
+            _ => throw new ArgumentException($"A table cannot hold {cell}."),
+        }),
+    ];
+
+    public TestContent With(string bundle, long bundleVersion, params StoredAsset[] assets)
+    {
+        _bundles[bundle] = (bundleVersion, assets);
+        return this;
+    }
+
+    public TestContent WithDependency(string bundle, string needed)
+    {
+        _dependencies[bundle] = [needed];
+        return this;
+    }
+
+    /// <summary>Writes the set below a packaged folder, or below the content folder of a data folder.</summary>
+    public void WriteTo(string folder)
+    {
+        string root = Path.Combine(folder, "Android");
+        foreach (var bundle in Bundles)
+            AtomicFile.Write(Path.Combine(root, "GameRes", bundle.Name), bundle.Bytes);
+        File.WriteAllText(Path.Combine(root, "ABAssetsInfo.dis"), Index);
+        File.WriteAllText(Path.Combine(root, "Ver.dis"), $"{Version}");
+    }
+
+    /// <summary>Answers as a sound content server does.</summary>
+    public ServedReply Serve(ServedRequest request)
+    {
+        var files = Bundles.ToDictionary(bundle => $"GameRes/{bundle.Name}_{bundle.Version}", bundle => new ServedReply(bundle.Bytes));
+        files["ABAssetsInfo.dis"] = ServedReply.Text(Index);
+        files["Ver.dis"] = ServedReply.Text($"{Version}\n");
+        return files.GetValueOrDefault(request.Path.Replace($"/Android/{Application.Version}/", ""), ServedReply.Text("", 404));
+    }
+}
