@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Marrowgate.Testing;
 
-/// <summary>A small content set made in memory, to be written out as a game's packaged set or served as a content server's.</summary>
+/// <summary>
+/// A small content set made in memory, to be written out as a game's packaged set or served as a content server's.
+/// </summary>
 public sealed class TestContent(long version)
 {
     private const string Manifest = "GameRes";
@@ -14,17 +16,20 @@ public sealed class TestContent(long version)
     public long Version { get; } = version;
 
     public string Index => string.Concat(Bundles.Select(bundle =>
-        $"{bundle.Name}|{Convert.ToHexStringLower(MD5.HashData(bundle.Bytes))}|{bundle.Bytes.Length}|{bundle.Version}|{bundle.Assets}\n"));
+        $"{bundle.Name}|{Convert.ToHexStringLower(MD5.HashData(bundle.Bytes))}|"
+        + $"{bundle.Bytes.Length}|{bundle.Version}|{bundle.Assets}\n"));
 
     private IEnumerable<(string Name, long Version, byte[] Bytes, string Assets)> Bundles
     {
         get
         {
             foreach (var (name, (bundleVersion, assets)) in _bundles)
-                yield return (name, bundleVersion, BundleFile.Encode(assets), string.Join(',', assets.Select(asset => asset.Path)));
+                yield return (name, bundleVersion, BundleFile.Encode(assets),
+                    string.Join(',', assets.Select(asset => asset.Path)));
 
             byte[] manifest = new BundleManifest(Version, _dependencies).Encode();
-            yield return (Manifest, Version, BundleFile.Encode([new(BundleManifest.AssetName, AssetKind.Manifest, manifest)]), "");
+            var stored = new StoredAsset(BundleManifest.AssetName, AssetKind.Manifest, manifest);
+            yield return (Manifest, Version, BundleFile.Encode([stored]), "");
         }
     }
 
@@ -73,7 +78,8 @@ public sealed class TestContent(long version)
     /// <summary>Answers as a sound content server does.</summary>
     public ServedReply Serve(ServedRequest request)
     {
-        var files = Bundles.ToDictionary(bundle => $"GameRes/{bundle.Name}_{bundle.Version}", bundle => new ServedReply(bundle.Bytes));
+        var files = Bundles.ToDictionary(
+            bundle => $"GameRes/{bundle.Name}_{bundle.Version}", bundle => new ServedReply(bundle.Bytes));
         files["ABAssetsInfo.dis"] = ServedReply.Text(Index);
         files["Ver.dis"] = ServedReply.Text($"{Version}\n");
         return files.GetValueOrDefault(request.Path.Replace($"/Android/{Application.Version}/", ""), ServedReply.Text("", 404));

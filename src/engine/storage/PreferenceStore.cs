@@ -73,5 +73,6 @@ internal sealed class PreferenceStore(string dataFolder)
         }
     }
 
-    private static object Parse(string json) => json.StartsWith('"') ? Json.Deserialize<string>(json)! : Json.Deserialize<int>(json);
+    private static object Parse(string json) =>
+        json.StartsWith('"') ? Json.Deserialize<string>(json)! : Json.Deserialize<int>(json);
 }

@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>Texts and integers by key that outlast the run. Changes are stored by <see cref="Save"/>, a pause or the end.</summary>
+/// <summary>
+/// Texts and integers by key that outlast the run. Changes are stored by <see cref="Save"/>, a pause or the end.
+/// </summary>
 public static class Preferences
 {
     private static PreferenceStore Store => Runtime.Current.Preferences;

@@ -71,7 +71,8 @@ internal sealed class WebExchange(WebRequest request, CancellationToken abort)
         if (request.CertificateHandler is { } judge)
         {
             handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, errors) =>
-                certificate is not null && judge.ValidateCertificate(certificate.GetRawCertData(), errors == SslPolicyErrors.None);
+                certificate is not null
+                && judge.ValidateCertificate(certificate.GetRawCertData(), errors == SslPolicyErrors.None);
         }
         return handler;
     }

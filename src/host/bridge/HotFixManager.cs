@@ -1,6 +1,8 @@
 namespace GameInit.Framework;
 
-/// <summary>The host's one door to the logic module: it loads the module, creates its entry object and keeps calling it.</summary>
+/// <summary>
+/// The host's one door to the logic module: it loads the module, creates its entry object and keeps calling it.
+/// </summary>
 public static class HotFixManager
 {
     private static readonly UpdateData _updateData = new();

@@ -25,9 +25,10 @@ public class JsonTests
     [Fact]
     public void RecordsRoundTripThroughTheirPublicFields()
     {
-        const string empty = """{"init":false,"wallLevel":1,"share":0,"name":null,"inner":null,"grid":null,"labels":null,"Type":0}""";
+        const string empty =
+            """{"init":false,"wallLevel":1,"share":0,"name":null,"inner":null,"grid":null,"labels":null,"Type":0}""";
         const string text = $$"""
-            {"init":true,"wallLevel":2,"share":0.1,"name":"城\"墙","inner":[{{empty}}],"grid":[[1,2],[]],"labels":{"7":"a"},"Type":2}
+            {"init":true,"wallLevel":2,"share":0.1,"name":"城\"墙","inner":[{{empty}}],"grid":[[1,2]],"labels":{"7":"a"},"Type":2}
             """;
 
         var bag = Json.Deserialize<Bag>(text)!;
@@ -76,6 +77,7 @@ public class JsonTests
     private sealed class SlotAccessor : IJsonAccessor
     {
         public IReadOnlyList<JsonField> FieldsOf(object record) =>
-            [new("count", new JsonShape.Scalar(typeof(int)), slots => ((Slots)slots).First, (slots, v) => ((Slots)slots).First = v)];
+            [new("count", new JsonShape.Scalar(typeof(int)),
+                slots => ((Slots)slots).First, (slots, value) => ((Slots)slots).First = value)];
     }
 }

@@ -38,7 +38,8 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("")]
     [InlineData("/Android/Ver.dis")]
     [InlineData("not an address")]
-    public void AnUnusableAddressIsAnOutcomeNotAnException(string url) => Assert.Equal(WebOutcome.Error, Send(new WebRequest(url)).Outcome);
+    public void AnUnusableAddressIsAnOutcomeNotAnException(string url) =>
+        Assert.Equal(WebOutcome.Error, Send(new WebRequest(url)).Outcome);
 
     [Fact]
     public void AnUntrustedCertificateEndsTheRequestBeforeAnythingIsSent()

@@ -52,7 +52,8 @@ public class ConstantHelperTests
     public void SmallFormulasGiveTheirWorkedExamples()
     {
         Assert.Equal(new Vector2(0.5f, -0.5f), ConstantHelper.GetGridPos(3, 2, 2, 1, 0));
-        Assert.Equal(new Vector3(0.25f, 0.5f, 0.25f), ConstantHelper.BezierCurvePos(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, 0.5f));
+        Assert.Equal(
+            new Vector3(0.25f, 0.5f, 0.25f), ConstantHelper.BezierCurvePos(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, 0.5f));
         Assert.Equal(new() { [1.5] = 5, [2] = 1 }, ConstantHelper.SplitRewardString_double_int("1.5|2,2|1,1.5|3"));
         Assert.Equal(1, ConstantHelper.GetSubDays(new DateTime(2026, 1, 3), new DateTime(2026, 1, 1, 0, 0, 1)));
     }

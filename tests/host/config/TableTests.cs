@@ -9,7 +9,9 @@ namespace Marrowgate.Host.Tests;
 public class TableTests
 {
     public static TheoryData<string> RowClasses =>
-        [.. typeof(ITableRow).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(ITableRow))).Select(type => type.FullName!)];
+        [.. typeof(ITableRow).Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITableRow)))
+            .Select(type => type.FullName!)];
 
     /// <summary>The content tool writes a row's fields in declaration order, so a row has to read them in that order.</summary>
     [Theory]

@@ -51,7 +51,9 @@ public class ContainerTests
         entries.UpdateValue("absent", 5);
         entries.Remove("a");
 
-        Assert.Equal([":0", "x:9", "b:20", "c:3", ":0"], Enumerable.Range(-1, 5).Select(i => $"{entries.GetKeyAt(i)}:{entries.GetValueAt(i)}"));
+        Assert.Equal(
+            [":0", "x:9", "b:20", "c:3", ":0"],
+            Enumerable.Range(-1, 5).Select(i => $"{entries.GetKeyAt(i)}:{entries.GetValueAt(i)}"));
         Assert.Equal((1, 2, false), (entries.IndexOfValue(20), entries.IndexOfKey("c"), entries.RemoveAt(-1)));
         Assert.Equal(["添加了相同key:b,20数据将会被覆盖"], run.Errors);
         Assert.Throws<ArgumentOutOfRangeException>(() => entries.Insert("y", 0, 4));

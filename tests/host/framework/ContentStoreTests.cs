@@ -14,7 +14,8 @@ public class ContentStoreTests
     [InlineData(7, 5, "packaged", true)]
     [InlineData(5, 5, "packaged", false)]
     [InlineData(4, 4, "packaged", false)]
-    public void TheNewerSetAndTheNewerCopyOfEachBundleAreUsed(long setVersion, long bundleVersion, string copy, bool listsNewAsset)
+    public void TheNewerSetAndTheNewerCopyOfEachBundleAreUsed(
+        long setVersion, long bundleVersion, string copy, bool listsNewAsset)
     {
         using var game = new Installation(Installation.Content(5).With("config", 5, Level("packaged")));
         Installation.Content(setVersion).With("config", bundleVersion, Level("stored"))
@@ -71,7 +72,8 @@ public class ContentStoreTests
     public void TheIndexSkipsBadLinesAndEncodesWhatItDecoded()
     {
         using var run = new HeadlessRun();
-        byte[] index = Encoding.UTF8.GetBytes("a|x|10|2|p/q,,r|sixth\r\nshort|x|1|1\nbad|x|ten|1|\nb|y|0|3|\r\n\nunsummed||1|1|s\n");
+        byte[] index = Encoding.UTF8.GetBytes(
+            "a|x|10|2|p/q,,r|sixth\r\nshort|x|1|1\nbad|x|ten|1|\nb|y|0|3|\r\n\nunsummed||1|1|s\n");
 
         var records = AssetBundleUtils.DecodeStringPair(index);
 

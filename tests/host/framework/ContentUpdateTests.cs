@@ -13,7 +13,7 @@ public sealed class ContentUpdateTests : IDisposable
         ["no index"] = request => When(request, "Info.dis", ServedReply.Text("", 404)),
         ["cut-off bundle"] = request => When(request, "/tables_2", Edition(2).Serve(request) with { IsCutOff = true }),
         ["wrong MD5"] = request => When(request, "/tables_2", ServedReply.Text("something else")),
-        ["bundle redirected to plain http"] = request => When(request, "/tables_2", ServedReply.Redirect("http://content.invalid/")),
+        ["redirect to plain http"] = request => When(request, "/tables_2", ServedReply.Redirect("http://content.invalid/")),
         ["HTML for the version"] = request => When(request, "Ver.dis", ServedReply.Text("<html>Sign in</html>")),
         ["HTML for the version at the end"] = request => When(request, "Ver.dis?", ServedReply.Text("<html>Sign in</html>")),
         ["HTML for the index"] = request => When(request, "Info.dis", ServedReply.Text("<html>Sign in</html>")),
@@ -79,7 +79,8 @@ public sealed class ContentUpdateTests : IDisposable
         StartsOn(edition: 2);
         string[] attempts = ["tables_3", "tables_3?t", "tables_3"];
         Assert.Equal(
-            ["Ver.dis", "ABAssetsInfo.dis", "code_3", .. attempts, "ABAssetsInfo.dis", .. attempts, "ABAssetsInfo.dis", .. attempts],
+            ["Ver.dis", "ABAssetsInfo.dis", "code_3", .. attempts,
+                "ABAssetsInfo.dis", .. attempts, "ABAssetsInfo.dis", .. attempts],
             NewRequests());
 
         _server.Answer = Edition(3).Serve;
@@ -122,10 +123,12 @@ public sealed class ContentUpdateTests : IDisposable
         .With("code", version, TestContent.Text("Code", $"{version}"))
         .With("tables", version, TestContent.Text("Tables", $"{version}"));
 
-    private static ServedReply? When(ServedRequest request, string part, ServedReply reply) => request.Target.Contains(part) ? reply : null;
+    private static ServedReply? When(ServedRequest request, string part, ServedReply reply) =>
+        request.Target.Contains(part) ? reply : null;
 
     private static ServedReply? WithIndexLine(ServedRequest request, string line) =>
-        When(request, "evil", ServedReply.Text("evil")) ?? When(request, "Info.dis", ServedReply.Text($"{Edition(2).Index}{line}\n"));
+        When(request, "evil", ServedReply.Text("evil"))
+        ?? When(request, "Info.dis", ServedReply.Text($"{Edition(2).Index}{line}\n"));
 
     private void StartsOn(int edition) => _game.Start(run =>
     {
@@ -137,7 +140,8 @@ public sealed class ContentUpdateTests : IDisposable
 
     private string[] NewRequests()
     {
-        string[] files = [.. _server.Requests.Skip(_requestsSeen).Select(request => Regex.Replace(request.Target, @".*/|=\d+$", ""))];
+        string[] files =
+            [.. _server.Requests.Skip(_requestsSeen).Select(request => Regex.Replace(request.Target, @".*/|=\d+$", ""))];
         _requestsSeen += files.Length;
         return files;
     }

@@ -46,7 +46,9 @@ public sealed class GameLogToolTests : IDisposable
 
         Click("LogTool");
 
-        Assert.Equal(["Error:same", "Error:same"], Labels.Where(label => label.Value.EndsWith("Count:0")).Select(label => label.Value[..10]));
+        Assert.Equal(
+            ["Error:same", "Error:same"],
+            Labels.Where(label => label.Value.EndsWith("Count:0")).Select(label => label.Value[..10]));
     }
 
     private static Exception CaughtFailure() => Record.Exception(void () => throw new IOException("full"));

@@ -36,7 +36,8 @@ public class GroundGeometryTests
         AssertNear(
             [new(0.6f, 0, 0.8f), default], [GetDirection2D(new(3, -2, 4), new(0, 5, 0)), GetDirection2D(Vector3.UnitY, default)]);
         AssertNear(
-            [new(315, 270, 0), new(0, 180, 0)], [GetEulerAngles(default, new(-1, 1, 0)), GetEulerAngles(default, -Vector3.UnitZ)]);
+            [new(315, 270, 0), new(0, 180, 0)],
+            [GetEulerAngles(default, new(-1, 1, 0)), GetEulerAngles(default, -Vector3.UnitZ)]);
     }
 
     private static void AssertNear(List<Vector3> expected, List<Vector3> actual) =>

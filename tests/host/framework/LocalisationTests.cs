@@ -35,7 +35,8 @@ public class LocalisationTests
     [InlineData(40, "en", "开始", "服务器资源加载完成")]
     [InlineData(41, "zh-CN", "開始", "伺服器資源載入完成")]
     [InlineData(34, "zh-CN", "Play", "Server resources loaded")]
-    public void TheStoredChoiceDecidesAndOnlyStartUpTextsFollowTheDevice(int? stored, string device, string text, string startUp) =>
+    public void TheStoredChoiceDecidesAndOnlyStartUpTextsFollowTheDevice(
+        int? stored, string device, string text, string startUp) =>
         Installation.Play(Assets, run =>
         {
             ((DetachedPlatform)run.Runtime.Options.Platform).Language = device;
@@ -75,7 +76,8 @@ public class LocalisationTests
         Assert.Equal("开始|as authored|200", Shown());
         Assert.Equal("""{"MarrowgateLanguage":6}""", File.ReadAllText(Application.DataFolder + "/preferences.json"));
 
-        Assert.True(LocationManager.TodoGetLocationTextByHashCode(title.Transform.Find<Text>("Bound")!.GetHashCode(), out var bound));
+        int hash = title.Transform.Find<Text>("Bound")!.GetHashCode();
+        Assert.True(LocationManager.TodoGetLocationTextByHashCode(hash, out var bound));
         bound.SetLanguageID(6, "!");
         bound.SetLanguageID(6, "?");
         LocationManager.SwitchLanguage(10);
@@ -90,12 +92,14 @@ public class LocalisationTests
 
         run.Await(sprites.ReloadAtlasInfo());
 
-        Assert.Equal([300, null, null], new[] { "logo_en", "Logo_en", null }.Select(name => sprites.LoadSpriteSync(name)?.Size.X));
+        Assert.Equal(
+            [300, null, null], new[] { "logo_en", "Logo_en", null }.Select(name => sprites.LoadSpriteSync(name)?.Size.X));
     });
 
     private static StoredAsset Atlas(string name, params (string Name, float Width)[] pictures)
     {
-        var entries = pictures.Select(picture => new AtlasFile.Entry(picture.Name, 0, new Rect(0, 0, 1, 1), new(picture.Width), default, default));
+        var entries = pictures.Select(picture =>
+            new AtlasFile.Entry(picture.Name, 0, new Rect(0, 0, 1, 1), new(picture.Width), default, default));
         var file = new AtlasFile([PixelPage.Deflate(1, 1, TextureFormat.Rgba, new byte[4])], [.. entries]);
         return new StoredAsset("Atlas/" + name, AssetKind.Atlas, file.Encode());
     }

@@ -9,6 +9,7 @@ public class ResourceTests
     private const string Card = "UI/Card.prefab";
 
     private static readonly StoredAsset CardTemplate = TestContent.Template("UI/Card", """<Object name="Card" pos="3,4" />""");
+    private static readonly StoredAsset NoTemplate = TestContent.Text("UI/Card", "plain text");
 
     [Fact]
     public void InstancesShareOneLoadAndAreReusedOldestFirst() => Installation.Play([CardTemplate], run =>
@@ -43,7 +44,7 @@ public class ResourceTests
     });
 
     [Fact]
-    public void ALoadThatFailsReleasesItsWaitersAndIsTriedAgain() => Installation.Play([TestContent.Text("UI/Card", "no template")], run =>
+    public void ALoadThatFailsReleasesItsWaitersAndIsTriedAgain() => Installation.Play([NoTemplate], run =>
     {
         for (int attempt = 1; attempt <= 2; attempt++)
         {

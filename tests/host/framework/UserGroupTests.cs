@@ -47,7 +47,7 @@ public sealed class UserGroupTests : IDisposable
     [Theory]
     [InlineData("""{"Country":"US","Percent":"77"}""", "SourceMedia,SourceUserType", "\"Percent\":\"77\"")]
     [InlineData("damaged", "Country,SourceMedia,SourceUserType,Percent", "\"Country\":\"CN\"")]
-    public void InitialisingAddsOnlyTheDefaultLabelsThatAreNotStored(string stored, string reported, string saved) => Isolated.Run(() =>
+    public void InitialisingAddsTheMissingDefaultLabels(string stored, string reported, string saved) => Isolated.Run(() =>
     {
         var keys = new List<string>();
         Preferences.SetString(UserGroup.USER_GROUP_LABEL, stored);

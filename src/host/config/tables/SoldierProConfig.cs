@@ -1,31 +1,7 @@
-using GameInit.Framework;
-
 namespace GameInit.Game;
 
 /// <summary>Soldier stats, keyed by unit id and level joined in decimal (2001 at level 3 is 20013).</summary>
 public sealed class SoldierProConfig : TableConfig<SoldierProDef>;
 
 /// <summary>A soldier's stats at one level.</summary>
-public sealed class SoldierProDef : ITableRow
-{
-    public int ID;
-    public int ATK;
-    public int DEF;
-    public int HP;
-
-    /// <summary>Critical chance per 10000.</summary>
-    public int CRI;
-
-    /// <summary>Damage multiplier of a critical hit.</summary>
-    public float DAM;
-
-    public void Parse(byte[] bytes, ref int byteIndex)
-    {
-        ID = ByteUtil.ReadSignedInt(bytes, ref byteIndex);
-        ATK = ByteUtil.ReadSignedInt(bytes, ref byteIndex);
-        DEF = ByteUtil.ReadSignedInt(bytes, ref byteIndex);
-        HP = ByteUtil.ReadSignedInt(bytes, ref byteIndex);
-        CRI = ByteUtil.ReadSignedInt(bytes, ref byteIndex);
-        DAM = ByteUtil.ReadFloat(bytes, ref byteIndex);
-    }
-}
+public sealed class SoldierProDef : UnitStatsDef;

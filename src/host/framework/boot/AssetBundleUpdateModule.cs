@@ -2,7 +2,9 @@ using Language = Game.GameInit.Language;
 
 namespace GameInit.Framework;
 
-/// <summary>The first start-up module: it opens the content, builds the loading screen and, if allowed, updates the content.</summary>
+/// <summary>
+/// The first start-up module: it opens the content, builds the loading screen and, if allowed, updates the content.
+/// </summary>
 public sealed class AssetBundleUpdateModule : ModuleBase
 {
     protected override void OnEnter() => Vital(Run, "The game cannot start because its content could not be read.").Forget();

@@ -92,6 +92,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         private void Hide() => _contentText.Value = Language.GetLanguage(Language.ServerDone);
 
         private T Child<T>(string path) where T : Component =>
-            _loadingObject.Transform.Find<T>(path) ?? throw new InvalidOperationException($"{ViewName} has no {typeof(T).Name} at {path}.");
+            _loadingObject.Transform.Find<T>(path)
+                ?? throw new InvalidOperationException($"{ViewName} has no {typeof(T).Name} at {path}.");
     }
 }

@@ -1,6 +1,8 @@
 namespace GameInit.Framework;
 
-/// <summary>The queue of start-up modules. They run strictly one after the other; each starts when the one before exits.</summary>
+/// <summary>
+/// The queue of start-up modules. They run strictly one after the other; each starts when the one before exits.
+/// </summary>
 public sealed class ModuleManager : Singleton<ModuleManager>
 {
     private readonly List<ModuleBase> _allModule = [];

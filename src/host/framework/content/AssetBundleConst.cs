@@ -1,6 +1,8 @@
 namespace GameInit.Framework;
 
-/// <summary>The layout of a content set: the packaged ("streaming") one, and the stored ("persistent") one that updates fill.</summary>
+/// <summary>
+/// The layout of a content set: the packaged ("streaming") one, and the stored ("persistent") one that updates fill.
+/// </summary>
 public static class AssetBundleConst
 {
     public const string GatewayFile = "GatewayConfig.json";

@@ -134,7 +134,8 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
                     continue;
 
                 Log.Info(
-                    $"[AssetBundleUtil.InitAssetBundle_Cor() => filename:{key}, abname:{record.AbName}, oldName:{bundleNames[key]}]");
+                    $"[AssetBundleUtil.InitAssetBundle_Cor() => "
+                        + $"filename:{key}, abname:{record.AbName}, oldName:{bundleNames[key]}]");
             }
         }
         return bundleNames;

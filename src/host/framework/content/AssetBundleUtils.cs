@@ -33,5 +33,6 @@ public static class AssetBundleUtils
     public static string[] SplitFileList(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>The version that a text holds; 0, which means none, for a text that is no number.</summary>
-    public static long DecodeVersion(string? text) => long.TryParse(text, CultureInfo.InvariantCulture, out var version) ? version : 0;
+    public static long DecodeVersion(string? text) =>
+        long.TryParse(text, CultureInfo.InvariantCulture, out var version) ? version : 0;
 }

@@ -44,7 +44,8 @@ public sealed class BatchDownloader
 
     public void AddFile(string dir, string url, string fileName, long size, string md5, string ver)
     {
-        _downloadInfoQueue.Enqueue(new DownloadInfo(FileUtil.FormatPath(url), FileUtil.FormatPath(dir), fileName, size, md5, ver));
+        _downloadInfoQueue.Enqueue(
+            new DownloadInfo(FileUtil.FormatPath(url), FileUtil.FormatPath(dir), fileName, size, md5, ver));
         contentSize += size;
         totalFileCnt = _downloadInfoQueue.Count;
     }

@@ -82,7 +82,8 @@ internal sealed class ContentUpdate
         name != "" && !name.EndsWith('.') && name.All(c => char.IsLetterOrDigit(c) || c is '_' or '-' or '.');
 
     private static bool IsOutOfDate(GameAbInfo remote) =>
-        AssetBundleMgr.GetLastestAssetVer(remote.AbName) < remote.FileVer && AssetBundleMgr.GetLastestMD5(remote.AbName) != remote.AbMd5;
+        AssetBundleMgr.GetLastestAssetVer(remote.AbName) < remote.FileVer
+        && AssetBundleMgr.GetLastestMD5(remote.AbName) != remote.AbMd5;
 
     private static bool HasArrived(GameAbInfo bundle) =>
         FileUtil.LoadLocalFile(IncomingABPath + bundle.AbName) is { } bytes && MD5Util.MD5(bytes) == bundle.AbMd5;

@@ -20,14 +20,17 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
     private string _remoteUrl = "";
     private bool _isShowProgress;
 
-    public void Init() => _remoteUrl = $"{SetUpConfig.Instance.GameAssetRemoteUrl.TrimEnd('/')}/{Platform}/{Application.Version}/";
+    public void Init() =>
+        _remoteUrl = $"{SetUpConfig.Instance.GameAssetRemoteUrl.TrimEnd('/')}/{Platform}/{Application.Version}/";
 
     /// <summary>Runs one update and, if it brought new content, opens the content store again.</summary>
     public async Task StartDownload(bool isShowProgress)
     {
         _isShowProgress = isShowProgress;
         var version = await GetRemoteDataAsync(VersionFile);
-        _remoteAssetsVer = version is null ? UnknownRemoteVersion : AssetBundleUtils.DecodeVersion(Encoding.UTF8.GetString(version));
+        _remoteAssetsVer = version is null
+            ? UnknownRemoteVersion
+            : AssetBundleUtils.DecodeVersion(Encoding.UTF8.GetString(version));
         await CheckRemote();
     }
 
@@ -103,7 +106,8 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
         Logger.Log("DownloadMgr.StartDownloadAssets() => 开始下载远程资源: "
             + $"totalFileCnt:{batch.totalFileCnt}, contentSize:{batch.contentSize}");
         if (_isShowProgress)
-            LoadingManager.Instance.ShowLoading(Language.GetLanguage(Language.DownloadStarted) + FormatFileSize(batch.contentSize), 1);
+            LoadingManager.Instance.ShowLoading(
+                Language.GetLanguage(Language.DownloadStarted) + FormatFileSize(batch.contentSize), 1);
 
         while (batch.MoveNext())
         {

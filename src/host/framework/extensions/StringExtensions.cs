@@ -10,7 +10,8 @@ public static class StringExtensions
     public static bool IsValid([NotNullWhen(true)] this string? s) => s is not (null or "" or "0");
 
     /// <summary>The address with the current time added to its query, so that no cache on the way answers it.</summary>
-    public static string UrlFormat(this string url) => $"{url}{(url.Contains('?') ? '&' : '?')}t={Time.UtcNow.ToLocalTime().Ticks}";
+    public static string UrlFormat(this string url) =>
+        $"{url}{(url.Contains('?') ? '&' : '?')}t={Time.UtcNow.ToLocalTime().Ticks}";
 
     /// <summary>The pieces as integers, 0 for a piece that is none; null for a text without a value.</summary>
     public static List<int>? ToListInt(this string? text, char splitChar = '|') =>

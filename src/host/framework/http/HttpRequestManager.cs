@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>Makes the game-server client's requests. The caller adds headers and a body, then sends; every outcome is logged.</summary>
+/// <summary>
+/// Makes the game-server client's requests. The caller adds headers and a body, then sends; every outcome is logged.
+/// </summary>
 public static class HttpRequestManager
 {
     private const int TimeoutSeconds = 5;
@@ -36,7 +38,8 @@ public static class HttpRequestManager
     }
 
     internal static string DescribeError(WebRequest request) =>
-        "Request Finished with Error! " + (request.Failure is { } error ? $"{error.Message}\n{error.StackTrace}" : "No Exception");
+        "Request Finished with Error! "
+        + (request.Failure is { } error ? $"{error.Message}\n{error.StackTrace}" : "No Exception");
 
     private static void LogOutcome(WebRequest request)
     {

@@ -26,7 +26,8 @@ public static class HttpTool
     public static string GetTestHost() => GetHost();
 
     /// <summary>An estimate of the server's clock in milliseconds; 0 until a get has been answered.</summary>
-    public static long GetServerTime() => _time == 0 ? 0 : _time + (Time.UtcNow.Ticks - _timeDelta) / TimeSpan.TicksPerMillisecond;
+    public static long GetServerTime() =>
+        _time == 0 ? 0 : _time + (Time.UtcNow.Ticks - _timeDelta) / TimeSpan.TicksPerMillisecond;
 
     public static void ClearCache() => cacher.Clear();
 
@@ -48,7 +49,9 @@ public static class HttpTool
 
     public static void Get(string rest, Action<string?, string?> callback) => Get(rest, [], callback);
 
-    /// <summary>Calls back with the status and reply that the server wrote, or with "null" and "{}" when it did not answer.</summary>
+    /// <summary>
+    /// Calls back with the status and reply that the server wrote, or with "null" and "{}" when it did not answer.
+    /// </summary>
     public static void Get(string rest, Dictionary<string, string> queryParams, Action<string?, string?> callback)
     {
         if (IsBlack)
@@ -73,12 +76,14 @@ public static class HttpTool
     /// <summary>Posts a form to a full address; the callback gets null unless that succeeds.</summary>
     public static void PostMgc(string address, Dictionary<string, string> fields, Action<ChangeName?> callback)
     {
-        var post = HttpRequestManager.Post(address, (request, _) => callback(request.Succeeded ? Parse<ChangeName>(request.Reply) : null));
+        var post = HttpRequestManager.Post(address,
+            (request, _) => callback(request.Succeeded ? Parse<ChangeName>(request.Reply) : null));
         Send(post, "application/x-www-form-urlencoded", Encode(fields));
     }
 
     /// <summary>A get whose good replies are also kept in <see cref="cacher"/>. The server is asked every time.</summary>
-    public static void DirtyGet(string rest, Dictionary<string, string> queryParams, Action<string?, string?> callback, int ttl = 0)
+    public static void DirtyGet(
+        string rest, Dictionary<string, string> queryParams, Action<string?, string?> callback, int ttl = 0)
     {
         var key = rest + Json.Serialize(queryParams);
         Get(rest, queryParams, (status, reply) =>

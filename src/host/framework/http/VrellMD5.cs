@@ -2,7 +2,9 @@ using GameInit.Framework;
 
 namespace GameInit.Game;
 
-/// <summary>Signs a request so that the game server can tell it is the game's own. The key is a setting and is never logged.</summary>
+/// <summary>
+/// Signs a request so that the game server can tell it is the game's own. The key is a setting and is never logged.
+/// </summary>
 public static class VrellMD5
 {
     private static string MD5_KEY => Application.Settings.GetString("GameServerKey");

@@ -29,7 +29,8 @@ public sealed class InputController : Component
 
     public void AddInputEvent(InputEventType eventType, Action<Vector2> action) => _dictAllInputEvent.Add(eventType, action);
 
-    public void RemoveInputEvent(InputEventType eventType, Action<Vector2> method) => _dictAllInputEvent.Remove(eventType, method);
+    public void RemoveInputEvent(InputEventType eventType, Action<Vector2> method) =>
+        _dictAllInputEvent.Remove(eventType, method);
 
     public bool HasEvent(InputEventType type) => _dictAllInputEvent.Has(type);
 

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace GameInit.Framework;
 
-/// <summary>A debugging panel on top of the game that lists each distinct log line once, with the number of its repeats.</summary>
+/// <summary>
+/// A debugging panel on top of the game that lists each distinct log line once, with the number of its repeats.
+/// </summary>
 public sealed class GameLogTool : Overlay
 {
     private const string Caption = "LogTool";

@@ -60,7 +60,9 @@ public static class Vector3MathUtils
 
     public static double CrossProduct(double x1, double y1, double x2, double y2) => x1 * y2 - y1 * x2;
 
-    /// <summary>A rectangle that reaches forward from a base centred on the origin: near left and right, far right and left.</summary>
+    /// <summary>
+    /// A rectangle that reaches forward from a base centred on the origin: near left and right, far right and left.
+    /// </summary>
     public static List<Vector3> GetRectPoints(Quaternion rot, float width, float height)
     {
         var right = Heading(Yaw(rot) + MathF.PI / 2) * width / 2;

@@ -79,7 +79,8 @@ public static class ResourceManager
 
     public static void UnloadRes(string path, bool unload = false) => _loader?.UnloadRes(path, unload);
 
-    public static Task LoadSceneAsync(string sceneName, SceneMode mode = SceneMode.Single) => Loader.LoadSceneAsync(sceneName, mode);
+    public static Task LoadSceneAsync(string sceneName, SceneMode mode = SceneMode.Single) =>
+        Loader.LoadSceneAsync(sceneName, mode);
 
     public static Task UnloadSceneAsync(string sceneName) => Loader.UnloadSceneAsync(sceneName);
 

@@ -1,6 +1,8 @@
 namespace GameInit.Framework;
 
-/// <summary>Reads, writes and lists local files, and the "persistent" ones in the documents folder below the data folder.</summary>
+/// <summary>
+/// Reads, writes and lists local files, and the "persistent" ones in the documents folder below the data folder.
+/// </summary>
 public static class FileUtil
 {
     public static string FormatPath(string path) => path.EndsWith('/') ? path : path + "/";
@@ -67,7 +69,8 @@ public static class FileUtil
     public static void SaveLocalFile(string path, string fileName, Action<BinaryWriter>? onWrite) =>
         SaveLocalFile(path + fileName, onWrite);
 
-    public static void SavePersistentFile(string fileName, byte[] content) => SaveLocalFile(GetPersistentFilePath(fileName), content);
+    public static void SavePersistentFile(string fileName, byte[] content) =>
+        SaveLocalFile(GetPersistentFilePath(fileName), content);
 
     public static void SavePersistentFile(string fileName, Action<BinaryWriter>? onWrite) =>
         SaveLocalFile(GetPersistentFilePath(fileName), onWrite);
@@ -86,7 +89,9 @@ public static class FileUtil
         for (var i = 0; i < allfiles.Count; i++)
         {
             var relative = fullPath == "" ? allfiles[i] : allfiles[i].Replace(fullPath, "");
-            allfiles[i] = ignoreExtension && Path.HasExtension(relative) ? relative.Replace(Path.GetExtension(relative), "") : relative;
+            allfiles[i] = ignoreExtension && Path.HasExtension(relative)
+                ? relative.Replace(Path.GetExtension(relative), "")
+                : relative;
         }
     }
 
