@@ -1,0 +1,99 @@
+using GameInit.Framework;
+
+namespace GameInit.Game;
+
+/// <summary>Parks inactive instances of one template far outside the battlefield and hands them out again.</summary>
+public sealed class ObjectPool : XObject
+{
+    private const string TemplateExtension = ".prefab";
+    private static readonly Vector3 ParkingPlace = new(1000, 1000, 1000);
+
+    private readonly string mName;
+    private readonly int mCapacity;
+    private readonly Stack<SceneObject> mPool = new();
+    private readonly HashSet<SceneObject> mParked = [];
+    private SceneObject? mRoot;
+    private SceneObject? mTemplate;
+
+    public ObjectPool(string name, int capacity, bool sync)
+    {
+        mName = name;
+        mCapacity = capacity;
+        if (sync)
+            LoadSync();
+        else
+            LoadAsync().Forget();
+    }
+
+    public int ParkedCount => mPool.Count;
+
+    private bool IsLoading => mRoot == null && !mDisposed;
+
+    /// <summary>The instance parked last, or a new one in the template's own active state. Null without a template.</summary>
+    public SceneObject? Spawn(bool active)
+    {
+        if (IsLoading)
+            LoadSync();
+
+        while (mPool.TryPop(out var go))
+        {
+            mParked.Remove(go);
+            if (!go.IsAlive())
+                continue;
+            go.Transform.SetParent(null, keepWorld: false);
+            if (active)
+                go.SetActive(true);
+            return go;
+        }
+        return mTemplate?.Instantiate();
+    }
+
+    /// <summary>Parks an instance, once however often it is returned. A released pool destroys it instead.</summary>
+    public void Unspawn(SceneObject? go)
+    {
+        if (!go.IsAlive())
+            return;
+        if (mDisposed)
+        {
+            go.Destroy();
+        }
+        else if (mRoot.IsAlive() && mParked.Add(go))
+        {
+            go.SetActive(false);
+            go.Transform.SetParent(mRoot.Transform, keepWorld: false);
+            mPool.Push(go);
+        }
+    }
+
+    protected override void OnDispose()
+    {
+        mPool.Clear();
+        mParked.Clear();
+        if (mRoot.IsAlive())
+            mRoot.Destroy();
+    }
+
+    private void LoadSync() => Init(ResourceManager.LoadAssetSync<SceneObject>(mName + TemplateExtension));
+
+    private async Task LoadAsync()
+    {
+        var template = await ResourceManager.LoadAssetAsync<SceneObject>(mName + TemplateExtension);
+        if (IsLoading)
+            Init(template);
+    }
+
+    private void Init(SceneObject? template)
+    {
+        mTemplate = template;
+        mRoot = new SceneObject("ObjectPool_" + mName);
+        mRoot.Transform.Position = ParkingPlace;
+        mRoot.KeepAcrossScenes();
+        if (template == null)
+        {
+            Logger.LogError(mName + " non-existent");
+            return;
+        }
+        for (var i = 0; i < mCapacity; i++)
+            Unspawn(template.Instantiate());
+    }
+}

@@ -1,0 +1,101 @@
+using GameInit.Framework;
+
+namespace GameInit.Game;
+
+/// <summary>Plays one sound at a time on an audio source, and hands itself back when a one-shot has ended.</summary>
+public sealed class SoundPlayer(AudioSource source) : UpdateBase
+{
+    private const float ShortestDelay = 0.00001f;
+
+    private AudioSource? _source = source;
+    private bool _isLoop;
+    private uint _delayTimerKey;
+
+    // Changes with every play and stop, so that a clip that arrives late can tell it is no longer wanted.
+    private int _generation;
+
+    public Transform Transform { get; } = source.Transform;
+
+    public long SoundPlayerId { get; set; }
+
+    public string SoundName { get; private set; } = "";
+
+    public void PlaySound(string name, bool blLoop, float vol, float delayTime)
+    {
+        SoundName = name;
+        _isLoop = blLoop;
+        Transform.SceneObject.Name = "s_" + name;
+        LoadAndPlay(++_generation, vol, delayTime).Forget();
+    }
+
+    public void StartDelay(float delay)
+    {
+        RemoveDelayTimer();
+        _delayTimerKey = FrameTimerHeap.AddTimer((uint)Math.Max(0, delay * 1000), 0, () =>
+        {
+            _delayTimerKey = 0;
+            Start();
+        });
+    }
+
+    public void RemoveDelayTimer()
+    {
+        if (_delayTimerKey != 0)
+            FrameTimerHeap.DelTimer(_delayTimerKey);
+        _delayTimerKey = 0;
+    }
+
+    public void StopSound()
+    {
+        _generation++;
+        RemoveDelayTimer();
+        _isLoop = false;
+        _isInitialed = false;
+        if (_source == null)
+            return;
+        _source.Stop();
+        _source.Clip = null;
+        _source.Loop = false;
+    }
+
+    public void SetVolume(float value) => _source?.Volume = value;
+
+    public void Pause() => _source?.Pause();
+
+    public void UnPause() => _source?.Resume();
+
+    protected override void OnUpdate(float deltaTime)
+    {
+        if (!_isLoop && _source is { IsPlaying: false })
+            SoundManager.Instance.StopSound(SoundPlayerId);
+    }
+
+    protected override void OnDispose()
+    {
+        _source = null;
+        RemoveDelayTimer();
+    }
+
+    private async Task LoadAndPlay(int generation, float vol, float delayTime)
+    {
+        var clip = await ResourceManager.LoadAssetAsync<AudioClip>(ResPathUtils.GetSoundPath(SoundName));
+        if (generation != _generation || _source is not { SceneObject.ActiveInHierarchy: true })
+            return;
+        if (clip == null)
+            Logger.LogError("SoundPlayer.PlaySound() => 加载音频文件失败，name:" + SoundName);
+
+        _source.Clip = clip;
+        _source.Loop = _isLoop;
+        _source.Volume = vol;
+        if (MathF.Abs(delayTime) < ShortestDelay)
+            Start();
+        else
+            StartDelay(delayTime);
+    }
+
+    private void Start()
+    {
+        OnInitialize();
+        _source?.Play();
+    }
+}

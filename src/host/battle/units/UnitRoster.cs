@@ -1,0 +1,91 @@
+namespace GameInit.Game;
+
+/// <summary>The units of one camp in the order of their creation, the dying included.</summary>
+internal sealed class UnitRoster
+{
+    private const int MostTicksPerFrame = 500;
+
+    private readonly List<Unit> _units = [];
+    private int _resumeIndex = -1;
+    private SJbUnit[] _unitRecords = [];
+    private SJbUnitSkill[] _skillRecords = [];
+    private SJbUnitHostile[] _hostileRecords = [];
+
+    /// <summary>The list itself, so that walking it allocates nothing. Only the roster changes it.</summary>
+    public List<Unit> Units => _units;
+
+    public int Count => _units.Count;
+
+    public Unit? At(int index) => (uint)index < _units.Count ? _units[index] : null;
+
+    public void Add(Unit unit)
+    {
+        unit.ListIndex = _units.Count;
+        _units.Add(unit);
+    }
+
+    public void Remove(Unit unit)
+    {
+        if (At(unit.ListIndex) != unit)
+            return;
+        _units.RemoveAt(unit.ListIndex);
+        for (var i = unit.ListIndex; i < _units.Count; i++)
+            _units[i].ListIndex = i;
+    }
+
+    /// <summary>Ticks from the end of the list. A camp over the budget takes turns, with no time made up afterwards.</summary>
+    public void Tick(float fTick, float mag)
+    {
+        var resumes = Count > MostTicksPerFrame && (uint)_resumeIndex < Count;
+        var first = resumes ? _resumeIndex : Count - 1;
+        _resumeIndex = Math.Max(first - MostTicksPerFrame, -1);
+        for (var i = first; i > _resumeIndex; i--)
+            At(i)?.Tick(fTick, mag);
+    }
+
+    /// <summary>Visits every unit from the last to the first. The action may remove units.</summary>
+    public void ForEachFromLast(Action<Unit> action)
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            if (At(i) is { } unit)
+                action(unit);
+        }
+    }
+
+    public void DestroyAll()
+    {
+        for (var i = 0; i < Count; i++)
+            _units[i].Destroy();
+        _units.Clear();
+        _resumeIndex = -1;
+    }
+
+    /// <summary>The records for deciding this camp. Their arrays are reused by the next call.</summary>
+    public void BuildRecords(out ArraySegment<SJbUnit> units, out ArraySegment<SJbUnitSkill> skills)
+    {
+        units = Fit(ref _unitRecords);
+        skills = Fit(ref _skillRecords);
+        for (var i = 0; i < Count; i++)
+        {
+            _unitRecords[i] = _units[i].BuildSJbUnit();
+            _skillRecords[i] = _units[i].BuildSJbUnitSkill();
+        }
+    }
+
+    /// <summary>This camp as its rivals' decisions see it. The array is reused by the next call.</summary>
+    public ArraySegment<SJbUnitHostile> BuildHostileRecords()
+    {
+        var hostiles = Fit(ref _hostileRecords);
+        for (var i = 0; i < Count; i++)
+            _hostileRecords[i] = _units[i].BuildSJbUnitHostile();
+        return hostiles;
+    }
+
+    private ArraySegment<T> Fit<T>(ref T[] records)
+    {
+        if (records.Length < Count)
+            records = new T[Count * 2];
+        return new ArraySegment<T>(records, 0, Count);
+    }
+}

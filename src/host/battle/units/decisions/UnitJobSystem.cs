@@ -1,0 +1,81 @@
+namespace GameInit.Game;
+
+/// <summary>Decides each camp once in four frames: scheduled at the end of the battle's tick, applied late in that frame.</summary>
+public sealed class UnitJobSystem : Singleton<UnitJobSystem>
+{
+    private const int CycleFrames = 4;
+    private const int PlayerFrame = 0;
+    private const int EnemyFrame = 3;
+
+    // One decision is far too little work to be worth handing to a thread by itself.
+    private const int BatchSize = 32;
+
+    private readonly CampJob _player = new(ECampType.e_player);
+    private readonly CampJob _enemy = new(ECampType.e_enemy);
+    private bool _isActive;
+    private int _campCount;
+
+    public void Init() => _isActive = true;
+
+    public void Tick(float fTick)
+    {
+        if (!_isActive)
+            return;
+        var manager = UnitManager.Instance;
+        if (_campCount == PlayerFrame && manager.GetPlayerUnitNumber() > 0)
+        {
+            manager.BuildPlayerSJbUnits(out var units, out var skills);
+            _player.Schedule(units, skills, manager.BuildPlayerSJbUnitHostiles());
+        }
+        else if (_campCount == EnemyFrame && manager.GetEnemyUnitNumber() > 0)
+        {
+            manager.BuildEnemySJbUnits(out var units, out var skills);
+            _enemy.Schedule(units, skills, manager.BuildEnemySJbUnitHostiles());
+        }
+        _campCount = (_campCount + 1) % CycleFrames;
+    }
+
+    public void LateTick()
+    {
+        _player.Apply();
+        _enemy.Apply();
+    }
+
+    /// <summary>Stops deciding. A pending job is waited for and its answers are dropped.</summary>
+    public void Destroy()
+    {
+        _isActive = false;
+        _campCount = 0;
+        _player.Finish();
+        _enemy.Finish();
+    }
+
+    private sealed class CampJob(ECampType camp)
+    {
+        private readonly UnitJobFor _job = new();
+        private JobHandle? _pending;
+
+        public void Schedule(ArraySegment<SJbUnit> units, ArraySegment<SJbUnitSkill> skills, ArraySegment<SJbUnitHostile> hostiles)
+        {
+            _job.Load(units, skills, hostiles);
+            _pending = Jobs.Schedule(_job, units.Count, BatchSize);
+        }
+
+        /// <summary>Waits for the pending job. False when there was none.</summary>
+        public bool Finish()
+        {
+            var pending = _pending;
+            _pending = null;
+            pending?.Complete();
+            return pending != null;
+        }
+
+        public void Apply()
+        {
+            if (!Finish())
+                return;
+            for (var i = 0; i < _job.unitJobArray.Count; i++)
+                UnitManager.Instance.Synchronous(camp, i, _job.unitJobArray[i], _job.skillJobArray[i]);
+        }
+    }
+}

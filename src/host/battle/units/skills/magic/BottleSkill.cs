@@ -1,0 +1,31 @@
+namespace GameInit.Game;
+
+/// <summary>Lobs one bottle at each of several enemies, or a single one into the empty field.</summary>
+/// <remarks>Extend: two bullet ids to choose from, bottles. SubExtend: more bottles.</remarks>
+public abstract class BottleSkill : MagicSkill
+{
+    private readonly int _bulletId1;
+    private readonly int _bulletId2;
+    private readonly int _launchNumber;
+
+    protected BottleSkill(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend) : base(skillDef, attackData)
+    {
+        var level = new ParameterList(extend);
+        (_bulletId1, _bulletId2, _launchNumber) = (level.Int(), level.Int(), level.Int() + ExtraLaunches(subExtend));
+    }
+
+    public override void Trigger(Vector3 triggerPosition)
+    {
+        var targets = RandomEnemies(_launchNumber);
+        foreach (var target in targets)
+            TakeBottle(triggerPosition)?.InitMotionSimulateParabola(AimAt(target), target);
+        if (targets.Count == 0)
+            TakeBottle(triggerPosition)?.InitMotionSimulateParabola(RandomFieldPoint().XY(), null);
+        SoundManager.Instance.PlaySound(BattleSounds.Throw);
+    }
+
+    protected abstract Vector2 AimAt(Unit target);
+
+    private DestinationBullet? TakeBottle(Vector3 position) =>
+        Launch(Rng.Range(0, 2) == 0 ? _bulletId2 : _bulletId1, position) as DestinationBullet;
+}
