@@ -44,6 +44,7 @@ public abstract class Tween
     internal LoopMode LoopMode { get; set; }
     internal object? Target { get; set; }
     internal bool IsInSequence { get; set; }
+    internal bool IsListed { get; set; }
     internal Action? Started { get; set; }
     internal Action? Updated { get; set; }
     internal Action? Completed { get; set; }
@@ -80,6 +81,14 @@ public abstract class Tween
     public void Pause() => IsPaused = true;
 
     public void Resume() => IsPaused = false;
+
+    /// <summary>Plays a single tween again from its start, ended or not. It spares making a new one each time.</summary>
+    public void Restart()
+    {
+        (_elapsed, _position, _loop, _hasBegun) = (0, NotStarted, 0, false);
+        (IsActive, IsPaused) = (true, false);
+        Runtime.Current.Tweens.Add(this);
+    }
 
     /// <summary>Ends the tween where it is or, with <paramref name="complete"/>, at its end if it has one.</summary>
     public void Kill(bool complete = false)

@@ -7,7 +7,12 @@ internal sealed class TweenPlayer
 
     public int ActiveCount => _tweens.Count(IsPlayed);
 
-    public void Add(Tween tween) => _tweens.Add(tween);
+    public void Add(Tween tween)
+    {
+        if (!tween.IsListed)
+            _tweens.Add(tween);
+        tween.IsListed = true;
+    }
 
     public void Advance(float seconds)
     {
@@ -18,7 +23,7 @@ internal sealed class TweenPlayer
                 _tweens[i].Advance(seconds);
         }
 
-        _tweens.RemoveAll(tween => !IsPlayed(tween));
+        _tweens.RemoveAll(tween => !(tween.IsListed = IsPlayed(tween)));
     }
 
     public void KillAll(object target, bool complete)

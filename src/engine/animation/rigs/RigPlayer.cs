@@ -6,6 +6,7 @@ public sealed class RigPlayer
     private const float FaintestAlpha = 1f / 255;
 
     private RigTrack?[] _tracks = new RigTrack?[1];
+    private Action? _onNextCompletion;
 
     /// <summary>Raised when a clip is set on a track.</summary>
     public event Action<RigTrack>? Started;
@@ -45,6 +46,9 @@ public sealed class RigPlayer
     /// <summary>What the track plays, or null when it is empty. A finished clip stays, holding its last pose.</summary>
     public RigTrack? GetCurrent(int track) => track < _tracks.Length && _tracks[track] is { IsEmpty: false } entry ? entry : null;
 
+    /// <summary>Runs an action once, when a clip on any track next reaches its end.</summary>
+    public void OnNextCompletion(Action action) => _onNextCompletion += action;
+
     public void ClearTracks()
     {
         foreach (var track in _tracks)
@@ -57,14 +61,19 @@ public sealed class RigPlayer
         ClearTracks();
         Started = null;
         Completed = null;
+        _onNextCompletion = null;
     }
 
     public void Advance(float seconds)
     {
         for (var i = 0; i < _tracks.Length; i++)
         {
-            if (GetCurrent(i) is { } track && track.Advance(seconds))
-                Completed?.Invoke(track);
+            if (GetCurrent(i) is not { } track || !track.Advance(seconds))
+                continue;
+
+            (var waiting, _onNextCompletion) = (_onNextCompletion, null);
+            Completed?.Invoke(track);
+            waiting?.Invoke();
         }
     }
 

@@ -7,18 +7,17 @@ public static partial class GameHelper
 {
     /// <summary>The point of <paramref name="camera"/>'s world that lies behind an interface object.</summary>
     public static Vector3 CanvasPointToWorld(Camera camera, Camera uiCamera, SceneObject uiObj) =>
-        camera.ScreenToWorldPoint(uiCamera.WorldToScreenPoint(uiObj.Transform.Position));
+        camera.ScreenToWorldPoint(uiCamera.WorldToScreenPoint(uiObj.Transform.Position).XY());
 
     public static Vector2 CanvasPointToUI(Camera camera, Camera uiCamera, Vector3 position, RectTransform rect) =>
-        rect.ScreenToLocal(camera.WorldToScreenPoint(position), uiCamera);
+        rect.ScreenToLocal(camera.WorldToScreenPoint(position).XY(), uiCamera);
 
     /// <summary>The local point of a canvas over a world position; a position behind the camera comes out mirrored.</summary>
     public static Vector2 WorldToCanvasPoint(Camera camera, Canvas canvas, Vector3 worldPos)
     {
         var screenPoint = camera.WorldToScreenPoint(worldPos);
-        var forward = Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation);
-        var isInFront = Vector3.Dot(forward, worldPos - camera.Transform.Position) > 0;
-        return canvas.RectTransform.ScreenToLocal(isInFront ? screenPoint : -screenPoint, canvas.Camera);
+        var uiCamera = canvas.Camera ?? camera;
+        return canvas.RectTransform.ScreenToLocal(screenPoint.Z > 0 ? screenPoint.XY() : -screenPoint.XY(), uiCamera);
     }
 
     /// <summary>Despite the name, the milliseconds since the start of 1970 (UTC).</summary>

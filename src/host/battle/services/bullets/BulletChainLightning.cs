@@ -65,7 +65,6 @@ public sealed class BulletChainLightning : Bullet
             _bounceCenterPos = _targetUnit.GetRoleCenterPosV3();
         if (_startUnit.IsLiving())
             _startPosition = _startUnit.GetRoleCenterPosV3();
-        _lineRenderer?.PositionCount = 2;
         _lineRenderer?.SetPosition(0, _startPosition);
         _lineRenderer?.SetPosition(1, _bounceCenterPos);
     }

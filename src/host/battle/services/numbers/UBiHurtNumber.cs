@@ -10,12 +10,10 @@ public sealed class UBiHurtNumber : Component
 
     public Text text = null!;
 
-    private readonly Action<float> _step;
     private Tween? _tween;
+    private Action? _callback;
     private Vector3 _end;
     private float _height;
-
-    public UBiHurtNumber() => _step = Step;
 
     public void Init(int value, float scale, float roleW, float roleH, Action callback)
     {
@@ -33,14 +31,23 @@ public sealed class UBiHurtNumber : Component
         var down = Rng.Range(0.6f, 0.7f) * roleH;
         _end = new Vector3(across, -down, 0) * CanvasUnitsPerWorldUnit;
         _height = Rng.Range(0.7f, 0.8f) * roleH * CanvasUnitsPerWorldUnit;
-        _tween = Tween.Value(0, 1, ConstantHelper.DmgAnimDuration, _step).WithEase(Ease.Linear).OnComplete(callback);
+        _callback = callback;
+        _tween ??= Tween.Value(0, 1, ConstantHelper.DmgAnimDuration, Step).WithEase(Ease.Linear).OnKill(End);
+        _tween.Restart();
     }
 
-    public void StopAnim() => _tween?.Kill();
+    /// <summary>Ends the animation without running its callback.</summary>
+    public void StopAnim()
+    {
+        _callback = null;
+        _tween?.Kill();
+    }
 
     private static string Format(int value) => (uint)value < Digits.Length
         ? Digits[value] ??= value.ToString(CultureInfo.InvariantCulture)
         : value.ToString(CultureInfo.InvariantCulture);
+
+    private void End() => _callback?.Invoke();
 
     private void Step(float t)
     {
