@@ -11,9 +11,6 @@ public sealed class Text : Graphic, IHasPreferredSize
 
     /// <summary>The outline reaches further below the letters, by this share of its width, as if lit from above.</summary>
     private const float OutlineDrop = 0.45f;
-
-    /// <summary>Letters in an outline look thinner than they are; this share of its width is given back to them.</summary>
-    private const float OutlineBolding = 0.1f;
     private const float CaretWidth = 0.08f;
 
     private readonly TextLayout _layout = new();
@@ -75,7 +72,7 @@ public sealed class Text : Graphic, IHasPreferredSize
 
     protected override void Draw(DrawList list, float alpha)
     {
-        float edge = EdgeAt(UsedOutline.Width * OutlineBolding);
+        float edge = EdgeAt(0);
         var toWorld = LayoutToWorld(Vector2.Zero);
         foreach (var placed in LaidOut.Glyphs)
         {
@@ -126,5 +123,6 @@ public sealed class Text : Graphic, IHasPreferredSize
     private float EdgeAt(float ems) => MathF.Max(0.5f - 0.5f * ems / UsedFont.Spread, 0.08f);
 
     private Matrix3x2 LayoutToWorld(Vector2 offset) =>
-        Matrix3x2.CreateTranslation(RectTransform.Rect.XMin + offset.X, RectTransform.Rect.YMax + offset.Y) * Transform.WorldMatrix;
+        Matrix3x2.CreateTranslation(RectTransform.Rect.XMin + offset.X, RectTransform.Rect.YMax + offset.Y)
+        * Transform.WorldMatrix;
 }
