@@ -76,10 +76,14 @@ public sealed class GameLogTool : Overlay
     private void OnWritten(LogEntry entry)
     {
         if (entry is { Level: LogLevel.Error, StackTrace: "" })
-            OnLogAdded(entry.Text, new StackTrace(skipFrames: 1).ToString(), LogType.Error);
+            OnLogAdded(entry.Text, CallPath(), LogType.Error);
         else
             OnLogAdded(entry.Text, entry.StackTrace, TypeOf(entry.Level));
     }
+
+    /// <summary>The stack without the frames of the log and of the task machinery, which would bury the game's own.</summary>
+    private static string CallPath() => string.Join('\n', new StackTrace(skipFrames: 2).ToString().TrimEnd().Split('\n')
+        .Where(frame => !frame.Contains(" System.") && !frame.Contains($" {typeof(Log).FullName}")));
 
     private static LogType TypeOf(LogLevel level) => level switch
     {
