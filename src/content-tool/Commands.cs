@@ -10,14 +10,20 @@ public sealed class Commands(TextWriter output)
     private readonly Option<string> _typefaces = PathOption("--typefaces", "The typefaces' npm project.", "src/content-tool/typefaces");
     private readonly Option<string> _cache = PathOption("--cache", "Where slow results are kept.", "artifacts/content/cache");
     private readonly Option<string> _packaged = PathOption("--packaged", "The packaged set.", "artifacts/content/debug");
+    private readonly Option<string[]> _without = new("--without")
+    {
+        Description = "Rules to leave out while the content that they concern is being made.",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     private readonly Argument<string> _site = new("site") { Description = "The folder that a static web server serves." };
 
     public RootCommand Root() => new("Builds, checks and publishes the content of Marrowgate.")
     {
         With(result => Report(Pipeline(result).Build()),
-            new("build", "Checks the sources and writes the packaged set.") { _sources, _logic, _typefaces, _cache, _packaged }),
+            new("build", "Checks the sources and writes the packaged set.") { _sources, _logic, _typefaces, _cache, _packaged, _without }),
         With(result => Report(Pipeline(result).Check()),
-            new("check", "Checks the sources.") { _sources, _logic, _typefaces, _cache }),
+            new("check", "Checks the sources.") { _sources, _logic, _typefaces, _cache, _without }),
         With(Publish,
             new("publish", "Adds the packaged set to a content server's folder, as its next version.") { _site, _packaged }),
     };
@@ -34,7 +40,8 @@ public sealed class Commands(TextWriter output)
     private ContentPipeline Pipeline(ParseResult result)
     {
         string PathOf(Option<string> option) => Path.GetFullPath(result.GetValue(option) ?? option.GetDefaultValue()!.ToString()!);
-        return new(new BuildOptions(PathOf(_sources), PathOf(_logic), PathOf(_typefaces), PathOf(_cache), PathOf(_packaged)));
+        var options = new BuildOptions(PathOf(_sources), PathOf(_logic), PathOf(_typefaces), PathOf(_cache), PathOf(_packaged));
+        return new(options) { Rules = ContentRule.All().ExceptBy(result.GetValue(_without) ?? [], rule => rule.Name) };
     }
 
     private int Publish(ParseResult result)

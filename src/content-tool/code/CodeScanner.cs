@@ -30,6 +30,9 @@ public sealed class CodeScanner
 
     public List<Literal<string>> Strings { get; } = [];
 
+    /// <summary>The strings that methods return as they stand, each with the method's name.</summary>
+    public List<(string Method, Literal<string> Result)> Results { get; } = [];
+
     /// <summary>The calls with an argument of which something is known.</summary>
     public List<CodeCall> Calls { get; } = [];
 
@@ -65,6 +68,10 @@ public sealed class CodeScanner
                 break;
             case ILOpCode.Call or ILOpCode.Callvirt or ILOpCode.Newobj:
                 Call(instruction, stack, caller.Method, at);
+                break;
+            case ILOpCode.Ret when caller.HasResult:
+                foreach (string result in stack.Pop(1)[0].OfType<string>())
+                    Results.Add((caller.Method.Name, new(result, at)));
                 break;
             default:
                 stack.Apply(instruction);

@@ -7,6 +7,7 @@ public sealed class GameCode
 {
     private readonly List<string> _images;
     private readonly ILookup<string, CodeCall> _callsByName;
+    private readonly ILookup<string, Literal<string>> _resultsByMethod;
 
     public GameCode(params string[] images)
     {
@@ -14,6 +15,7 @@ public sealed class GameCode
         var scans = images.AsParallel().AsOrdered().Select(image => new CodeScanner(image)).ToList();
         Strings = [.. scans.SelectMany(scan => scan.Strings)];
         _callsByName = scans.SelectMany(scan => scan.Calls).ToLookup(call => call.Callee.Name);
+        _resultsByMethod = scans.SelectMany(scan => scan.Results).ToLookup(each => each.Method, each => each.Result);
     }
 
     public IReadOnlyList<Literal<string>> Strings { get; }
@@ -31,14 +33,14 @@ public sealed class GameCode
     /// The constants that the code passes as that parameter (from 0) of that method, be it directly or through methods that
     /// hand a parameter of their own on to it.
     /// </summary>
-    public IEnumerable<Literal<T>> ArgumentsOf<T>(string type, string method, int parameter = 0)
-    {
-        var calls = _callsByName[method].Where(call => call.Callee.Type == type && call.Callee.Parameters > parameter);
-        return Trace<T>(calls, parameter, followed: []);
-    }
+    public IEnumerable<Literal<T>> ArgumentsOf<T>(string type, string method, Index parameter = default) =>
+        Trace<T>(_callsByName[method].Where(call => call.Callee.Type == type), parameter, followed: []);
 
-    private IEnumerable<Literal<T>> Trace<T>(IEnumerable<CodeCall> calls, int parameter, HashSet<(CodeMethod, int)> followed) =>
-        calls.SelectMany(call => call.Arguments[parameter].SelectMany(value => value switch
+    /// <summary>The string constants that the methods of that name, in whichever class, return.</summary>
+    public IEnumerable<Literal<string>> ResultsOf(string method) => _resultsByMethod[method];
+
+    private IEnumerable<Literal<T>> Trace<T>(IEnumerable<CodeCall> calls, Index parameter, HashSet<(CodeMethod, int)> followed) =>
+        calls.SelectMany(call => (call.Arguments.ElementAtOrDefault(parameter) ?? []).SelectMany(value => value switch
         {
             T constant => [new Literal<T>(constant, call.At)],
             CodeCall.Parameter { Index: >= 0 and int index } when followed.Add((call.Caller, index)) =>

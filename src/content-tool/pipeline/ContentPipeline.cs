@@ -17,7 +17,7 @@ public sealed class ContentPipeline(BuildOptions options)
     /// <summary>Writes the packaged set, unless there are problems or nothing has changed.</summary>
     public IReadOnlyList<Problem> Build()
     {
-        var stamp = new InputStamp(options, _cache);
+        var stamp = new InputStamp(options, Rules, _cache);
         return stamp.IsCurrent ? [] : Run(content =>
         {
             new Packager(content, _fonts, options.Output).Write();

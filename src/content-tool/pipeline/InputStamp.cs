@@ -7,11 +7,12 @@ public sealed class InputStamp
     private readonly string _output;
     private readonly string _inputs;
 
-    public InputStamp(BuildOptions options, BuildCache cache)
+    public InputStamp(BuildOptions options, IEnumerable<ContentRule> rules, BuildCache cache)
     {
         _cache = cache;
         _output = options.Output;
-        _inputs = Describe([.. new SourceFolder(options.Sources).Files("*"), .. Directory.GetFiles(AppContext.BaseDirectory), options.LogicImage]);
+        string[] code = [.. Directory.GetFiles(AppContext.BaseDirectory), options.LogicImage];
+        _inputs = string.Concat(rules.Select(rule => rule.Name)) + Describe([.. new SourceFolder(options.Sources).Files("*"), .. code]);
     }
 
     public bool IsCurrent => _cache.Find("stamp", State) is not null;

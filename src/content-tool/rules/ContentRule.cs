@@ -6,6 +6,8 @@ namespace Marrowgate.ContentTool;
 /// </summary>
 public abstract class ContentRule
 {
+    public string Name => GetType().Name;
+
     protected ContentSet Content { get; private set; } = null!;
 
     public static IEnumerable<ContentRule> All() => typeof(ContentRule).Assembly.GetTypes()
@@ -24,6 +26,10 @@ public abstract class ContentRule
 
     /// <summary>Checks each row by itself, so that an unreadable cell in one does not hide the next.</summary>
     protected void EachRow(string table, Action<Row> check) => Content.Problems.GuardEach(Table(table).Rows, check);
+
+    /// <summary>The components of that class in all templates and scenes, each with its template's place.</summary>
+    protected IEnumerable<(T Value, SourceLine At)> ComponentsOf<T>() where T : Component => Content.Templates.SelectMany(
+        template => template.Value.GetComponentsInChildren<T>(includeInactive: true), (template, each) => (each, template.Key.At));
 
     protected void Refuse(SourceLine at, string what, string mend) => Content.Problems.Add(at, what, mend);
 

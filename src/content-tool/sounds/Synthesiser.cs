@@ -4,7 +4,7 @@ namespace Marrowgate.ContentTool;
 public static class Synthesiser
 {
     /// <summary>Raise this when a change in this folder makes a recipe sound different.</summary>
-    public const string Revision = "1";
+    public const string Revision = "2";
 
     public const int SampleRate = 44100;
 
@@ -13,6 +13,9 @@ public static class Synthesiser
 
     /// <summary>A sound too brief to reach that loudness stops at this peak: -4 dB.</summary>
     public const double HighestPeak = 0.63;
+
+    /// <summary>A tail below this (-66 dB) is cut off, or it would hold the sound's place in its queue unheard.</summary>
+    private const double Silence = 0.0005;
 
     private const double HighestOvertone = 11000;
     private const double RoomTail = 0.4;
@@ -35,7 +38,8 @@ public static class Synthesiser
             AddRoom(mix, recipe.Room);
 
         double gain = Math.Min(Loudness / LoudestStretch(mix), HighestPeak / mix.Max(Math.Abs));
-        return Array.ConvertAll(mix, sample => (short)Math.Round(sample * gain * short.MaxValue));
+        int audible = Array.FindLastIndex(mix, sample => Math.Abs(sample * gain) > Silence) + 1;
+        return Array.ConvertAll(mix[..audible], sample => (short)Math.Round(sample * gain * short.MaxValue));
     }
 
     private static void AddTone(Span<double> mix, Stroke stroke, Timbre timbre)
