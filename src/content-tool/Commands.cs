@@ -6,8 +6,10 @@ namespace Marrowgate.ContentTool;
 public sealed class Commands(TextWriter output)
 {
     private readonly Option<string> _sources = PathOption("--sources", "The content sources.", "content");
-    private readonly Option<string> _logic = PathOption("--logic", "The compiled logic module.", "artifacts/bin/HotFixDll/debug/HotFixDll.dll");
-    private readonly Option<string> _typefaces = PathOption("--typefaces", "The typefaces' npm project.", "src/content-tool/typefaces");
+    private readonly Option<string> _logic =
+        PathOption("--logic", "The compiled logic module.", "artifacts/bin/HotFixDll/debug/HotFixDll.dll");
+    private readonly Option<string> _typefaces =
+        PathOption("--typefaces", "The fonts' npm project.", "src/content-tool/typefaces");
     private readonly Option<string> _cache = PathOption("--cache", "Where slow results are kept.", "artifacts/content/cache");
     private readonly Option<string> _packaged = PathOption("--packaged", "The packaged set.", "artifacts/content/debug");
     private readonly Option<string[]> _without = new("--without")
@@ -20,26 +22,31 @@ public sealed class Commands(TextWriter output)
 
     public RootCommand Root() => new("Builds, checks and publishes the content of Marrowgate.")
     {
-        With(result => Report(Pipeline(result).Build()),
-            new("build", "Checks the sources and writes the packaged set.") { _sources, _logic, _typefaces, _cache, _packaged, _without }),
-        With(result => Report(Pipeline(result).Check()),
-            new("check", "Checks the sources.") { _sources, _logic, _typefaces, _cache, _without }),
-        With(Publish,
-            new("publish", "Adds the packaged set to a content server's folder, as its next version.") { _site, _packaged }),
+        PipelineCommand("build", "Checks the sources and writes the packaged set.", pipeline => pipeline.Build()),
+        PipelineCommand("check", "Checks the sources and leaves the packaged set alone.", pipeline => pipeline.Check()),
+        PublishCommand(),
     };
-
-    private static Command With(Func<ParseResult, int> action, Command command)
-    {
-        command.SetAction(action);
-        return command;
-    }
 
     private static Option<string> PathOption(string name, string description, string usual) =>
         new(name) { Description = description, DefaultValueFactory = _ => usual };
 
+    private Command PipelineCommand(string name, string description, Func<ContentPipeline, IReadOnlyList<Problem>> run)
+    {
+        var command = new Command(name, description) { _sources, _logic, _typefaces, _cache, _packaged, _without };
+        command.SetAction(result => Report(run(Pipeline(result))));
+        return command;
+    }
+
+    private Command PublishCommand()
+    {
+        var command = new Command("publish", "Adds the packaged set to a content server's folder.") { _site, _packaged };
+        command.SetAction(Publish);
+        return command;
+    }
+
     private ContentPipeline Pipeline(ParseResult result)
     {
-        string PathOf(Option<string> option) => Path.GetFullPath(result.GetValue(option) ?? option.GetDefaultValue()!.ToString()!);
+        string PathOf(Option<string> option) => Path.GetFullPath(result.GetRequiredValue(option));
         var options = new BuildOptions(PathOf(_sources), PathOf(_logic), PathOf(_typefaces), PathOf(_cache), PathOf(_packaged));
         return new(options) { Rules = ContentRule.All().ExceptBy(result.GetValue(_without) ?? [], rule => rule.Name) };
     }
@@ -51,7 +58,7 @@ public sealed class Commands(TextWriter output)
         {
             var publisher = new Publisher(result.GetRequiredValue(_site), Application.Version);
             var (version, changed) = publisher.Publish(result.GetRequiredValue(_packaged));
-            output.WriteLine($"Version {version} is served. New bundles: {(changed.Count > 0 ? string.Join(", ", changed) : "none")}.");
+            output.WriteLine($"Version {version} is served. New bundles: {string.Join(", ", changed.DefaultIfEmpty("none"))}.");
         });
         return Report(problems.InOrder());
     }

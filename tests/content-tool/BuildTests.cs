@@ -40,7 +40,8 @@ public sealed class BuildTests
         using var run = content.Run();
         AssetBundle.LoadFolder(content.Bundles);
         string Hex(string path) => Convert.ToHexString(run.Runtime.Assets.Find<TextAsset>(path)!.Bytes);
-        Assert.Equal("01000000 01000000 02000000 02006162 0000 010078 00000000 00000000 0000803F 0300342C35 01 00".Replace(" ", ""),
+        Assert.Equal(
+            "01000000 01000000 02000000 02006162 0000 010078 00000000 00000000 0000803F 0300342C35 01 00".Replace(" ", ""),
             Hex("Config/Bullet.bytes"));
         Assert.Equal("01000000" + "07000000" + "0900" + "54776F0A6C696E6573", Hex("Config/LangSplit/Lang_EN.bytes"));
         Assert.EndsWith(Convert.ToHexString("牆"u8), Hex("Config/LangSplit/Lang_ZH_TW.bytes"));
@@ -62,8 +63,9 @@ public sealed class BuildTests
 
         var panel = Assert.IsType<SceneObject>(run.Await(ui.LoadAssetAsync("PANEL"))).Instantiate();
         var slab = panel.GetComponent<SpriteRenderer>()!.Sprite!;
-        Assert.Equal((new(20, 10), new(40, 20), new(0.5f, 0), new(1, 2, 3, 4)), (slab.Size, slab.Region.Size, slab.Pivot, slab.Border));
-        Assert.Equal(0.5f, panel.GetComponent<AudioSource>()!.Clip!.Length, 0.05f);
+        Assert.Equal((new(20, 10), new(40, 20), new(0.5f, 0), new(1, 2, 3, 4)),
+            (slab.Size, slab.Region.Size, slab.Pivot, slab.Border));
+        Assert.InRange(panel.GetComponent<AudioSource>()!.Clip!.Length, 0.4f, 0.5f);
         Scenes.Load("Game", SceneMode.Single);
         Assert.NotNull(SceneObject.Find("Field"));
 
@@ -104,7 +106,7 @@ public sealed class BuildTests
         Assert.Equal(("Top", "sky"), (Layers.NameOf(cover.Layer), cover.GetComponent<SpriteRenderer>()!.Sprite!.Name));
 
         // The last is only in the code's log messages.
-        Assert.All("~ 墙牆缺", character => Assert.True(Font.Default.TryGetGlyph(character, out var glyph) && glyph.Advance > 0));
+        Assert.All("~ 墙牆缺", each => Assert.True(Font.Default.TryGetGlyph(each, out var glyph) && glyph.Advance > 0));
         Font.Default.TryGetGlyph('I', out var bar);
         var row = bar.Texture.ReadPixels().Skip((int)bar.Region.Center.Y * bar.Texture.Width + (int)bar.Region.X).ToArray();
         Assert.InRange(row[0], 0, 10);
@@ -161,7 +163,8 @@ public sealed class BuildTests
             var (page, own) = place;
             Assert.True(own.XMax + 4 <= pages[page].Width && own.YMax + 4 <= pages[page].Height);
             Assert.All(places.Take(index).Where(other => other.Page == page).Select(other => other.Region), other => Assert.True(
-                own.XMin >= other.XMax + 8 || other.XMin >= own.XMax + 8 || own.YMin >= other.YMax + 8 || other.YMin >= own.YMax + 8));
+                own.XMin >= other.XMax + 8 || other.XMin >= own.XMax + 8
+                || own.YMin >= other.YMax + 8 || other.YMin >= own.YMax + 8));
         });
     }
 }

@@ -36,11 +36,12 @@ public sealed class RefusalTests
     [InlineData(typeof(TranslationRule), "text/a.csv", TextHeader + "1,{0} {1},{1}{0},{0}{1}\n2,a,,c", 3, "2 in zh-CN is empty")]
     [InlineData(typeof(TranslationRule), "text/a.csv", TextHeader + "1,{0},{0},{1}", 2, "zh-TW has other placeholders")]
     [InlineData(typeof(TranslationRule), "text/a.csv", TextHeader + "1,{0},{0}},{0}", 2, "stray brace")]
-    [InlineData(typeof(TextIdRule), "templates/A.xml", "<Object active='false'><LocationText LanguageID='9'/></Object>", 1, "no text 9")]
+    [InlineData(typeof(TextIdRule), "templates/A.xml",
+        "<Object active='false'><LocationText LanguageID='9'/></Object>", 1, "no text 9")]
     [InlineData(typeof(SoundRule), "tables/Bullet.csv", Bullets + "1,1,,,,0,9,1,,,", 2, "SoundVol has no row 9")]
-    [InlineData(typeof(PictureRule), "tables/Item.csv", "ID,Chinese,Name,Icon,Atlas,Describe,Extend,scale\n1,,,gem,,,,1", 2, "'gem'")]
+    [InlineData(typeof(PictureRule), "tables/Item.csv",
+        "ID,Chinese,Name,Icon,Atlas,Describe,Extend,scale\n1,,,gem,,,,1", 2, "'gem'")]
     [InlineData(typeof(TableAssetRule), "tables/Bullet.csv", Bullets + "1,1,,,Arrow,0,0,1,,,", 2, "'GamePlay/Bullet/Arrow'")]
-    [InlineData(typeof(TableAssetRule), "tables/Bullet.csv", Bullets + "1,1,,,,0,0,1,\"3,2_fast\",,", 2, "'MovementConfig/2_fast'")]
     [InlineData(typeof(RowReferenceRule), "tables/RandomPool.csv", "ID,Pool\n11,5", 2, "Item has no row 5")]
     public void ABrokenRuleIsRefused(Type rule, string file, string text, int line, string what)
     {

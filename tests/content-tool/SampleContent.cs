@@ -8,8 +8,8 @@ internal sealed class SampleContent : IDisposable
     public const string TextHeader = "ID,en,zh-CN,zh-TW\n";
     public const string Xmlns = "xmlns='http://www.w3.org/2000/svg'";
 
-    private static readonly string LogicImage =
-        Path.Combine(BuiltContent.RepositoryRoot, "artifacts/bin/HotFixDll", Path.GetFileName(BuiltContent.Folder), "HotFixDll.dll");
+    private static readonly string LogicImage = Path.Combine(
+        BuiltContent.RepositoryRoot, "artifacts/bin/HotFixDll", Path.GetFileName(BuiltContent.Folder), "HotFixDll.dll");
 
     /// <param name="files">Paths below the content folder, each followed by its text.</param>
     public SampleContent(params string[] files)

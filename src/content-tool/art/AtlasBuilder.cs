@@ -14,7 +14,8 @@ public sealed class AtlasBuilder(BuildCache cache)
 
     public byte[] Build(string name, IReadOnlyList<Picture> pictures, Problems problems)
     {
-        string slot = $"atlases/{name}", inputs = Revision + string.Concat(pictures.Select(picture => picture with { At = default }));
+        string slot = $"atlases/{name}";
+        string inputs = Revision + string.Concat(pictures.Select(picture => picture with { At = default }));
         if (cache.Find(slot, inputs) is { } kept)
             return kept;
 
@@ -64,7 +65,8 @@ public sealed class AtlasBuilder(BuildCache cache)
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            throw new ContentException(picture.At, $"The picture '{picture.Name}' cannot be drawn: {error.Message}", "Correct its SVG.");
+            throw new ContentException(
+                picture.At, $"The picture '{picture.Name}' cannot be drawn: {error.Message}", "Correct its SVG.");
         }
     }
 }

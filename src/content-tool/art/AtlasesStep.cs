@@ -1,5 +1,6 @@
 using System.Text;
 using System.Xml.Linq;
+using GameInit.Framework;
 
 namespace Marrowgate.ContentTool;
 
@@ -14,13 +15,17 @@ public sealed class AtlasesStep : IContentStep
     {
         var builder = new AtlasBuilder(content.Cache);
         var atlases = content.Pictures.ByAtlas;
-        var built = atlases.AsParallel().AsOrdered().Select(atlas =>
-            new BuiltAsset(PathOf(atlas.Key), AssetKind.Atlas, builder.Build(atlas.Key, [.. atlas], content.Problems), atlas.First().At));
+        var built = atlases.AsParallel().AsOrdered().Select(atlas => new BuiltAsset(
+            PathOf(atlas.Key), AssetKind.Atlas, builder.Build(atlas.Key, [.. atlas], content.Problems), atlas.First().At));
         content.Problems.GuardEach(built, atlas => content.Assets.Add(atlas));
 
-        var index = new XElement("Object", new XAttribute("name", IndexName), atlases.Select(atlas => new XElement("SpriteAtlasInfo",
-            new XAttribute("key", atlas.Key), new XAttribute("pngNames", string.Join(',', atlas.Select(picture => picture.Name))))));
+        var index = new XElement("Object", new XAttribute("name", IndexName), atlases.Select(IndexEntry));
         var at = new SourceLine(content.Sources.PathOf("art"));
-        content.Assets.Add(new BuiltAsset(PathOf(IndexName), AssetKind.Template, Encoding.UTF8.GetBytes(index.ToString()), at));
+        var bytes = Encoding.UTF8.GetBytes(index.ToString(SaveOptions.DisableFormatting));
+        content.Assets.Add(new BuiltAsset(PathOf(IndexName), AssetKind.Template, bytes, at));
     }
+
+    private static XElement IndexEntry(IGrouping<string, Picture> atlas) => new(nameof(SpriteAtlasInfo),
+        new XAttribute(nameof(SpriteAtlasInfo.key), atlas.Key),
+        new XAttribute(nameof(SpriteAtlasInfo.pngNames), string.Join(',', atlas.Select(picture => picture.Name))));
 }

@@ -21,7 +21,8 @@ public sealed class PagePacker(TextureFormat format, int gutter)
 
         var pages = cells.Zip(images).GroupBy(pair => pair.First.Page).OrderBy(page => page.Key)
             .AsParallel().AsOrdered().Select(page => Compose([.. page])).ToArray();
-        var places = cells.Zip(images, (cell, image) => (cell.Page, new Rect(cell.X + gutter, cell.Y + gutter, image.Width, image.Height)));
+        var places = cells.Zip(images, (cell, image) =>
+            (cell.Page, new Rect(cell.X + gutter, cell.Y + gutter, image.Width, image.Height)));
         return (pages, [.. places]);
     }
 

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Marrowgate.ContentTool;
 
-/// <summary>Every picture and the atlas that it goes into. The game asks for pictures by name alone, so names are unique.</summary>
+/// <summary>Every picture and its atlas. The game asks for pictures by name alone, so names are unique.</summary>
 public sealed partial class PictureCatalog
 {
     private readonly SortedDictionary<string, (string Atlas, Picture Picture)> _byName = new(StringComparer.Ordinal);
@@ -12,9 +12,9 @@ public sealed partial class PictureCatalog
     public void Add(string atlas, Picture picture)
     {
         if (!SafeName().IsMatch(picture.Name))
-            throw new ContentException(picture.At, $"'{picture.Name}' cannot name a picture", "Use letters, digits, _ - and . only.");
+            throw new ContentException(picture.At, $"'{picture.Name}' is no picture name", "Use letters, digits, _ - and dots.");
         if (!_byName.TryAdd(picture.Name, (atlas, picture)))
-            throw new ContentException(picture.At, $"The name '{picture.Name}' is taken by {Find(picture.Name)!.At}", "Rename one.");
+            throw new ContentException(picture.At, $"'{picture.Name}' is taken by {Find(picture.Name)!.At}", "Rename one.");
     }
 
     public bool Has(string name) => _byName.ContainsKey(name);

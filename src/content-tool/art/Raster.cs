@@ -12,13 +12,14 @@ public sealed record Raster(int Width, int Height, TextureFormat Format, byte[] 
 
     public PixelPage Deflate() => PixelPage.Deflate(Width, Height, Format, Pixels);
 
-    /// <summary>Fills a cell with the source, set in by a gutter, and repeats the source's edge pixels out to the cell's edge.</summary>
+    /// <summary>Fills a cell with the source, set in by a gutter, and repeats its edge pixels out to the cell's edge.</summary>
     public void Paste(Raster source, Cell cell, int gutter)
     {
         int depth = BytesPerPixel(Format);
         for (int y = 0; y < cell.Height; y++)
         {
-            var from = source.Pixels.AsSpan(Math.Clamp(y - gutter, 0, source.Height - 1) * source.Width * depth, source.Width * depth);
+            int row = Math.Clamp(y - gutter, 0, source.Height - 1);
+            var from = source.Pixels.AsSpan(row * source.Width * depth, source.Width * depth);
             var to = Pixels.AsSpan(((cell.Y + y) * Width + cell.X) * depth, cell.Width * depth);
             from.CopyTo(to[(gutter * depth)..]);
             for (int x = 0; x < gutter; x++)

@@ -48,7 +48,7 @@ public sealed partial class SvgSheet
         var border = new Vector4(Setting(frame, "data-border", [0, 0, 0, 0]));
         float density = Setting(frame, "data-density", [1])[0];
         if (size.X <= 0 || size.Y <= 0 || density <= 0)
-            throw frame.Refuse($"The picture '{name}' has no size", "Give it viewBox=\"0 0 width height\" and a density above 0.");
+            throw frame.Refuse($"The picture '{name}' has no size", "Give it a viewBox, and a density above 0.");
         if (border.X + border.Z > size.X || border.Y + border.W > size.Y)
             throw frame.Refuse($"The borders of '{name}' overlap", "Make data-border (left,bottom,right,top) fit its size.");
         return new Picture(name, frame.At, Isolate(frame.Element, box), size, pivot, border, density);
@@ -60,7 +60,7 @@ public sealed partial class SvgSheet
     private string Isolate(XElement frame, float[] box)
     {
         var used = UsedBy(frame);
-        var document = new XElement(SvgNamespace + "svg",
+        var document = Element("svg",
             Presentation(_root.Element),
             new XAttribute("viewBox", string.Join(' ', box)),
             new XAttribute("width", box[2]),
@@ -68,7 +68,7 @@ public sealed partial class SvgSheet
         if (frame == _root.Element)
             document.Add(frame.Elements());
         else
-            document.Add(new XElement(SvgNamespace + "defs", used), new XElement(SvgNamespace + "g", Presentation(frame), frame.Elements()));
+            document.Add(Element("defs", used), Element("g", Presentation(frame), frame.Elements()));
         return document.ToString(SaveOptions.DisableFormatting);
     }
 
@@ -100,6 +100,8 @@ public sealed partial class SvgSheet
 
     private static IEnumerable<XAttribute> Presentation(XElement frame) =>
         frame.Attributes().Where(attribute => !FrameAttributes.Contains(attribute.Name.LocalName));
+
+    private static XElement Element(string name, params object[] content) => new(SvgNamespace + name, content);
 
     private XmlSource Source(XElement element) => _root with { Element = element };
 

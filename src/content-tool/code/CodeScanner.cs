@@ -20,7 +20,8 @@ public sealed class CodeScanner
         using var symbols = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(Path.ChangeExtension(imageFile, ".pdb")));
         _metadata = image.GetMetadataReader();
         _symbols = symbols.GetMetadataReader();
-        _files = _symbols.Documents.ToDictionary(handle => handle, handle => _symbols.GetString(_symbols.GetDocument(handle).Name));
+        _files = _symbols.Documents
+            .ToDictionary(handle => handle, handle => _symbols.GetString(_symbols.GetDocument(handle).Name));
         foreach (var method in _metadata.MethodDefinitions)
         {
             if (_metadata.GetMethodDefinition(method).RelativeVirtualAddress is > 0 and int address)
@@ -114,9 +115,12 @@ public sealed class CodeScanner
         if (header.IsGeneric)
             blob.ReadCompressedInteger();
         var method = new CodeMethod(NameOf(type), _metadata.GetString(name), blob.ReadCompressedInteger());
-        SignatureTypeCode result;
-        while ((result = blob.ReadSignatureTypeCode()) is SignatureTypeCode.RequiredModifier or SignatureTypeCode.OptionalModifier)
+        var result = blob.ReadSignatureTypeCode();
+        while (result is SignatureTypeCode.RequiredModifier or SignatureTypeCode.OptionalModifier)
+        {
             blob.ReadTypeHandle();
+            result = blob.ReadSignatureTypeCode();
+        }
         return new Signature(method, header.IsInstance, result != SignatureTypeCode.Void);
     }
 

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Marrowgate.ContentTool;
 
-/// <summary>The game's compiled code as the content sees it: its row classes, its literals and what it asks for by name.</summary>
+/// <summary>The game's compiled code as the content sees it: row classes, literals and what it asks for by name.</summary>
 public sealed class GameCode
 {
     private readonly List<string> _images;

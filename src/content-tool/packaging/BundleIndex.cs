@@ -22,7 +22,8 @@ public sealed class BundleIndex(string root)
     public static BundleIndex Read(string root)
     {
         string file = new BundleIndex(root).IndexFile;
-        return new BundleIndex(root) { Records = File.Exists(file) ? AssetBundleUtils.DecodeStringPair(File.ReadAllBytes(file)) : [] };
+        var bytes = File.Exists(file) ? File.ReadAllBytes(file) : [];
+        return new BundleIndex(root) { Records = AssetBundleUtils.DecodeStringPair(bytes) };
     }
 
     public static byte[] EncodeManifest(BundleManifest manifest) =>

@@ -9,7 +9,8 @@ public sealed class BundlePlan
     {
         _content = content;
         Bundles = content.Assets.All.Where(asset => !asset.IsBuiltIn).ToLookup(asset => asset.Bundle);
-        Dependencies = Bundles.ToDictionary(bundle => bundle.Key, bundle => bundle.SelectMany(BundlesNeededBy).Distinct().Order().ToArray());
+        Dependencies = Bundles.ToDictionary(
+            bundle => bundle.Key, bundle => bundle.SelectMany(BundlesNeededBy).Distinct().Order().ToArray());
     }
 
     public ILookup<string, BuiltAsset> Bundles { get; }

@@ -32,7 +32,7 @@ public sealed class Packager(ContentSet content, FontPackages fonts, string fold
             File.Delete(stale);
     }
 
-    /// <summary>The built-in bundle can depend on no other, so it has copies of the font and of all that the boot scene uses.</summary>
+    /// <summary>The built-in bundle depends on no other: it has copies of the font and of all the boot scene uses.</summary>
     private IEnumerable<StoredAsset> BuiltIn()
     {
         var assets = content.Assets.All.Where(asset => asset.IsBuiltIn || asset.Kind == AssetKind.Font).ToList();
@@ -41,7 +41,8 @@ public sealed class Packager(ContentSet content, FontPackages fonts, string fold
 
         var pictures = assets.SelectMany(asset => asset.Pictures).Distinct().Select(name => content.Pictures.Find(name)!);
         var atlas = new AtlasBuilder(content.Cache).Build(BuiltInAssets.FileName, [.. pictures], content.Problems);
-        return assets.Select(asset => asset.Stored).Append(new(AtlasesStep.PathOf(BuiltInAssets.FileName), AssetKind.Atlas, atlas));
+        return assets.Select(asset => asset.Stored)
+            .Append(new(AtlasesStep.PathOf(BuiltInAssets.FileName), AssetKind.Atlas, atlas));
     }
 
     private void WriteBundle(string name, byte[] bytes, IEnumerable<string> assets)

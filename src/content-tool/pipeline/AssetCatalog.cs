@@ -13,9 +13,9 @@ public sealed partial class AssetCatalog
     {
         // Paths become file names, web addresses and entries of the bundle index.
         if (!SafePath().IsMatch(asset.Path))
-            throw new ContentException(asset.At, $"'{asset.Path}' cannot be a resource path", "Use letters, digits, _ and - only.");
+            throw new ContentException(asset.At, $"'{asset.Path}' cannot be a resource path", "Use letters, digits, _ and -.");
         if (Find(asset.Path) is { } other)
-            throw new ContentException(asset.At, $"The resource path '{asset.Path}' is taken by {other.At}", "Rename one of the two.");
+            throw new ContentException(asset.At, $"The path '{asset.Path}' is taken by {other.At}", "Rename one of the two.");
         return _byKey[AssetStore.KeyOf(asset.Path)] = asset;
     }
 

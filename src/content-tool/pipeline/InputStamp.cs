@@ -12,7 +12,8 @@ public sealed class InputStamp
         _cache = cache;
         _output = options.Output;
         string[] code = [.. Directory.GetFiles(AppContext.BaseDirectory), options.LogicImage];
-        _inputs = string.Concat(rules.Select(rule => rule.Name)) + Describe([.. new SourceFolder(options.Sources).Files("*"), .. code]);
+        _inputs = string.Concat(rules.Select(rule => rule.Name))
+            + Describe([.. new SourceFolder(options.Sources).Files("*"), .. code]);
     }
 
     public bool IsCurrent => _cache.Find("stamp", State) is not null;

@@ -10,7 +10,7 @@ public sealed class JsonStep(string folderName, string prefix, bool isBuiltIn = 
     {
         var folder = content.Sources.Folder(folderName);
         content.Problems.GuardEach(folder.Files("*.json"), file => content.Assets.Add(
-            new BuiltAsset(prefix + folder.NameOf(file), AssetKind.Data, Read(file), new SourceLine(file)) { IsBuiltIn = isBuiltIn }));
+            new(prefix + folder.NameOf(file), AssetKind.Data, Read(file), new SourceLine(file)) { IsBuiltIn = isBuiltIn }));
     }
 
     private static byte[] Read(string file)

@@ -9,8 +9,11 @@ public sealed class BundleCycleRule : ContentRule
         var manifest = new BundleManifest(Packager.Version, plan.Dependencies);
         foreach (var asset in plan.Bundles.SelectMany(bundle => bundle))
         {
-            foreach (string needed in plan.BundlesNeededBy(asset).Where(each => manifest.AllDependencies(each).Contains(asset.Bundle)))
-                Refuse(asset.At, $"The bundles '{asset.Bundle}' and '{needed}' need each other", "Move this source to another folder.");
+            foreach (string needed in plan.BundlesNeededBy(asset))
+            {
+                if (manifest.AllDependencies(needed).Contains(asset.Bundle))
+                    Refuse(asset.At, $"The bundles {asset.Bundle} and {needed} need each other", "Move this to another folder.");
+            }
         }
     }
 }

@@ -29,7 +29,8 @@ public abstract class ContentRule
 
     /// <summary>The components of that class in all templates and scenes, each with its template's place.</summary>
     protected IEnumerable<(T Value, SourceLine At)> ComponentsOf<T>() where T : Component => Content.Templates.SelectMany(
-        template => template.Value.GetComponentsInChildren<T>(includeInactive: true), (template, each) => (each, template.Key.At));
+        template => template.Value.GetComponentsInChildren<T>(includeInactive: true),
+        (template, each) => (each, template.Key.At));
 
     protected void Refuse(SourceLine at, string what, string mend) => Content.Problems.Add(at, what, mend);
 

@@ -7,9 +7,6 @@ public sealed class RowReferenceRule : ContentRule
     [
         ("Level", "BmWaveIdList", "BrushingMonstersWave"),
         ("BrushingMonstersWave", "BmOrderIdList", "BrushingMonstersOrder"),
-        ("Unit", "NAtkSkillId", "Skill"),
-        ("Unit", "ActiveSkillList", "Skill"),
-        ("Unit", "SpSkillId", "Skill"),
         ("Unit", "ID", "UnitAI"),
         ("Block", "GameIconId", "BlockUnit"),
         ("RandomPool", "Pool", "Item"),

@@ -1,6 +1,6 @@
 namespace Marrowgate.ContentTool;
 
-/// <summary>Every sound id that a bullet or the code plays has a row, and every row a clip and a volume that can be heard.</summary>
+/// <summary>Every sound id that a bullet or the code plays has a row, and every row a clip and a sane volume.</summary>
 public sealed class SoundRule : ContentRule
 {
     private const string Sounds = "SoundVol";

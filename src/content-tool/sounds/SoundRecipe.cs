@@ -4,7 +4,8 @@ namespace Marrowgate.ContentTool;
 public sealed record SoundRecipe(IReadOnlyList<Stroke> Strokes, double Room)
 {
     private const double LongestSound = 10;
-    private static readonly string[] StrokeAttributes = ["pitch", "to", "at", "step", "length", "attack", "hold", "gain", "vibrato"];
+    private static readonly string[] StrokeAttributes =
+        ["pitch", "to", "at", "step", "length", "attack", "hold", "gain", "vibrato"];
 
     public static SoundRecipe Read(XmlSource sound)
     {
@@ -20,10 +21,11 @@ public sealed record SoundRecipe(IReadOnlyList<Stroke> Strokes, double Room)
     {
         var first = ReadFirstStroke(layer);
         double step = layer.Number("step", 0);
-        var strokes = Pitch.ReadAll(layer, "pitch").Select((pitch, index) => first with { Pitch = pitch, Start = first.Start + index * step });
+        var strokes = Pitch.ReadAll(layer, "pitch")
+            .Select((pitch, index) => first with { Pitch = pitch, Start = first.Start + index * step });
         return strokes.Select(stroke => FitsInTime(stroke)
             ? stroke
-            : throw layer.Refuse("The times do not fit", $"Keep attack + hold below length, and all within 0 to {LongestSound} s."));
+            : throw layer.Refuse("The times do not fit", $"Keep attack + hold below length, and end by {LongestSound} s."));
     }
 
     private static Stroke ReadFirstStroke(XmlSource layer)

@@ -44,7 +44,8 @@ public static class Synthesiser
 
     private static void AddTone(Span<double> mix, Stroke stroke, Timbre timbre)
     {
-        var audible = Array.FindAll(timbre.Overtones, each => each.Ratio * stroke.Pitch * Math.Max(1, stroke.Glide) < HighestOvertone);
+        double highestPitch = stroke.Pitch * Math.Max(1, stroke.Glide);
+        var audible = Array.FindAll(timbre.Overtones, each => each.Ratio * highestPitch < HighestOvertone);
         double phase = 0;
         for (int i = 0; i < mix.Length; i++)
         {
@@ -56,7 +57,7 @@ public static class Synthesiser
         }
     }
 
-    /// <summary>White noise through a state-variable band-pass, then a low-pass that takes the hiss off its upper skirt.</summary>
+    /// <summary>White noise through a state-variable band-pass, then a low-pass that takes the hiss off.</summary>
     private static void AddNoise(Span<double> mix, Stroke stroke, Random noise)
     {
         double bandState = 0, lowState = 0, smooth = 0;

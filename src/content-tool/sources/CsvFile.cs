@@ -7,14 +7,14 @@ namespace Marrowgate.ContentTool;
 /// <summary>Reads a CSV source: a header row, then rows; blank lines and lines that begin with # are skipped.</summary>
 public static class CsvFile
 {
-    private const string QuotingAdvice = "Put a cell that holds a comma or a quote in double quotes, and double the quotes in it.";
+    private const string QuotingAdvice = "Put a cell with a comma or a quote in double quotes, and double the quotes in it.";
 
     /// <summary>The rows of a file whose header names exactly these columns, in any order.</summary>
     public static List<Row> Read(string file, IReadOnlyList<string> columns, Problems problems)
     {
         var lines = ReadLines(file, problems);
         if (lines.Count == 0)
-            throw new ContentException(new SourceLine(file), "There is no header row", $"Begin with {string.Join(',', columns)}.");
+            throw new ContentException(new SourceLine(file), "There is no header", $"Begin with {string.Join(',', columns)}.");
 
         string[] header = [.. lines[0].Cells.Select(name => name.Trim())];
         CheckHeader(lines[0].At, header, columns);

@@ -12,7 +12,8 @@ public sealed class Table(string name, SourceLine at)
 
     public IReadOnlyList<Row> Rows => _rows.Values;
 
-    public static Table Read(string name, SourceLine at, IEnumerable<string> files, IReadOnlyList<string> columns, Problems problems)
+    public static Table Read(
+        string name, SourceLine at, IEnumerable<string> files, IReadOnlyList<string> columns, Problems problems)
     {
         var table = new Table(name, at);
         problems.GuardEach(files, file => problems.GuardEach(CsvFile.Read(file, columns, problems), table.Add));

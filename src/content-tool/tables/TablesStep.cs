@@ -10,9 +10,11 @@ public sealed class TablesStep : IContentStep
         foreach (var schema in content.Code.TableSchemas())
         {
             var at = new SourceLine(filesOf[schema.Name].FirstOrDefault(folder.PathOf($"{schema.Name}.csv")));
-            var table = Table.Read(schema.Name, at, filesOf[schema.Name], [.. schema.Columns.Select(each => each.Name)], content.Problems);
+            string[] columns = [.. schema.Columns.Select(column => column.Name)];
+            var table = Table.Read(schema.Name, at, filesOf[schema.Name], columns, content.Problems);
             content.Tables.Add(table.Name, table);
-            content.Assets.Add(new BuiltAsset($"Config/{table.Name}", AssetKind.Data, schema.Encode(table.Rows, content.Problems), at));
+            var bytes = schema.Encode(table.Rows, content.Problems);
+            content.Assets.Add(new BuiltAsset($"Config/{table.Name}", AssetKind.Data, bytes, at));
         }
 
         foreach (var stray in filesOf.Where(files => !content.Tables.ContainsKey(files.Key)))

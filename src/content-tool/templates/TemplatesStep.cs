@@ -38,6 +38,7 @@ public sealed class TemplatesStep : IContentStep
         {
             IsBuiltIn = kind == AssetKind.Scene && path == BuiltInAssets.BootScene,
         });
-        content.Templates[asset] = new TemplateReader(Runtime.Current.Components, new RecordingResolver(content, asset)).Read(flat);
+        var reader = new TemplateReader(Runtime.Current.Components, new RecordingResolver(content, asset));
+        content.Templates[asset] = reader.Read(flat);
     }
 }

@@ -39,7 +39,7 @@ public static class DistanceField
     /// <summary>A partly covered pixel tells how far from its centre the edge passes.</summary>
     private static float Seed(float share) => share == 0 ? Far : share >= 0.5f ? 0 : (0.5f - share) * (0.5f - share);
 
-    /// <summary>The exact distance transform of one row or column: the lower envelope of a parabola rooted at each cell.</summary>
+    /// <summary>The exact distance transform of one row or column: the lower envelope of its cells' parabolas.</summary>
     private static void Sweep(float[] grid, int start, int stride, int length)
     {
         Span<float> heights = stackalloc float[length];

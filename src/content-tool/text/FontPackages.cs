@@ -13,7 +13,8 @@ public sealed class FontPackages(string folder)
     public string ChineseFile => Installed(Noto, "700Bold/NotoSansSC_700Bold.ttf");
 
     /// <summary>The licences, which must go wherever the glyphs go.</summary>
-    public string Licences => string.Join("\n\n", new[] { Fredoka, Noto }.Select(each => File.ReadAllText(Installed(each, "LICENSE_FONT"))));
+    public string Licences =>
+        string.Join("\n\n", new[] { Fredoka, Noto }.Select(each => File.ReadAllText(Installed(each, "LICENSE_FONT"))));
 
     private string Installed(string package, string file)
     {
@@ -27,7 +28,9 @@ public sealed class FontPackages(string folder)
     {
         const string arguments = "ci --ignore-scripts --no-audit --no-fund --prefer-offline";
         // On Windows npm is a script, which only the command interpreter starts.
-        var start = OperatingSystem.IsWindows() ? new ProcessStartInfo("cmd", $"/c npm {arguments}") : new ProcessStartInfo("npm", arguments);
+        var start = OperatingSystem.IsWindows()
+            ? new ProcessStartInfo("cmd", $"/c npm {arguments}")
+            : new ProcessStartInfo("npm", arguments);
         start.WorkingDirectory = folder;
         try
         {

@@ -1,6 +1,6 @@
 namespace Marrowgate.ContentTool;
 
-/// <summary>Splits the texts of text/*.csv, which hold the languages side by side, into one table file for each language.</summary>
+/// <summary>Splits the texts of text/*.csv, which hold the languages side by side, into a table file for each.</summary>
 public sealed class TextsStep : IContentStep
 {
     private static readonly OrderedDictionary<string, string> TableOfLanguage = new()
@@ -15,7 +15,8 @@ public sealed class TextsStep : IContentStep
     public void Run(ContentSet content)
     {
         var files = content.Sources.Folder("text").Files("*.csv");
-        var texts = content.Texts = Table.Read(content.Texts.Name, content.Texts.At, files, ["ID", .. Languages], content.Problems);
+        var texts = Table.Read(content.Texts.Name, content.Texts.At, files, ["ID", .. Languages], content.Problems);
+        content.Texts = texts;
         foreach (var (language, table) in TableOfLanguage)
         {
             var schema = new TableSchema(table, [new("ID", typeof(int)), new(language, typeof(string))]);

@@ -8,7 +8,7 @@ public sealed class Typeface(string file, int texelsPerEm) : IDisposable
     private const int Oversampling = 4;
 
     private readonly SKTypeface _face = SKTypeface.FromFile(file)
-        ?? throw new ContentException(new SourceLine(file), "The typeface cannot be read", "Delete node_modules and build again.");
+        ?? throw new ContentException(new SourceLine(file), "This is no typeface", "Delete node_modules and build again.");
 
     /// <summary>Null when the typeface lacks the character.</summary>
     public GlyphImage? Draw(char character, float spread)
@@ -26,7 +26,8 @@ public sealed class Typeface(string file, int texelsPerEm) : IDisposable
         var box = TexelsAround(outline.TightBounds, spread * font.Size);
         var field = DistanceField.Of(Cover(outline, box), Oversampling, spread * texelsPerEm);
         float em = texelsPerEm;
-        return new GlyphImage(character, field, new Rect(box.Left / em, -box.Bottom / em, box.Width / em, box.Height / em), advance);
+        var bounds = new Rect(box.Left / em, -box.Bottom / em, box.Width / em, box.Height / em);
+        return new GlyphImage(character, field, bounds, advance);
     }
 
     public void Dispose() => _face.Dispose();
@@ -39,7 +40,8 @@ public sealed class Typeface(string file, int texelsPerEm) : IDisposable
 
     private static Raster Cover(SKPath outline, SKRectI box)
     {
-        using var bitmap = new SKBitmap(box.Width * Oversampling, box.Height * Oversampling, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(
+            box.Width * Oversampling, box.Height * Oversampling, SKColorType.Alpha8, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         using var paint = new SKPaint { IsAntialias = true };
         canvas.Clear(SKColors.Transparent);

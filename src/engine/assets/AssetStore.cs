@@ -2,7 +2,7 @@ using System.Xml.Linq;
 
 namespace Marrowgate.Engine;
 
-/// <summary>The open bundles of a run. It finds an asset in whichever holds it: the last opened first, the built-in one last.</summary>
+/// <summary>The open bundles of a run. An asset is looked for in the last opened first, and in the built-in one last.</summary>
 public sealed class AssetStore(string packagedFolder) : IAssetResolver
 {
     private AssetBundle? _builtIn;

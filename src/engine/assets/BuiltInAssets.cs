@@ -1,6 +1,6 @@
 namespace Marrowgate.Engine;
 
-/// <summary>The bundle that ships beside the program with what is needed before any content is open: boot scene, layers, font.</summary>
+/// <summary>The bundle beside the program, with what is needed before any content is open: boot scene, layers, font.</summary>
 public static class BuiltInAssets
 {
     /// <summary>Its name in the packaged folder.</summary>

@@ -9,8 +9,12 @@ public sealed class SpriteAtlas
     {
         Name = name;
         var pages = file.Pages.Select((page, index) => page.ToTexture($"{name}#{index}")).ToArray();
-        _sprites = file.Entries.ToDictionary(entry => entry.Name, entry =>
-            new Sprite(entry.Name, pages[entry.Page], entry.Region) { Size = entry.Size, Pivot = entry.Pivot, Border = entry.Border });
+        _sprites = file.Entries.ToDictionary(entry => entry.Name, entry => new Sprite(entry.Name, pages[entry.Page], entry.Region)
+        {
+            Size = entry.Size,
+            Pivot = entry.Pivot,
+            Border = entry.Border,
+        });
     }
 
     public string Name { get; }

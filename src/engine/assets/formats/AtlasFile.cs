@@ -15,7 +15,8 @@ public sealed record AtlasFile(IReadOnlyList<PixelPage> Pages, IReadOnlyList<Atl
     });
 
     private static Entry ReadEntry(BinaryReader reader) => new(
-        reader.ReadString(), reader.ReadInt32(), reader.ReadRect(), reader.ReadVector2(), reader.ReadVector2(), reader.ReadVector4());
+        reader.ReadString(), reader.ReadInt32(), reader.ReadRect(),
+        reader.ReadVector2(), reader.ReadVector2(), reader.ReadVector4());
 
     private static void WriteEntry(BinaryWriter writer, Entry entry)
     {

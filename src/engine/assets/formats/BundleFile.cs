@@ -17,7 +17,8 @@ public static class BundleFile
         {
             foreach (var asset in assets.OrderBy(asset => asset.Path, StringComparer.Ordinal))
             {
-                var entry = archive.CreateEntry($"{asset.Path}.{asset.Kind.ToString().ToLowerInvariant()}", CompressionOf(asset.Kind));
+                string extension = asset.Kind.ToString().ToLowerInvariant();
+                var entry = archive.CreateEntry($"{asset.Path}.{extension}", CompressionOf(asset.Kind));
                 entry.LastWriteTime = FixedTime;
                 using var stream = entry.Open();
                 stream.Write(asset.Bytes);

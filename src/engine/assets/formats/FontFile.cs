@@ -7,7 +7,8 @@ public sealed record FontFile(
     public sealed record Entry(char Character, int Page, Rect Region, Rect Bounds, float Advance);
 
     public static FontFile Decode(byte[] bytes) => BinaryFormat.Decode(bytes, reader => new FontFile(
-        reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadList(PixelPage.Read), reader.ReadList(ReadEntry)));
+        reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(),
+        reader.ReadList(PixelPage.Read), reader.ReadList(ReadEntry)));
 
     public byte[] Encode() => BinaryFormat.Encode(writer =>
     {
