@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using GameInit.Framework;
 
 namespace Marrowgate.ContentTool.Tests;
 
@@ -39,6 +40,28 @@ public sealed class PublishTests
     }
 
     [Fact]
+    public void AnInstalledGameFetchesJustThePublishedChangeAndKeepsIt()
+    {
+        using var installed = new SampleContent("boards/a.json", "\"old\"");
+        using var edited = new SampleContent("boards/a.json", "\"new\"");
+        installed.Build();
+        edited.Build();
+        new Publisher(edited.Folder["site"], Application.Version).Publish(edited.Packaged);
+        using var server = new LoopbackServer(request => new(File.ReadAllBytes(edited.Folder["site"] + request.Path)));
+        var options = new RunOptions
+        {
+            PackagedFolder = installed.Packaged,
+            DataFolder = installed.Folder["data"],
+            Settings = new Settings { ["GameAssetRemoteUrl"] = server.Url },
+        };
+
+        Assert.Equal("\"new\"", UpdateAndReadBoard(options));
+        Assert.Equal("\"new\"", UpdateAndReadBoard(options));
+        Assert.Equal(["jsonconfig_2", "GameRes_2"],
+            server.Requests.Select(request => request.Path).Where(path => path.Contains("/GameRes/")).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void WithoutAPackagedSetNothingIsPublished()
     {
         using var folder = new TempFolder();
@@ -48,4 +71,15 @@ public sealed class PublishTests
         Assert.Contains("Build it first", output.ToString());
         Assert.False(Directory.Exists(folder["site"]));
     }
+
+    private static string UpdateAndReadBoard(RunOptions options) => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun(options);
+        new SceneObject().AddComponent<SetUpConfig>().Enabled = false;
+        run.Await(AssetBundleMgr.Instance.Init());
+        DownloadMgr.Instance.Init();
+        run.Await(DownloadMgr.Instance.StartDownload(false));
+        Assert.Empty(run.Errors);
+        return AssetBundleMgr.Instance.LoadAssetSync<TextAsset>("JsonConfig/a.json")!.Text;
+    });
 }

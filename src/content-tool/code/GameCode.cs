@@ -1,4 +1,5 @@
 using System.Reflection;
+using GameInit.Framework;
 
 namespace Marrowgate.ContentTool;
 
@@ -20,10 +21,10 @@ public sealed class GameCode
 
     public IReadOnlyList<Literal<string>> Strings { get; }
 
-    /// <summary>The layout of every table: each class XConfig that derives from a BaseConfig and has a row class XDef.</summary>
+    /// <summary>The layout of every table but the texts': each XConfig that is a BaseConfig and has a row class XDef.</summary>
     public IEnumerable<TableSchema> TableSchemas() =>
         from type in _images.SelectMany(image => Assembly.LoadFrom(image).GetExportedTypes())
-        where type.Name.EndsWith("Config") && IsTable(type)
+        where type.Name.EndsWith("Config") && IsTable(type) && type != typeof(LanguageConfig)
         let name = type.Name[..^"Config".Length]
         let rowClass = type.Assembly.GetType($"{type.Namespace}.{name}Def")
         where rowClass is not null
