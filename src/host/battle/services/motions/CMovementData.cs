@@ -18,7 +18,8 @@ public abstract class CMovementData
         _ => null,
     };
 
-    public abstract IMotion CreateMotion(SceneObject obj);
+    public static EMovementType KindOf(string fileName) =>
+        int.TryParse(fileName.Split('_')[0], out var kind) ? (EMovementType)kind : 0;
 
-    private static EMovementType KindOf(string fileName) => int.TryParse(fileName.Split('_')[0], out var kind) ? (EMovementType)kind : 0;
+    public abstract IMotion CreateMotion(SceneObject obj);
 }

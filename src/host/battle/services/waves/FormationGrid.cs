@@ -3,8 +3,8 @@ namespace GameInit.Game;
 /// <summary>The slots of a formation, in a band just above the enemy base and at a random place along it.</summary>
 public sealed class FormationGrid
 {
-    private const int Rectangle = 1;
-    private const int Triangle = 2;
+    public const int Rectangle = 1;
+    public const int Triangle = 2;
 
     private readonly List<Vector2> _formationGridList = [];
     private int _fGridIndex;

@@ -1,0 +1,125 @@
+using GameInit.Game;
+
+namespace Marrowgate.ContentTool;
+
+/// <summary>Every spell has its rows for each level and stage a block can reach, and they, and every buff, fit their class.</summary>
+public sealed class SpellRule : BattleRule
+{
+    private const int FirstEffectBlock = 4000;
+
+    protected override void Check()
+    {
+        EachRow("MagicPro", row => ReadCell(row, "Extend", ReadLevel));
+        EachRow("MagicStagePro", row => ReadCell(row, "SubExtend", ReadStage));
+        EachRow("Buff", ReadBuff);
+
+        foreach (var (row, blockId, stage) in BlocksBetween(3000, 3999).Concat(BlocksBetween(4002, 4003)))
+        {
+            int spell = row.Int("SkillId");
+            RequireRow(row.At, "MagicStagePro", RowKey.Join(spell, stage));
+            foreach (int level in Enumerable.Range(1, blockId < FirstEffectBlock ? HighestRosterLevel : 1))
+                RequireRow(row.At, "MagicPro", RowKey.Join(spell, level));
+        }
+    }
+
+    private static void ReadBuff(Row row)
+    {
+        var cell = new CellReader(row, "Extend");
+        if (!Enum.IsDefined((EBuffType)row.Int("Type")) || row.Float("Duration") <= 0)
+            throw new ContentException(row.At, "The buff would do nothing, or never end", "Give it type 1 or 2, and a duration.");
+        if ((EBuffType)row.Int("Type") == EBuffType.e_morale)
+            cell.Floats("the factor of attack", "the factor of dexterity");
+        else
+            cell.Int("the chance per 10000");
+        cell.End();
+    }
+
+    private static void ReadStage(ESkillId spell, CellReader cell)
+    {
+        if (!cell.HasMore)
+            return;
+        if (spell is not (ESkillId.e_magic_morale or ESkillId.e_magic_city_wall_hp))
+            cell.Int("the bullets added");
+        if (spell == ESkillId.e_magic_chain_lightning)
+            cell.Int("the bounces added");
+        cell.Floats(spell switch
+        {
+            ESkillId.e_magic_chain_lightning => ["the bounce radius added"],
+            ESkillId.e_magic_rolling_stone => ["the share of size added"],
+            ESkillId.e_magic_morale => ["the factor of attack added", "the factor of dexterity added"],
+            ESkillId.e_magic_city_wall_hp => ["the share of life added"],
+            _ => [],
+        });
+    }
+
+    private void ReadCell(Row row, string column, Action<ESkillId, CellReader> read)
+    {
+        if (RequireRow(row.At, "Skill", row.Id / 10) is not { } skill)
+            return;
+        var spell = (ESkillId)skill.Int("SkillId");
+        if ((ESkillType)skill.Int("SkillType") != ESkillType.e_magic_sp_skill
+            || spell is < ESkillId.e_magic_chain_lightning or > ESkillId.e_magic_city_wall_hp)
+        {
+            throw new ContentException(skill.At, $"Skill {skill.Id} is not a spell", "Give it type 5 and a SkillId of 400 to 407.");
+        }
+
+        var cell = new CellReader(row, column);
+        read(spell, cell);
+        cell.End();
+    }
+
+    private void ReadLevel(ESkillId spell, CellReader cell)
+    {
+        switch (spell)
+        {
+            case ESkillId.e_magic_chain_lightning:
+                ReadBullets(cell, 1, null, EBulletType.e_chain_lightning);
+                cell.Int("the number of bounces");
+                cell.Float("the bounce radius");
+                break;
+            case ESkillId.e_magic_boomerang:
+                ReadBullets(cell, 2, EMovementType.e_boomerang, EBulletType.e_move_physics_trigger);
+                cell.Float("the angle between boomerangs");
+                break;
+            case ESkillId.e_magic_molotov_cocktail:
+                ReadBullets(cell, 2, EMovementType.e_simulate_parabola, EBulletType.e_move_destination_trigger);
+                break;
+            case ESkillId.e_magic_poison_block:
+                ReadBullets(cell, 2, EMovementType.e_simulate_parabola, EBulletType.e_move_destination_continuous_trigger);
+                break;
+            case ESkillId.e_magic_fire_ball:
+                ReadBullets(cell, 1, EMovementType.e_straight, EBulletType.e_move_physics_trigger);
+                cell.Float("the angle between fireballs");
+                break;
+            case ESkillId.e_magic_rolling_stone:
+                ReadBullets(cell, 1, EMovementType.e_simulate_throw, EBulletType.e_move_physics_trigger);
+                cell.Floats("the interval", "the size", "the landing distance", "the scatter");
+                RequireStoneClips(cell.Row);
+                break;
+            case ESkillId.e_magic_morale:
+                RequireRow(cell.Row.At, "Buff", cell.Int("the buff"));
+                break;
+            default:
+                cell.Positive("the share of the wall's life");
+                break;
+        }
+    }
+
+    /// <summary>Reads the spell's bullet ids and the number that it launches.</summary>
+    private void ReadBullets(CellReader cell, int ids, EMovementType? motion, EBulletType kind)
+    {
+        for (int i = 0; i < ids; i++)
+            ReadBullet(cell, BattleLayers.Enemy, motion, kind);
+        cell.Count("the number launched");
+    }
+
+    private void RequireStoneClips(Row row)
+    {
+        var bullet = Table("Bullet").Find(row.ToInt("Extend", row.List("Extend")[0]));
+        var stone = FindTemplate(Bullet.TemplatePath + bullet?["Pfb"]);
+        if (stone?.Transform.Find("Body")?.GetComponent<RigRenderer>() is not { } figure)
+            return;
+        foreach (string clip in new[] { ClipNames.Fly, ClipNames.FlyEnd, ClipNames.Move })
+            RequireClip(row.At, stone, figure, clip);
+    }
+}
