@@ -1,0 +1,111 @@
+using GameInit.Game;
+using static Marrowgate.Driver.Arena;
+
+namespace Marrowgate.Scenarios.Battle;
+
+/// <summary>The blows, births and departures of single units.</summary>
+public sealed class UnitTests
+{
+    [Fact]
+    public void DamageIsRoundedUpAndNeverLessThanOne() => Scenario.Play(game =>
+    {
+        new Arena(game).Open();
+        (int Attack, float Ratio, int Defence, int Chance, float Multiplier, int Damage)[] blows =
+            [(100, 1.25f, 30, 0, 1.5f, 95), (100, 1.25f, 30, 10000, 1.5f, 143), (10, 1, 50, 0, 2, 1), (10, 1, 50, 10000, 2, 2)];
+        foreach (var blow in blows)
+        {
+            Fight.CreateMonsterSummon(3001, 1, blow.Defence, 1000, 0, 1, At(0, 8));
+            var hurt = AttackGenerator.GetAttackDamageValue(
+                Monsters[^1], true, blow.Ratio, blow.Attack, blow.Chance, blow.Multiplier, 0, 0, 0);
+            Assert.Equal(new SHurtData(blow.Damage, isCri: blow.Chance > 0), hurt);
+        }
+    });
+
+    [Fact]
+    public void AreasHitWhatLiesInTheirShape() => Scenario.Play(game =>
+    {
+        var arena = new Arena(game);
+        arena.Open();
+        var around = arena.PlaceDummies((3001, 0, 7), (3001, 2, 5), (3001, -1.5f, 6.5f), (2001, 0, 6));
+        var center = around[0].GetRoleCenterPosV2() - new Vector2(0, 2);
+        var blow = new SAttackData(1, 0, 1, false, 1);
+
+        AttackGenerator.SectorRangeAttack(blow, ECampType.e_enemy, center, 3, Vector2.UnitY, 80);
+        AttackGenerator.RectRangeAttack(blow with { ATK = 10 }, ECampType.e_enemy, center, new(0.5f, 5), new(-1, 1));
+        AttackGenerator.CircleRangeAttack(blow with { ATK = 100 }, ECampType.e_enemy, center, 1.75f);
+        Assert.Equal([101, 100, 10, 0], around.Select(LifeLost));
+    });
+
+    [Fact]
+    public void EveryMonsterReachesTheWallAndOnlyTheBurstingOneEscapesItsRecoil() => Scenario.Play(game =>
+    {
+        var arena = new Arena(game);
+        foreach (int id in MonsterProConfig.GetDefDic().Keys)
+        {
+            arena.Open(wallLife: 1000);
+            var monster = Place(id, 0, 3, attack: 34);
+            game.Until(() => WallLife < 1000, 15, $"monster {id} to strike");
+            Assert.Equal((id, 966, id == 3006 ? 0 : 2), (id, WallLife, LifeLost(monster)));
+            game.Advance(1);
+            Assert.Equal(id == 3006, monster.IsDead());
+            arena.Close();
+        }
+    });
+
+    [Fact]
+    public void ASoldierWithNothingToFightWalksOffAndOneClearedAtBirthStaysGone() => Scenario.Play(game =>
+    {
+        new Arena(game).Open();
+        Fight.CreateSoldier(2005, 1, 1);
+        Unit[] cleared = [Defenders[0], Place(2001, 0, 3)];
+        game.Step(5);
+        Fight.EndFighting(EEndFightType.e_next);
+
+        Fight.CreateSoldier(2005, 1, 1);
+        var rider = Defenders[0];
+        game.Until(rider.IsActive);
+        game.Until(() => Defenders.Count == 0, 10);
+        Assert.Equal(0, LifeLost(rider));
+        Assert.All(cleared, unit => Assert.Equal(EUnitState.e_dispose, unit.State));
+    });
+
+    [Fact]
+    public void ADismissedHeroIsNotRevivedByAPendingDecisionAndKeepsItsArea() => Scenario.Play(game =>
+    {
+        var arena = new Arena(game);
+        arena.Open();
+        Assert.Equal([1, 2, 3], new[] { 1001, 1002, 1003 }.Select(id => Fight.CreateHero(id, 1)));
+        game.Advance(1);
+
+        UnitJobSystem.Instance.Destroy();
+        UnitJobSystem.Instance.Init();
+        UnitJobSystem.Instance.Tick(0);
+        Fight.DirectlyKillHero(1002);
+        UnitJobSystem.Instance.LateTick();
+        game.Step();
+
+        Assert.Equal(["Msg_HeroDestroy"], arena.Heard);
+        Assert.Equal(-1, Fight.ActivateHeroSpSkill(1002, null));
+        game.ExpectError("当前没有英雄活动区域可以使用");
+        Assert.Equal(0, Fight.CreateHero(1002, 1));
+    });
+
+    [Fact]
+    public void OrdersStartByShareAndAFormationEntersTogether() => Scenario.Play(game =>
+    {
+        var arena = new Arena(game);
+        var (first, second) = (BrushingMonstersOrderConfig.Require(90011), BrushingMonstersOrderConfig.Require(90012));
+        (first.StartTime, first.StartRatio, first.BmList) = (1, 0.5f, "3001|10|10|3");
+        (second.StartTime, second.Formation, second.FExtend, second.Wait, second.BmList) = (60, 1, "3,1,3,1", true, "3005|3|3|1");
+        arena.Open("9001");
+        Fight.StartFighting();
+        Assert.Equal([15], arena.MonstersLeft);
+
+        game.Advance(5.6);
+        var formation = Monsters.Where(unit => unit.GetUnitId() == 3005);
+        Assert.Equal(10, Monsters.Count);
+        Assert.Equal([false, false], formation.Select(unit => unit.IsActive()));
+        game.Until(() => formation.Any(unit => unit.IsActive()), 2);
+        Assert.Equal([true, true, true], formation.Select(unit => unit.IsActive()));
+    });
+}
