@@ -2,7 +2,9 @@ using GameInit.Game;
 
 namespace Marrowgate.Bench;
 
-/// <summary>Two armies of mixed arms locked in a fight that nobody dies of: <c>scripts/bench crowd [UNITS A SIDE...]</c>.</summary>
+/// <summary>
+/// Two armies of mixed arms locked in a fight that nobody dies of: <c>scripts/bench crowd [UNITS A SIDE...]</c>.
+/// </summary>
 internal sealed class CrowdSuite : Suite
 {
     private const int WarmUpSeconds = 10;

@@ -2,7 +2,9 @@ using GameInit.Game;
 
 namespace Marrowgate.Driver;
 
-/// <summary>A battle without the board and its windows: set up, stepped from wave to wave and torn down as a level's is.</summary>
+/// <summary>
+/// A battle without the board and its windows: set up, stepped from wave to wave and torn down as a level's is.
+/// </summary>
 public sealed class Arena
 {
     private const int Sturdy = 1_000_000;

@@ -6,7 +6,9 @@ namespace Marrowgate.Host.Tests.Battle;
 
 public sealed class DecisionTests
 {
-    /// <summary>A unit 5 above the wall, with a range of 1, a search radius of 3, and one rival of radius 0.5 beside it.</summary>
+    /// <summary>
+    /// A unit 5 above the wall, with a range of 1, a search radius of 3, and one rival of radius 0.5 beside it.
+    /// </summary>
     [Theory]
     [InlineData(e_move, 1.4f, "", e_attack, 0)]
     [InlineData(e_move, 1.4f, "cooling", e_attack_wait, 0)]
@@ -29,7 +31,7 @@ public sealed class DecisionTests
         (unit.seekTime, unit.cityWallY) = (trait == "on course" ? 0.2f : 0, trait == "at the wall" ? 4.2f : 0);
         SJbUnit[] units = [unit];
         SJbUnitSkill[] skills =
-            [new() { atkDis = 1, canAtkHome = true, atkTime = trait == "cooling" ? 0.4f : 0, onlyBaseHome = trait == "wall only" }];
+            [new() { atkDis = 1, canAtkHome = true, atkTime = trait == "cooling" ? 1 : 0, onlyBaseHome = trait == "wall only" }];
         var job = new UnitJobFor();
         job.Load(units, skills, new SJbUnitHostile[] { new(e_move, 0, new Vector2(gap, 5), 0.5f, false) });
 

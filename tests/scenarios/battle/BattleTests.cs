@@ -137,7 +137,9 @@ public sealed class BattleTests
         Assert.All(expected, part => Assert.Contains(game.Run.Errors, error => error.Contains(part)));
     });
 
-    /// <summary>Stands in for the board: starts each wave, and every second releases a soldier, a spell and a hero's skill.</summary>
+    /// <summary>
+    /// Stands in for the board: starts each wave, and every second releases a soldier, a spell and a hero's skill.
+    /// </summary>
     private static void Defend(GameDriver game, Arena arena, Func<bool> isDone)
     {
         int[] heroes = [1001, 1002, 1005];

@@ -115,7 +115,8 @@ public sealed class SkillTests
         game.Advance(BuffConfig.Require(1).Duration - 1);
         morale.Trigger(Vector3.Zero);
         game.Advance(2);
-        Assert.Equal((15, 2, 10), (friend.GetCurrentProperty().ATK, friend.GetCurrentProperty().DEX, foe.GetCurrentProperty().ATK));
+        Assert.Equal(
+            (15, 2, 10), (friend.GetCurrentProperty().ATK, friend.GetCurrentProperty().DEX, foe.GetCurrentProperty().ATK));
         game.Until(() => friend.GetCurrentProperty() == friend.GetProtoProperty(), 5);
 
         int whole = WallLife;

@@ -46,11 +46,13 @@ public abstract class BattleRule : ContentRule
             return;
 
         if (!kinds.Contains((EBulletType)bullet.Int("Type")))
-            Refuse(at, $"Bullet {bullet.Id} is of kind {bullet["Type"]}", $"Use one of kind {string.Join(" or ", kinds.Cast<int>())}.");
+            Refuse(at, $"Bullet {bullet.Id} is of kind {bullet["Type"]}",
+                $"Use one of kind {string.Join(" or ", kinds.Cast<int>())}.");
         else if (motion is { } wanted && MotionOf(bullet) != wanted)
             Refuse(at, $"Bullet {bullet.Id} has a motion that this skill cannot start", $"Give it one of kind {(int)wanted}.");
         else if (ColliderOwnerOf(bullet) is { } owner && !MeetsOnly(owner.Layer, victims))
-            Refuse(at, $"{owner.Name} of bullet {bullet.Id} would hit the wrong camp", $"Put it on a layer that meets only {victims}.");
+            Refuse(at, $"{owner.Name} of bullet {bullet.Id} would hit the wrong camp",
+                $"Put it on a layer that meets only {victims}.");
     }
 
     /// <summary>The rows of the Block table in a range of block ids, each with its block id and merge level.</summary>
@@ -66,7 +68,7 @@ public abstract class BattleRule : ContentRule
         .Distinct();
 
     protected static string TemplatePathOf(Row unit, int stage) =>
-        GameInit.Game.Unit.TemplatePath + UnitManager.TemplateOf(new UnitDef { Type = unit.Int("Type"), Pfb = unit["Pfb"] }, stage);
+        Unit.TemplatePath + UnitManager.TemplateOf(new UnitDef { Type = unit.Int("Type"), Pfb = unit["Pfb"] }, stage);
 
     protected static bool IsEnemy(Row unit) => (EUnitType)unit.Int("Type") is EUnitType.e_monster or EUnitType.e_boss;
 
@@ -89,7 +91,8 @@ public abstract class BattleRule : ContentRule
     private SceneObject? ColliderOwnerOf(Row bullet) => (EBulletType)bullet.Int("Type") switch
     {
         EBulletType.e_move_physics_trigger => FindTemplate(Bullet.TemplatePath + bullet["Pfb"]),
-        EBulletType.e_move_destination_continuous_trigger => FindTemplate($"Effect/{bullet.List("Extend").ElementAtOrDefault(2)}"),
+        EBulletType.e_move_destination_continuous_trigger =>
+            FindTemplate($"Effect/{bullet.List("Extend").ElementAtOrDefault(2)}"),
         EBulletType.e_continuous_trigger => FindTemplate($"Effect/{bullet.List("Extend").FirstOrDefault()}"),
         _ => null,
     };

@@ -2,7 +2,9 @@ using GameInit.Game;
 
 namespace Marrowgate.ContentTool;
 
-/// <summary>Every bullet has the parameters, the motion and the colliders that its kind needs, and strikes before it ends.</summary>
+/// <summary>
+/// Every bullet has the parameters, the motion and the colliders that its kind needs, and strikes before it ends.
+/// </summary>
 public sealed class BulletRule : BattleRule
 {
     protected override void Check() => EachRow("Bullet", row =>
@@ -76,7 +78,8 @@ public sealed class BulletRule : BattleRule
         };
         string needed = toATarget ? "1, 4, or 2 with trace on" : "3, 5, or 2 with trace off";
         if (!fits)
-            Refuse(cell.Row.At, $"The motion '{name}' would never bring this bullet to its end", $"Use one of kind {needed}, with a speed.");
+            Refuse(cell.Row.At, $"The motion '{name}' would never bring this bullet to its end",
+                $"Use one of kind {needed}, with a speed.");
     }
 
     private void ReadArea(CellReader cell)
@@ -94,6 +97,7 @@ public sealed class BulletRule : BattleRule
     private void RequirePart<T>(CellReader cell, SceneObject? template) where T : Component
     {
         if (template is not null && template.GetComponent<T>() is null or Collider { IsTrigger: false })
-            Refuse(cell.Row.At, $"{template.Name} has no {typeof(T).Name}", "Add one to its top object; a collider as a trigger.");
+            Refuse(cell.Row.At, $"{template.Name} has no {typeof(T).Name}",
+                "Add one to its top object; a collider as a trigger.");
     }
 }

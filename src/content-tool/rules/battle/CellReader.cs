@@ -1,6 +1,8 @@
 namespace Marrowgate.ContentTool;
 
-/// <summary>Reads a cell of parameters one by one, as strictly as the battle will, and refuses the first that does not fit.</summary>
+/// <summary>
+/// Reads a cell of parameters one by one, as strictly as the battle will, and refuses the first that does not fit.
+/// </summary>
 public sealed class CellReader(Row row, string column, string? text = null, char separator = ',')
 {
     private readonly Queue<string> _items = new((text ?? row[column]) is { Length: > 0 } cell ? cell.Split(separator) : []);
@@ -21,7 +23,8 @@ public sealed class CellReader(Row row, string column, string? text = null, char
 
     public int Count(string what) => Int(what) is var value and > 0 ? value : throw Unfit(what, "Make it at least 1.");
 
-    public bool Bool(string what) => bool.TryParse(Text(what), out bool value) ? value : throw Unfit(what, "Write true or false.");
+    public bool Bool(string what) =>
+        bool.TryParse(Text(what), out bool value) ? value : throw Unfit(what, "Write true or false.");
 
     /// <summary>Reads several numbers that need no further check.</summary>
     public void Floats(params string[] what) => Array.ForEach(what, each => Float(each));

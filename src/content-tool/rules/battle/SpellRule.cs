@@ -2,7 +2,9 @@ using GameInit.Game;
 
 namespace Marrowgate.ContentTool;
 
-/// <summary>Every spell has its rows for each level and stage a block can reach, and they, and every buff, fit their class.</summary>
+/// <summary>
+/// Every spell has its rows for each level and stage a block can reach, and they, and every buff, fit their class.
+/// </summary>
 public sealed class SpellRule : BattleRule
 {
     private const int FirstEffectBlock = 4000;
@@ -60,7 +62,8 @@ public sealed class SpellRule : BattleRule
         if ((ESkillType)skill.Int("SkillType") != ESkillType.e_magic_sp_skill
             || spell is < ESkillId.e_magic_chain_lightning or > ESkillId.e_magic_city_wall_hp)
         {
-            throw new ContentException(skill.At, $"Skill {skill.Id} is not a spell", "Give it type 5 and a SkillId of 400 to 407.");
+            throw new ContentException(
+                skill.At, $"Skill {skill.Id} is not a spell", "Give it type 5 and a SkillId of 400 to 407.");
         }
 
         var cell = new CellReader(row, column);

@@ -2,9 +2,13 @@ using GameInit.Game;
 
 namespace Marrowgate.ContentTool;
 
-/// <summary>Every unit has its figure, its stats and its preload row wherever it can appear, and a monster reaches the wall.</summary>
+/// <summary>
+/// Every unit has its figure, its stats and its preload row wherever it can appear, and a monster reaches the wall.
+/// </summary>
 public sealed class UnitRule : BattleRule
 {
+    private static readonly string[] SteeringColumns = ["AgentsMV", "AgentsMA", "AgentsTTT"];
+
     protected override void Check()
     {
         EachRow("Unit", unit =>
@@ -35,7 +39,7 @@ public sealed class UnitRule : BattleRule
             return;
         if ((EUnitAiType)ai.Int("Type") != wanted)
             Refuse(ai.At, $"The type does not fit unit {unit.Id}", $"Make it {(int)wanted}.");
-        else if (wanted != EUnitAiType.e_player_hero_ai && new[] { "AgentsMV", "AgentsMA", "AgentsTTT" }.Any(c => ai.Float(c) <= 0))
+        else if (wanted != EUnitAiType.e_player_hero_ai && SteeringColumns.Any(column => ai.Float(column) <= 0))
             Refuse(ai.At, "The unit could not walk", "Make AgentsMV, AgentsMA and AgentsTTT more than 0.");
     }
 

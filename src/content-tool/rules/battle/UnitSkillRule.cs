@@ -191,6 +191,7 @@ public sealed class UnitSkillRule : BattleRule
     private void RequireWithinClip(string what, float seconds)
     {
         if (seconds > _clipLength)
-            Refuse(_cell.Row.At, $"The clip of {_view?.Name} ends before {what}", $"Time it within {_clipLength} s, or lengthen the clip.");
+            Refuse(_cell.Row.At, $"The clip of {_view?.Name} ends before {what}",
+                $"Time it within {_clipLength} s, or lengthen the clip.");
     }
 }

@@ -42,10 +42,12 @@ public sealed class WaveRule : BattleRule
     private void ReadEntry(CellReader cell)
     {
         var at = cell.Row.At;
-        var entry = new SpawnEntry(cell.Int("the monster"), cell.Count("the count"), cell.Float("the time"), cell.Float("the interval"));
+        var entry =
+            new SpawnEntry(cell.Int("the monster"), cell.Count("the count"), cell.Float("the time"), cell.Float("the interval"));
         cell.End();
         if (entry.Batches <= 0)
-            Refuse(at, $"The entry for {entry.MonsterId} releases no monsters", "Make its interval above 0 and at most its time.");
+            Refuse(at, $"The entry for {entry.MonsterId} releases no monsters",
+                "Make its interval above 0 and at most its time.");
         if (RequireRow(at, "Unit", entry.MonsterId) is { } unit && !IsEnemy(unit))
             Refuse(at, $"Unit {unit.Id} is not a monster", "Name a monster or a boss.");
     }

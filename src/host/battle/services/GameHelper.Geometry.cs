@@ -22,7 +22,9 @@ public static partial class GameHelper
     public static bool IsPointInRectangle(Vector2 P, Vector2 A, Vector2 B, Vector2 C, Vector2 D) =>
         Cross(A - B, A - P) * Cross(C - D, C - P) > 0 && Cross(B - C, B - P) * Cross(D - A, D - P) > 0;
 
-    /// <summary>The squared distance from <paramref name="x"/> to the segment that leaves <paramref name="x0"/> along u.</summary>
+    /// <summary>
+    /// The squared distance from <paramref name="x"/> to the segment that leaves <paramref name="x0"/> along u.
+    /// </summary>
     public static float SegmentPointSqrDistance(Vector2 x0, Vector2 u, Vector2 x)
     {
         var along = u == Vector2.Zero ? 0 : Maths.Clamp01(Vector2.Dot(u, x - x0) / u.LengthSquared());

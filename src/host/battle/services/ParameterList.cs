@@ -24,9 +24,11 @@ public struct ParameterList
 
     public readonly bool HasMore => _position <= _cell.Length;
 
-    public int Int() => int.TryParse(Next(), CultureInfo.InvariantCulture, out var value) ? value : throw Expected("whole number");
+    public int Int() =>
+        int.TryParse(Next(), CultureInfo.InvariantCulture, out var value) ? value : throw Expected("whole number");
 
-    public float Float() => float.TryParse(Next(), CultureInfo.InvariantCulture, out var value) ? value : throw Expected("number");
+    public float Float() =>
+        float.TryParse(Next(), CultureInfo.InvariantCulture, out var value) ? value : throw Expected("number");
 
     public bool Bool() => bool.TryParse(Next(), out var value) ? value : throw Expected("true or false");
 

@@ -26,7 +26,9 @@ public sealed partial class UnitManager
         Unit unit, EUnitPointType pointType, Vector2 circleCenter, float circleRadius, bool regardUnitRadius) =>
         SquaredDistanceWithin(unit, pointType, circleCenter, circleRadius, regardUnitRadius) > 0;
 
-    /// <summary>The nearest live unit in a circle, whose squared distance is above 0 and below <paramref name="minDis"/>.</summary>
+    /// <summary>
+    /// The nearest live unit in a circle, whose squared distance is above 0 and below <paramref name="minDis"/>.
+    /// </summary>
     public Unit? FindUnitInCircle(
         ECampType campType, EUnitPointType pointType, Vector2 circleCenter, float circleRadius, bool regardUnitRadius,
         float minDis)
@@ -43,7 +45,9 @@ public sealed partial class UnitManager
         return nearest;
     }
 
-    /// <summary>The live unit of a camp with the most units of the target camp around it; the first with enough will do.</summary>
+    /// <summary>
+    /// The live unit of a camp with the most units of the target camp around it; the first with enough will do.
+    /// </summary>
     /// <param name="excludeToHp">Pass over the player's units that are unhurt.</param>
     public Unit? FindUnitInCircleNearbyUnitMax(
         ECampType campType, ECampType targetCampType, float circleRadius, int hopeQuantity, bool excludeToHp,

@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>Holds the units of both camps: creates, ticks and recycles them. Its searches are in UnitManager.Queries.cs.</summary>
+/// <summary>
+/// Holds the units of both camps: creates, ticks and recycles them. Its searches are in UnitManager.Queries.cs.
+/// </summary>
 public sealed partial class UnitManager : Singleton<UnitManager>
 {
     public const string PlayerAgentPath = "GamePlay/Agents/Pfb_Pm_AgentsPlayer";
@@ -96,8 +98,8 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         if (TakeView(TemplateOf(unitDef, step)) is not { } view)
             return null;
 
-        var unit = Construct(
-            new UnitSetup(campType, birthType, unitDef, unitAiDef, view, position1, _displayScale, toward, unitProperty), heroArea);
+        var setup = new UnitSetup(campType, birthType, unitDef, unitAiDef, view, position1, _displayScale, toward, unitProperty);
+        var unit = Construct(setup, heroArea);
         if (!unit.HasNormalAttack)
         {
             // It would stand about for ever, and its wave might never end.

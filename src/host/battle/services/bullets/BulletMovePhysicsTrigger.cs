@@ -40,7 +40,9 @@ public sealed class BulletMovePhysicsTrigger : Bullet
         motion.Init();
     }
 
-    /// <summary>Starts a boomerang that keeps between two x values and reaches further the further behind the wall it starts.</summary>
+    /// <summary>
+    /// Starts a boomerang that keeps between two x values and reaches further the further behind the wall it starts.
+    /// </summary>
     public void InitMotionSimulateParabola(Vector3 initPos, int initHDir, Vector3 moveDir, float left, float right)
     {
         (_motion as MotionBoomerang)?.SetLeftAndRight(left, right, checkCw: true);

@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>A bullet that flies to a point or a unit and acts on arrival. A set-up for another kind of motion does nothing.</summary>
+/// <summary>
+/// A bullet that flies to a point or a unit and acts on arrival. A set-up for another kind of motion does nothing.
+/// </summary>
 public abstract class DestinationBullet(in BulletLaunch launch) : Bullet(launch)
 {
     protected Unit? _targetUnit;

@@ -59,7 +59,9 @@ public static class AttackGenerator
         SectorRangeAttack(
             attackerUnit.GetAttackData(allowCri, dmgRatio), campType, centerPoint, checkRadius, checkDirection, checkAngle);
 
-    /// <summary>Hits the units in reach whose centres lie within half of <paramref name="checkAngle"/> of the direction.</summary>
+    /// <summary>
+    /// Hits the units in reach whose centres lie within half of <paramref name="checkAngle"/> of the direction.
+    /// </summary>
     public static void SectorRangeAttack(
         SAttackData attackData, ECampType campType, Vector2 centerPoint, float checkRadius, Vector2 checkDirection,
         float checkAngle)
@@ -86,7 +88,9 @@ public static class AttackGenerator
         Vector2 checkDirection) =>
         RectRangeAttack(attackerUnit.GetAttackData(allowCri, dmgRatio), campType, centerPoint, checkRect, checkDirection);
 
-    /// <summary>Hits the units in a box that is <c>checkRect.X</c> across the direction and <c>checkRect.Y</c> along it.</summary>
+    /// <summary>
+    /// Hits the units in a box that is <c>checkRect.X</c> across the direction and <c>checkRect.Y</c> along it.
+    /// </summary>
     public static void RectRangeAttack(
         SAttackData attackData, ECampType campType, Vector2 centerPoint, Vector2 checkRect, Vector2 checkDirection)
     {

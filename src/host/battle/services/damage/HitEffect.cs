@@ -6,5 +6,6 @@ internal readonly record struct HitEffect(string? Name, float ScaleX, float Scal
     public static HitEffect Read(ref ParameterList parameters, float scale) =>
         parameters.HasMore ? new(parameters.Text(), parameters.Float() * scale, parameters.Float() * scale) : default;
 
-    public void Play(Vector3 position, float seconds) => UEffectManager.Instance.PlayTimed(Name, position, seconds, ScaleX, ScaleY);
+    public void Play(Vector3 position, float seconds) =>
+        UEffectManager.Instance.PlayTimed(Name, position, seconds, ScaleX, ScaleY);
 }

@@ -102,7 +102,9 @@ public sealed class GameplayManager : Component
         }
     }
 
-    /// <summary>Sets the game speed, or with <paramref name="restore"/> puts it and the running animations back to normal.</summary>
+    /// <summary>
+    /// Sets the game speed, or with <paramref name="restore"/> puts it and the running animations back to normal.
+    /// </summary>
     public void SetCurMag(float mag, bool restore)
     {
         _curMag = restore ? 1 : mag;

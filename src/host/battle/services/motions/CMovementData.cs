@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>The parameters in a motion file. Lengths are world units and times seconds; all bullets of a file share them.</summary>
+/// <summary>
+/// The parameters in a motion file. Lengths are world units and times seconds; all bullets of a file share them.
+/// </summary>
 public abstract class CMovementData
 {
     public int type;

@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>A lob seen from above: a quadratic curve of fixed duration, along which the object swells and shrinks again.</summary>
+/// <summary>
+/// A lob seen from above: a quadratic curve of fixed duration, along which the object swells and shrinks again.
+/// </summary>
 public sealed class MotionSimulateParabola(CMovementSimulateParabolaData data, SceneObject obj) : TargetedMotion(obj)
 {
     private float _time;

@@ -9,7 +9,9 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
 
     public IReadOnlyDictionary<string, ObjectPool> PoolHash => mPoolHash;
 
-    /// <summary>The pool of a path. A new one loads its template at once and makes <paramref name="capacity"/> instances.</summary>
+    /// <summary>
+    /// The pool of a path. A new one loads its template at once and makes <paramref name="capacity"/> instances.
+    /// </summary>
     public ObjectPool GetPool(string name, int capacity = 0)
     {
         if (!mPoolHash.TryGetValue(name, out var pool))

@@ -33,7 +33,9 @@ public sealed class FormationGrid
     public float Height { get; }
 
     /// <summary>The grid of an order's Formation and FExtend cells, or null when it asks for none.</summary>
-    /// <exception cref="FormatException">The parameters are not width, height, columns, rows and a triangle's widening.</exception>
+    /// <exception cref="FormatException">
+    /// The parameters are not width, height, columns, rows and a triangle's widening.
+    /// </exception>
     public static FormationGrid? Create(int formation, string? fExtend, BaseHome enemyBase, float scale) =>
         formation is Rectangle or Triangle ? new(formation == Triangle, new ParameterList(fExtend), enemyBase, scale) : null;
 

@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>The physical body that a walking unit follows: a circle that stands on the unit's feet and steers for a goal.</summary>
+/// <summary>
+/// The physical body that a walking unit follows: a circle that stands on the unit's feet and steers for a goal.
+/// </summary>
 public sealed class PmAgents : Component
 {
     public Body rigidbody = null!;

@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>A unit's state machine. The decision job chooses its states and targets; its skills start and end its attacks.</summary>
+/// <summary>
+/// A unit's state machine. The decision job chooses its states and targets; its skills start and end its attacks.
+/// </summary>
 public abstract class UnitAI
 {
     private readonly float _moveAnimSd;

@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>The state machine of a unit that walks: it steers an agent through the crowd, and the unit follows the agent.</summary>
+/// <summary>
+/// The state machine of a unit that walks: it steers an agent through the crowd, and the unit follows the agent.
+/// </summary>
 public abstract class WalkingAI(Unit owner, UnitAIDef aiDef, float scale) : UnitAI(owner, aiDef)
 {
     private const float FarAhead = 100;

@@ -29,8 +29,9 @@ public sealed class CityWall
 
     public void Repair(float share)
     {
+        var repaired = CwProperty.currentHp + Maths.CeilToInt(CwProperty.protoHp * share);
         if (!HasFallen)
-            CwProperty.currentHp = Math.Min(CwProperty.protoHp, CwProperty.currentHp + Maths.CeilToInt(CwProperty.protoHp * share));
+            CwProperty.currentHp = Math.Min(CwProperty.protoHp, repaired);
     }
 
     public void Destroy() => GamePlayResLoader.Instance.UnloadPlaySceneObject(TemplatePath, Obj);

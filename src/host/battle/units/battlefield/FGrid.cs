@@ -22,7 +22,9 @@ public sealed class FGrid
         _obj.Transform.LocalScale = fGridSize.ToVector3(1);
     }
 
-    /// <summary>Whether a unit stands in the cell, mirrored above <paramref name="baseH"/> when it lies below that line.</summary>
+    /// <summary>
+    /// Whether a unit stands in the cell, mirrored above <paramref name="baseH"/> when it lies below that line.
+    /// </summary>
     /// <param name="pos">The centre of the free cell.</param>
     public bool OccupiedByUnits(float baseH, out Vector3 pos)
     {

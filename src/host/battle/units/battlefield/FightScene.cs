@@ -46,7 +46,8 @@ public sealed class FightScene
             ? BhPlayer.GetPlayerActivatePoint(radiusY, radiusX, birthPoint)
             : BhEnemy.GetEnemyActivatePoint(radiusY, radiusX, birthPoint);
 
-    public Vector3 GetFCtEnemyPosition(float radiusX, Vector3 fPosition) => BhEnemy.GetEnemyBirthPointNoRandom(radiusX, fPosition);
+    public Vector3 GetFCtEnemyPosition(float radiusX, Vector3 fPosition) =>
+        BhEnemy.GetEnemyBirthPointNoRandom(radiusX, fPosition);
 
     public Vector3 GetFAcEnemyPosition(float radiusY, float offsetY, Vector3 birthPoint) =>
         BhEnemy.GetEnemyActivatePoinNoRandom(radiusY, offsetY, birthPoint);

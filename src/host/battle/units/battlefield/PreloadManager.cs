@@ -23,7 +23,8 @@ public sealed class PreloadManager : Singleton<PreloadManager>
             if (BadData.Expect(EnemyPreloadConfig.Get(id), "EnemyPreload", id) is not { } row)
                 continue;
             _enemyPoolDict[id] = PrePool(
-                "EnemyPreload", id, (row.UnitPfb, row.UnitNumber), (row.BulletPfb, row.BulletNumber), (row.ExtraPfb, row.ExtraNumber));
+                "EnemyPreload", id,
+                (row.UnitPfb, row.UnitNumber), (row.BulletPfb, row.BulletNumber), (row.ExtraPfb, row.ExtraNumber));
         }
     }
 

@@ -2,7 +2,9 @@ using GameInit.Framework;
 
 namespace GameInit.Game;
 
-/// <summary>Creates units by table id on one battlefield: finds their rows, their stats and the points they are born at.</summary>
+/// <summary>
+/// Creates units by table id on one battlefield: finds their rows, their stats and the points they are born at.
+/// </summary>
 internal sealed class UnitSpawner(FightScene scene, float displayScale)
 {
     private const string SoldierWord = "士兵";

@@ -36,7 +36,9 @@ public sealed class HostileGrid
         SortIntoCells();
     }
 
-    /// <summary>The list index of the nearest rival in reach, or -1. The lower index wins a tie; one on the spot is ignored.</summary>
+    /// <summary>
+    /// The list index of the nearest rival in reach, or -1. The lower index wins a tie; one on the spot is ignored.
+    /// </summary>
     /// <param name="heroRadius">The reach towards heroes.</param>
     /// <param name="addBodies">A rival's own radius adds to the reach.</param>
     public int FindNearest(Vector2 from, float radius, float heroRadius, bool addBodies)

@@ -1,6 +1,8 @@
 namespace GameInit.Game;
 
-/// <summary>Decides each camp once in four frames: scheduled at the end of the battle's tick, applied late in that frame.</summary>
+/// <summary>
+/// Decides each camp once in four frames: scheduled at the end of the battle's tick, applied late in that frame.
+/// </summary>
 public sealed class UnitJobSystem : Singleton<UnitJobSystem>
 {
     private const int CycleFrames = 4;
@@ -55,7 +57,8 @@ public sealed class UnitJobSystem : Singleton<UnitJobSystem>
         private readonly UnitJobFor _job = new();
         private JobHandle? _pending;
 
-        public void Schedule(ArraySegment<SJbUnit> units, ArraySegment<SJbUnitSkill> skills, ArraySegment<SJbUnitHostile> hostiles)
+        public void Schedule(
+            ArraySegment<SJbUnit> units, ArraySegment<SJbUnitSkill> skills, ArraySegment<SJbUnitHostile> hostiles)
         {
             _job.Load(units, skills, hostiles);
             _pending = Jobs.Schedule(_job, units.Count, BatchSize);

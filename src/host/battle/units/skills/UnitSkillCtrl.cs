@@ -155,7 +155,9 @@ public sealed class UnitSkillCtrl
         _ => null,
     };
 
-    /// <summary>Starts the ready skill of the highest priority; of equals, the one added last. False when none is ready.</summary>
+    /// <summary>
+    /// Starts the ready skill of the highest priority; of equals, the one added last. False when none is ready.
+    /// </summary>
     private bool StartNextSkill()
     {
         UnitActiveSkill? choice = null;

@@ -1,7 +1,9 @@
 namespace GameInit.Game;
 
 /// <summary>The warrior's fan of blades, at the nearest rival or straight up the field.</summary>
-/// <remarks>Extend: turn to the target, reach, animation, the moment of the throw, bullet id, launch point, blades, angle.</remarks>
+/// <remarks>
+/// Extend: turn to the target, reach, animation, the moment of the throw, bullet id, launch point, blades, angle.
+/// </remarks>
 public sealed class HeroZhanShiSpSkill : HeroSpSkill
 {
     private readonly bool _faceAttacked;

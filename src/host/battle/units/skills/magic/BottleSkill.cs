@@ -8,7 +8,8 @@ public abstract class BottleSkill : MagicSkill
     private readonly int _bulletId2;
     private readonly int _launchNumber;
 
-    protected BottleSkill(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend) : base(skillDef, attackData)
+    protected BottleSkill(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend)
+        : base(skillDef, attackData)
     {
         var level = new ParameterList(extend);
         (_bulletId1, _bulletId2, _launchNumber) = (level.Int(), level.Int(), level.Int() + ExtraLaunches(subExtend));

@@ -16,7 +16,8 @@ public sealed class MSFireBall : MagicSkill
 
     public override void Trigger(Vector3 triggerPosition)
     {
-        var aim = RandomEnemies(1) is [var target] ? (target.GetRoleCenterPosV2() - triggerPosition.XY()).Normalized() : Vector2.UnitY;
+        var aim =
+            RandomEnemies(1) is [var target] ? (target.GetRoleCenterPosV2() - triggerPosition.XY()).Normalized() : Vector2.UnitY;
         for (var i = 0; i < _fan.Count; i++)
             (Launch(_bulletId, triggerPosition) as BulletMovePhysicsTrigger)?.InitMotionStraight(_fan.Direction(i, aim));
         SoundManager.Instance.PlaySound(BattleSounds.Throw);

@@ -17,7 +17,8 @@ public sealed class MSRollingStone : MagicSkill
     private float _time;
     private Vector3 _triggerPosition;
 
-    public MSRollingStone(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend) : base(skillDef, attackData)
+    public MSRollingStone(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend)
+        : base(skillDef, attackData)
     {
         var level = new ParameterList(extend);
         (_bulletId, _launchNumber, _launchInterval) = (level.Int(), level.Int(), level.Float());

@@ -8,7 +8,8 @@ public sealed class MagicSkillCtrl
     private readonly List<MagicSkill> _magicSkillList = [];
 
     /// <param name="DmgRatio">The stage's addition to the row's damage ratio.</param>
-    public MagicSkill? AddMagicalSkill(int skillId, int ATK, int CRI, float DAM, float DmgRatio, string? extend, string? subExtend)
+    public MagicSkill? AddMagicalSkill(
+        int skillId, int ATK, int CRI, float DAM, float DmgRatio, string? extend, string? subExtend)
     {
         try
         {
