@@ -15,12 +15,12 @@ internal sealed class CrowdSuite : Suite
     public override void Run(string[] arguments)
     {
         foreach (int side in arguments.Length > 0 ? arguments.Select(int.Parse) : [125, 250, 500])
-            Scenario.Play(game => Measure(game, side));
+            Arena.Play((game, arena) => Measure(game, arena, side));
     }
 
-    private static void Measure(GameDriver game, int side)
+    private static void Measure(GameDriver game, Arena arena, int side)
     {
-        new Arena(game).Open(wallLife: int.MaxValue);
+        arena.Open(wallLife: int.MaxValue);
         int[] soldiers = [2001, 2001, 2002, 2003, 2004, 2005], monsters = [3001, 3001, 3002, 3003, 3004, 3005];
         for (int i = 0; i < side; i++)
         {

@@ -1,3 +1,4 @@
+using GameInit.Framework;
 using GameInit.Game;
 
 namespace Marrowgate.Driver;
@@ -14,17 +15,14 @@ public sealed class Arena
 
     private readonly GameDriver _game;
 
-    /// <summary>Waits for the game to start, and puts its screens out of the way.</summary>
-    public Arena(GameDriver game)
+    private Arena(GameDriver game)
     {
         _game = game;
-        game.WaitFor("Button_Play");
-        game.Advance(2);
-        foreach (var root in game.FindAll("UIRoot").SelectMany(ui => ui.GetComponentsInChildren<Canvas>()).Where(c => c.Root == c))
-        {
-            foreach (var screen in root.Transform.Children.SelectMany(layer => layer.Children))
-                screen.SceneObject.SetActive(screen.Name == "BattleInfo");
-        }
+        OpenContent();
+        SoundManager.Instance.Init();
+        game.Run.Stepped += () => SoundManager.Instance.Tick(Time.DeltaTime);
+        game.Step();
+        GameplayManager.Instance.SetActive(true);
         foreach (string name in Announcements)
             MessageManager.Instance.Register(name, Hear);
     }
@@ -44,6 +42,16 @@ public sealed class Arena
     public List<int> MonstersLeft { get; } = [];
 
     public bool IsOver => Heard.Contains(MessageNames.Win) || Heard.Contains(MessageNames.Fail);
+
+    /// <summary>Plays a scenario in the arena's scene, on the built content.</summary>
+    public static void Play(Action<GameDriver, Arena> script) => Play(seed: 1, (game, arena) =>
+    {
+        script(game, arena);
+        return true;
+    });
+
+    public static T Play<T>(int seed, Func<GameDriver, Arena, T> script) =>
+        Scenario.Play(new ScenarioOptions { Scene = "Arena", Seed = seed }, game => script(game, new Arena(game)));
 
     /// <summary>A point of the field, measured from the middle of the wall.</summary>
     public static Vector3 At(float x, float y) => Fight.GetPlayerBaseHome().GetPosition() + new Vector3(x, y, 0);
@@ -87,6 +95,21 @@ public sealed class Arena
         _game.Until(() => dummies.All(dummy => dummy.IsActive()));
         Array.ForEach(dummies, dummy => dummy.FreezeLaunch());
         return dummies;
+    }
+
+    /// <summary>Loads through the game's own content store, in place of the bundles that a test scene is handed.</summary>
+    private void OpenContent()
+    {
+        AssetBundle.UnloadAll();
+        ResourceManager.SetLoader(new BundleResLoader());
+        _game.Run.Await(AssetBundleMgr.Instance.Init());
+        foreach (var table in typeof(BaseConfig).Assembly.GetTypes().Where(IsTable))
+            GameConfigManager.Instance.AddConfig(table.Name[..^"Config".Length], (BaseConfig)Activator.CreateInstance(table)!);
+        _game.Run.Await(GameConfigManager.Instance.LoadConfig());
+        ConstantHelper.Init();
+
+        static bool IsTable(Type type) =>
+            type.IsSubclassOf(typeof(BaseConfig)) && type is { IsSealed: true, Namespace: "GameInit.Game" };
     }
 
     private void Hear(Message message)

@@ -10,9 +10,9 @@ public sealed class BattleShowcase
     [InlineData("Meadow", 4001, new[] { 1001, 1002, 1003 }, new[] { 400, 401 })]
     [InlineData("Dunes", 4002, new[] { 1004, 1005, 1001 }, new[] { 402, 403 })]
     [InlineData("Barrows", 4003, new[] { 1002, 1003, 1004 }, new[] { 404, 405 })]
-    public void EveryoneFights(string chapter, int boss, int[] heroes, int[] spells) => Scenario.Play(game =>
+    public void EveryoneFights(string chapter, int boss, int[] heroes, int[] spells) => Play((game, arena) =>
     {
-        new Arena(game).Open(chapter: chapter);
+        arena.Open(chapter: chapter);
         Array.ForEach(heroes, id => Fight.CreateHero(id, 1));
         Fight.CreateMonster(boss, 1, 1, 5);
         for (int i = 0; i < 10; i++)

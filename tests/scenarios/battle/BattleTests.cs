@@ -7,9 +7,8 @@ namespace Marrowgate.Scenarios.Battle;
 public sealed class BattleTests
 {
     [Fact]
-    public void ADefendedWallOutlastsEveryWaveAndTheBattleLeavesNothingBehind() => Scenario.Play(game =>
+    public void ADefendedWallOutlastsEveryWaveAndTheBattleLeavesNothingBehind() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         (string Objects, int Tweens) Census() => (
             string.Join(' ', Scenes.Roots.Where(root => !root.Name.StartsWith("ObjectPool_") && root.Name != "SoundRoot")
                 .Select(root => $"{root.Name}:{root.GetComponentsInChildren<Transform>(true).Count()}")),
@@ -39,9 +38,8 @@ public sealed class BattleTests
     });
 
     [Fact]
-    public void AnUndefendedWallFallsOnce() => Scenario.Play(game =>
+    public void AnUndefendedWallFallsOnce() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         arena.Open("9001", wallLife: 300);
         Fight.StartFighting();
         game.Until(() => arena.IsOver, 60);
@@ -56,24 +54,23 @@ public sealed class BattleTests
     [Fact]
     public void TheSameSeedGivesTheSameBattle()
     {
-        static string Play(int seed) => Scenario.Play(new ScenarioOptions { Seed = seed }, game =>
+        static string Outcome(int seed) => Play(seed, (game, arena) =>
         {
-            var arena = new Arena(game);
             arena.Open("9001,9003");
             long end = Time.FrameCount + 25 * 60;
             Defend(game, arena, () => Time.FrameCount >= end);
             return Snapshot();
         });
 
-        string first = Play(5);
-        Assert.Equal(first, Play(5));
-        Assert.NotEqual(first, Play(6));
+        string first = Outcome(5);
+        Assert.Equal(first, Outcome(5));
+        Assert.NotEqual(first, Outcome(6));
     }
 
     [Fact]
-    public void APauseStopsBattleTimeAndKeepsTheFrozenFrozen() => Scenario.Play(game =>
+    public void APauseStopsBattleTimeAndKeepsTheFrozenFrozen() => Play((game, arena) =>
     {
-        new Arena(game).Open("101");
+        arena.Open("101");
         Fight.StartFighting();
         var (archer, ogre) = (Place(2002, 0, 1), Place(3003, 0, 4));
         game.Until(() => LifeLost(ogre) > 0 && BulletManager.Instance.Bullets.Count > 0);
@@ -94,9 +91,9 @@ public sealed class BattleTests
     });
 
     [Fact]
-    public void GameSpeedScalesWalkingAndTimers() => Scenario.Play(game =>
+    public void GameSpeedScalesWalkingAndTimers() => Play((game, arena) =>
     {
-        new Arena(game).Open();
+        arena.Open();
         (float Walked, int Fired) TwoSecondsAt(float speed)
         {
             GameplayManager.Instance.SetCurMag(speed, restore: false);
@@ -115,9 +112,8 @@ public sealed class BattleTests
     });
 
     [Fact]
-    public void BadRowsAreLoggedAndTheBattleStillEnds() => Scenario.Play(game =>
+    public void BadRowsAreLoggedAndTheBattleStillEnds() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         BrushingMonstersOrderConfig.Require(1011).BmList = "3999|2|1|1,3002|1|1|1,3001|1|1|1";
         BrushingMonstersOrderConfig.Require(1021).BmList = "3001|2";
         SkillConfig.Require(30021).Extend = "true,Attack";

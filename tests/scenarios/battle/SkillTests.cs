@@ -7,9 +7,8 @@ namespace Marrowgate.Scenarios.Battle;
 public sealed class SkillTests
 {
     [Fact]
-    public void HeroSkillsActOnTheRightCamp() => Scenario.Play(game =>
+    public void HeroSkillsActOnTheRightCamp() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         foreach (int id in Enumerable.Range(1001, 5))
         {
             // Out of the range of every normal attack.
@@ -32,9 +31,9 @@ public sealed class SkillTests
     });
 
     [Fact]
-    public void HailFreezesAMonsterForAWhile() => Scenario.Play(game =>
+    public void HailFreezesAMonsterForAWhile() => Play((game, arena) =>
     {
-        new Arena(game).Open();
+        arena.Open();
         var ogre = Place(3003, 0, 8);
         Fight.CreateHero(1002, 1);
         game.Advance(1);
@@ -49,9 +48,8 @@ public sealed class SkillTests
     });
 
     [Fact]
-    public void BossSkillsActOnTheRightCamp() => Scenario.Play(game =>
+    public void BossSkillsActOnTheRightCamp() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         foreach (var (id, sign) in new[] { (4001, "Pfb_Gloop"), (4002, "Bullet_DrakeFire"), (4003, "Eff_GhostFlame") })
         {
             var (defender, monster) = Pair(arena, 5);
@@ -68,9 +66,8 @@ public sealed class SkillTests
     });
 
     [Fact]
-    public void SpellsHurtOnlyMonstersAndBurnOutInAnEmptyField() => Scenario.Play(game =>
+    public void SpellsHurtOnlyMonstersAndBurnOutInAnEmptyField() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         foreach (int id in Enumerable.Range(400, 6))
         {
             arena.Open();
@@ -90,9 +87,8 @@ public sealed class SkillTests
     });
 
     [Fact]
-    public void LightningWeakensWithEachBounceAndStrikesNobodyTwice() => Scenario.Play(game =>
+    public void LightningWeakensWithEachBounceAndStrikesNobodyTwice() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         arena.Open();
         arena.PlaceDummies((3001, -1, 5), (3001, 0, 5), (3001, 1, 5));
         var row = MagicProConfig.Require(4001);
@@ -105,9 +101,8 @@ public sealed class SkillTests
     });
 
     [Fact]
-    public void MoraleLiftsDefendersWithoutStackingAndRepairStopsAtAWholeWall() => Scenario.Play(game =>
+    public void MoraleLiftsDefendersWithoutStackingAndRepairStopsAtAWholeWall() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         var (friend, foe) = Pair(arena, 5);
         BuffConfig.Require(1).Extend = "1.5,1.2";
         var morale = Fight.AddMagicalSkill(406, 1, 1)!;

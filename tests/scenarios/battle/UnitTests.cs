@@ -7,9 +7,9 @@ namespace Marrowgate.Scenarios.Battle;
 public sealed class UnitTests
 {
     [Fact]
-    public void DamageIsRoundedUpAndNeverLessThanOne() => Scenario.Play(game =>
+    public void DamageIsRoundedUpAndNeverLessThanOne() => Play((game, arena) =>
     {
-        new Arena(game).Open();
+        arena.Open();
         (int Attack, float Ratio, int Defence, int Chance, float Multiplier, int Damage)[] blows =
             [(100, 1.25f, 30, 0, 1.5f, 95), (100, 1.25f, 30, 10000, 1.5f, 143), (10, 1, 50, 0, 2, 1), (10, 1, 50, 10000, 2, 2)];
         foreach (var blow in blows)
@@ -22,9 +22,8 @@ public sealed class UnitTests
     });
 
     [Fact]
-    public void AreasHitWhatLiesInTheirShape() => Scenario.Play(game =>
+    public void AreasHitWhatLiesInTheirShape() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         arena.Open();
         var around = arena.PlaceDummies((3001, 0, 7), (3001, 2, 5), (3001, -1.5f, 6.5f), (2001, 0, 6));
         var center = around[0].GetRoleCenterPosV2() - new Vector2(0, 2);
@@ -37,9 +36,8 @@ public sealed class UnitTests
     });
 
     [Fact]
-    public void EveryMonsterReachesTheWallAndOnlyTheBurstingOneEscapesItsRecoil() => Scenario.Play(game =>
+    public void EveryMonsterReachesTheWallAndOnlyTheBurstingOneEscapesItsRecoil() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         foreach (int id in MonsterProConfig.GetDefDic().Keys)
         {
             arena.Open(wallLife: 1000);
@@ -53,9 +51,9 @@ public sealed class UnitTests
     });
 
     [Fact]
-    public void ASoldierWithNothingToFightWalksOffAndOneClearedAtBirthStaysGone() => Scenario.Play(game =>
+    public void ASoldierWithNothingToFightWalksOffAndOneClearedAtBirthStaysGone() => Play((game, arena) =>
     {
-        new Arena(game).Open();
+        arena.Open();
         Fight.CreateSoldier(2005, 1, 1);
         Unit[] cleared = [Defenders[0], Place(2001, 0, 3)];
         game.Step(5);
@@ -70,9 +68,8 @@ public sealed class UnitTests
     });
 
     [Fact]
-    public void ADismissedHeroIsNotRevivedByAPendingDecisionAndKeepsItsArea() => Scenario.Play(game =>
+    public void ADismissedHeroIsNotRevivedByAPendingDecisionAndKeepsItsArea() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         arena.Open();
         Assert.Equal([1, 2, 3], new[] { 1001, 1002, 1003 }.Select(id => Fight.CreateHero(id, 1)));
         game.Advance(1);
@@ -91,9 +88,8 @@ public sealed class UnitTests
     });
 
     [Fact]
-    public void OrdersStartByShareAndAFormationEntersTogether() => Scenario.Play(game =>
+    public void OrdersStartByShareAndAFormationEntersTogether() => Play((game, arena) =>
     {
-        var arena = new Arena(game);
         var (first, second) = (BrushingMonstersOrderConfig.Require(90011), BrushingMonstersOrderConfig.Require(90012));
         (first.StartTime, first.StartRatio, first.BmList) = (1, 0.5f, "3001|10|10|3");
         (second.StartTime, second.Formation, second.FExtend, second.Wait, second.BmList) = (60, 1, "3,1,3,1", true, "3005|3|3|1");
