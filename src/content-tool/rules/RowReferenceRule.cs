@@ -7,7 +7,6 @@ public sealed class RowReferenceRule : ContentRule
     [
         ("Level", "BmWaveIdList", "BrushingMonstersWave"),
         ("BrushingMonstersWave", "BmOrderIdList", "BrushingMonstersOrder"),
-        ("Unit", "ID", "UnitAI"),
         ("Block", "GameIconId", "BlockUnit"),
         ("RandomPool", "Pool", "Item"),
     ];
