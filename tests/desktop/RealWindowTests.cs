@@ -1,0 +1,70 @@
+using System.Text.RegularExpressions;
+using Marrowgate.Testing;
+
+namespace Marrowgate.Desktop.Tests;
+
+/// <summary>Plays the engine gallery in the program's own window. Points are from the middle of the game's screen.</summary>
+public sealed class RealWindowTests : IDisposable
+{
+    private const string Teal = "35cfc0", Red = "f0595e", Green = "5fcf4f", Grey = "767e9e", Lane = "2f2750";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private static readonly Vector2 SwitchOffSide = new(-225, 560), SwitchOnSide = new(-325, 560);
+    private static readonly Vector2 LaneStart = new(-410, -795), LaneTop = new(-150, -730), LaneEnd = new(140, -795);
+
+    private readonly TempFolder _data = new();
+    private readonly VirtualDisplay _display = new(1200, 800);
+    private Rect _window;
+
+    [WindowFact]
+    public void QuickClicksAndDragsReachTheGameAndShowOnTheScreen()
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll");
+        _display.Start("dotnet", program, "--scene", "Gallery", "--data-dir", _data.Path);
+        Assert.True(SpinWait.SpinUntil(FindWindow, Patience), "No window opened.");
+        Expect(Teal, LaneStart);
+        Expect(Grey, SwitchOffSide);
+
+        _display.Do($"{MoveTo(SwitchOffSide)} mousedown 1 mouseup 1");
+        Expect(Green, SwitchOnSide);
+
+        _display.Do($"{MoveTo(LaneStart)} mousedown 1 {MoveTo(LaneTop)}");
+        Expect(Red, LaneTop);
+        Expect(Lane, LaneStart);
+
+        _display.Do($"{MoveTo(LaneEnd with { X = 1200 })} mouseup 1");
+        Expect(Teal, LaneEnd);
+
+        Assert.DoesNotContain("ERROR", File.ReadAllText(_data["logs/latest.log"]));
+    }
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _data.Dispose();
+    }
+
+    private bool FindWindow()
+    {
+        string geometry = _display.Do("search --onlyvisible --name ^Marrowgate$ getwindowgeometry --shell");
+        float[] numbers = [.. Regex.Matches(geometry, @"=(-?\d+)").Select(match => float.Parse(match.Groups[1].Value))];
+        if (numbers is [_, var x, var y, var width, var height, _])
+            _window = new Rect(x, y, width, height);
+        return _window.Height > 0;
+    }
+
+    private (int X, int Y) OnDisplay(Vector2 point)
+    {
+        var pixel = _window.Center + new Vector2(point.X, -point.Y) * _window.Height / Screen.Height;
+        return ((int)pixel.X, (int)pixel.Y);
+    }
+
+    private string MoveTo(Vector2 point) => $"mousemove {OnDisplay(point).X} {OnDisplay(point).Y}";
+
+    private void Expect(string color, Vector2 point)
+    {
+        var (x, y) = OnDisplay(point);
+        SpinWait.SpinUntil(() => _display.ColorAt(x, y) == color, Patience);
+        Assert.Equal(color, _display.ColorAt(x, y));
+    }
+}

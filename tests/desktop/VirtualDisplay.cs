@@ -1,0 +1,69 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using Marrowgate.Testing;
+
+namespace Marrowgate.Desktop.Tests;
+
+/// <summary>A test that needs Xvfb and xdotool, and so runs on Linux only.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs a virtual X display.";
+}
+
+/// <summary>An X display of the test's own: starts programs on it, works its mouse and reads its pixels.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Stack<Process> _running = new();
+    private readonly string _name = "";
+
+    public VirtualDisplay(int width, int height)
+    {
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", _folder.Path, "-noreset");
+        _name = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")}";
+    }
+
+    /// <summary>Starts a program that runs until the display is closed.</summary>
+    public Process Start(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = _name;
+        start.Environment["SDL_VIDEODRIVER"] = "x11";
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        _running.Push(Process.Start(start)!);
+        return _running.Peek();
+    }
+
+    /// <summary>Runs a chain of xdotool commands and returns what it printed.</summary>
+    public string Do(string commands)
+    {
+        var tool = Start("xdotool", commands.Split(' '));
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output;
+    }
+
+    /// <summary>The colour of a pixel as RRGGBB, read from the server's frame buffer, which it keeps as a window dump.</summary>
+    public string ColorAt(int x, int y)
+    {
+        using var dump = File.OpenHandle(_folder["Xvfb_screen0"], share: FileShare.ReadWrite);
+        byte[] header = new byte[80], pixel = new byte[4];
+        RandomAccess.Read(dump, header, 0);
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(index * 4));
+        var (headerSize, bytesPerLine, paletteSize) = (Field(0), Field(12), Field(19) * 12);
+        RandomAccess.Read(dump, pixel, headerSize + paletteSize + y * bytesPerLine + x * 4);
+        return $"{pixel[2]:x2}{pixel[1]:x2}{pixel[0]:x2}";
+    }
+
+    public void Dispose()
+    {
+        while (_running.TryPop(out var process))
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+
+        _folder.Dispose();
+    }
+}
