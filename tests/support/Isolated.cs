@@ -17,7 +17,7 @@ public static class Isolated
     /// <summary>Calls a lambda's twin in a new load context, with the values it has captured.</summary>
     public static object? Invoke(Delegate code, params object?[] arguments)
     {
-        var context = new GameContext(code.Method.Module.Assembly.GetName().Name!);
+        var context = new GameContext();
         try
         {
             return context.TwinOf(code).DynamicInvoke(arguments);
@@ -29,10 +29,8 @@ public static class Isolated
         }
     }
 
-    private sealed class GameContext(string testAssembly) : AssemblyLoadContext("Isolated game")
+    private sealed class GameContext() : AssemblyLoadContext("Isolated game")
     {
-        private static readonly string[] GameAssemblies = ["GameInit", "HotFixDll", "Marrowgate.Playground", "Marrowgate.Driver"];
-
         public Delegate TwinOf(Delegate code)
         {
             var owner = TwinOf(code.Method.DeclaringType!);
@@ -47,7 +45,12 @@ public static class Isolated
             return IsCopied(name) && File.Exists(path) ? LoadFromAssemblyPath(path) : null;
         }
 
-        private bool IsCopied(AssemblyName name) => name.Name == testAssembly || GameAssemblies.Contains(name.Name);
+        /// <summary>The game, and all that is compiled against it.</summary>
+        private static bool IsCopied(AssemblyName name) => name.Name switch
+        {
+            "Marrowgate.Engine" or "Marrowgate.Interpreter" or "Marrowgate.Testing" => false,
+            var other => other is "GameInit" or "HotFixDll" || other!.StartsWith("Marrowgate.", StringComparison.Ordinal),
+        };
 
         private Type TwinOf(Type type)
         {
