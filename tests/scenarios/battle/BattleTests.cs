@@ -114,7 +114,7 @@ public sealed class BattleTests
     [Fact]
     public void BadRowsAreLoggedAndTheBattleStillEnds() => Play((game, arena) =>
     {
-        BrushingMonstersOrderConfig.Require(1011).BmList = "3999|2|1|1,3002|1|1|1,3001|1|1|1";
+        BrushingMonstersOrderConfig.Require(1011).BmList = "3999|2|1|1,3002|1|1|1,3001|8|1|1";
         BrushingMonstersOrderConfig.Require(1021).BmList = "3001|2";
         SkillConfig.Require(30021).Extend = "true,Attack";
         BulletConfig.Require(101).Extend = "2_bolt";
@@ -123,6 +123,7 @@ public sealed class BattleTests
 
         arena.Open("101,102,77", wallLife: 5000);
         Fight.CreateHero(1001, 1);
+        Fight.CreateHero(1002, 1);
         for (int wave = 1; wave <= 3; wave++)
         {
             Fight.StartFighting();

@@ -40,6 +40,7 @@ public sealed class UnitTests
     {
         foreach (int id in MonsterProConfig.GetDefDic().Keys)
         {
+            UnitConfig.Require(id).ActiveSkillList = "";
             arena.Open(wallLife: 1000);
             var monster = Place(id, 0, 3, attack: 34);
             game.Until(() => WallLife < 1000, 15, $"monster {id} to strike");
