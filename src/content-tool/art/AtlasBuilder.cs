@@ -20,16 +20,29 @@ public sealed class AtlasBuilder(BuildCache cache)
             return kept;
 
         var images = new Raster[pictures.Count];
-        Parallel.For(0, pictures.Count, index => problems.Guard(() => images[index] = DrawCached(name, pictures[index])));
+        var framed = new Picture[pictures.Count];
+        Parallel.For(0, pictures.Count, index => problems.Guard(() =>
+            (framed[index], images[index]) = Frame(pictures[index], DrawCached(name, pictures[index]))));
         if (images.Contains(null))
             return [];
 
         var (pages, places) = new PagePacker(TextureFormat.Rgba, Gutter).Pack(images);
-        var entries = pictures.Zip(places, (picture, place) =>
+        var entries = framed.Zip(places, (picture, place) =>
             new AtlasFile.Entry(picture.Name, place.Page, place.Region, picture.Size, picture.Pivot, picture.Border));
         var file = new AtlasFile(pages, [.. entries]).Encode();
         cache.Keep(slot, inputs, file);
         return file;
+    }
+
+    /// <summary>Trims a picture that asks for it, keeping its pivot on the same point of the drawing.</summary>
+    private static (Picture, Raster) Frame(Picture picture, Raster drawn)
+    {
+        if (!picture.IsTrimmed)
+            return (picture, drawn);
+        var (trimmed, from) = drawn.Trim();
+        var texels = new Vector2(drawn.Width, drawn.Height);
+        var pivot = (picture.Pivot * texels - new Vector2(from.X, drawn.Height - from.YMax)) / from.Size;
+        return (picture with { Size = picture.Size * from.Size / texels, Pivot = pivot }, trimmed);
     }
 
     private Raster DrawCached(string atlas, Picture picture)

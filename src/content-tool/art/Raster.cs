@@ -29,5 +29,34 @@ public sealed record Raster(int Width, int Height, TextureFormat Format, byte[] 
         }
     }
 
+    /// <summary>The pixels that are drawn on, with a clear margin of one, and where they lay.</summary>
+    public (Raster Pixels, Rect From) Trim()
+    {
+        int stride = Width * BytesPerPixel(Format);
+        int left = Width, right = -1, top = Height, bottom = -1;
+        for (int y = 0; y < Height; y++)
+        {
+            var row = Pixels.AsSpan(y * stride, stride);
+            if (!row.ContainsAnyExcept((byte)0))
+                continue;
+            left = Math.Min(left, row.IndexOfAnyExcept((byte)0) / BytesPerPixel(Format));
+            right = Math.Max(right, row.LastIndexOfAnyExcept((byte)0) / BytesPerPixel(Format));
+            (top, bottom) = (Math.Min(top, y), y);
+        }
+
+        var whole = new Rect(0, 0, Width, Height);
+        var kept = bottom < 0 ? whole : whole.Intersect(new Rect(left - 1, top - 1, right - left + 3, bottom - top + 3));
+        return (Crop((int)kept.X, (int)kept.Y, (int)kept.Width, (int)kept.Height), kept);
+    }
+
+    private Raster Crop(int left, int top, int width, int height)
+    {
+        int depth = BytesPerPixel(Format);
+        var part = new Raster(width, height, Format);
+        for (int y = 0; y < height; y++)
+            Array.Copy(Pixels, ((top + y) * Width + left) * depth, part.Pixels, y * width * depth, width * depth);
+        return part;
+    }
+
     private static int BytesPerPixel(TextureFormat format) => format == TextureFormat.Rgba ? 4 : 1;
 }

@@ -15,6 +15,8 @@ public static class AssetDecoder
         AssetKind.Font => FontFile.Decode(asset.Bytes).ToFont(asset.Name),
         AssetKind.Sound => WaveFile.Decode(asset.Name, asset.Bytes),
         AssetKind.Material => ReadMaterial(Xml(asset)),
+        AssetKind.Rig => Rig.Read(Xml(asset), name => resolver.Resolve(typeof(Sprite), name) as Sprite
+            ?? throw new FormatException($"There is no picture '{name}'.")),
         AssetKind.Manifest => BundleManifest.Decode(asset.Bytes),
         _ => throw new InvalidDataException($"{asset.Path} is of no known kind."),
     };

@@ -15,4 +15,5 @@ public enum AssetKind
     Sound,
     Material,
     Manifest,
+    Rig,
 }
