@@ -268,9 +268,8 @@ public abstract class Unit
     /// <summary>The player's units come from behind the wall, so until they land they are drawn in front of the board.</summary>
     protected void LeapFromBoard(Vector3 position)
     {
-        _uUnit.body.Layer = Layers.IndexOf(BattleLayers.MaigcPlayer);
-        GrowTowards(position, GameplayManager.Instance.GetCurMag())
-            .OnComplete(() => _uUnit.body.Layer = Layers.IndexOf(BattleLayers.Player));
+        _uUnit.SetBodyLayer(BattleLayers.MaigcPlayer);
+        GrowTowards(position, GameplayManager.Instance.GetCurMag()).OnComplete(() => _uUnit.SetBodyLayer(BattleLayers.Player));
     }
 
     protected Tween GrowTowards(Vector3 position, float speed)

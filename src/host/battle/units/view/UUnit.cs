@@ -57,6 +57,9 @@ public sealed class UUnit : Component
         moraleEff?.Transform.LocalRotation = quaternion;
     }
 
+    /// <summary>Decides which camera draws the figure.</summary>
+    public void SetBodyLayer(string layer) => body.Layer = meshRenderer.SceneObject.Layer = Layers.IndexOf(layer);
+
     public void ActivateHpBar(bool active) => BarHolder.SceneObject.SetActive(active);
 
     public void SetHpBarValue(float value) => hpBar.Size = new Vector2(value, 1);
