@@ -3,6 +3,12 @@ namespace Marrowgate.ContentTool.Tests;
 /// <summary>One mistake at a time in a copy of the game's own content.</summary>
 public sealed class BattleRuleTests
 {
+    private const string BlockColumns = "ID,SkillId,BlockId,Type,Name,Icon,GameIconId,SynthesisLevel,CD,TriggerSkillMax,SkillCD,"
+        + "SkillParam,HideBlock,UnlockType,UnlockCondition,MaterialId,weight,ConditionsPool,price,BlockShape,Des";
+
+    /// <summary>The blocks decide which stages and levels can be reached.</summary>
+    private static readonly string[] Blocks = ["20023,2002", "20041,2004", "30041,403", "40041,0"];
+
     private static readonly (string File, string Sound, string Broken, string What)[] Mistakes =
     [
         ("tables/Skill.csv", "0.6,0.3,101,0,1", "0.6,0.7,101,0,1", "ends before the hit"),
@@ -29,6 +35,7 @@ public sealed class BattleRuleTests
         string source = Path.Combine(BuiltContent.RepositoryRoot, "content");
         var files = Directory.GetFiles(source, "*", SearchOption.AllDirectories)
             .ToDictionary(file => Path.GetRelativePath(source, file).Replace('\\', '/'), File.ReadAllText);
+        files["tables/Block.csv"] = BlockColumns + string.Concat(Blocks.Select(cells => $"\n{cells}{new string(',', 19)}"));
         foreach (var (file, sound, broken, _) in Mistakes)
         {
             Assert.Contains(sound, files[file]);
