@@ -74,5 +74,7 @@ public sealed class ClipTrack
             renderer.Sprite = sprite;
         else if (target.GetComponent<Image>() is { } image)
             image.Sprite = sprite;
+        else if (target.GetComponent<RibbonRenderer>() is { } ribbon)
+            ribbon.Sprite = sprite;
     }
 }
