@@ -31,15 +31,30 @@ public sealed class Figure(SvgSheet sheet, Skeletons skeletons)
         var pictures = new List<Picture>();
         foreach (var part in Parts)
         {
-            if (!_joints.ContainsKey(BoneOf(part)))
+            if (!rig.Descendants("Bone").Select(NameOf).Contains(BoneOf(part)))
                 throw part.Refuse($"The skeleton has no bone '{BoneOf(part)}'", "Name one of its bones in id or data-bone.");
             pictures.Add(sheet.CutPart(part, $"{Name}.{part.Text("id")}", origin));
             rig.Add(new XElement("Part", new XAttribute("bone", BoneOf(part)), new XAttribute("sprite", pictures[^1].Name)));
         }
 
-        rig.Add(clips);
+        rig.Add(clips.ConvertAll(clip => new XElement(clip)));
+        DropBareBones(rig);
         return (rig, pictures);
     }
+
+    /// <summary>A skeleton has bones for all who share it. Those that carry nothing here are not worth posing.</summary>
+    private static void DropBareBones(XElement rig)
+    {
+        var carrying = rig.Elements("Part").Select(part => (string?)part.Attribute("bone")).ToHashSet();
+        var bare = rig.Descendants("Bone")
+            .Where(bone => !bone.DescendantsAndSelf().Select(NameOf).Any(carrying.Contains))
+            .ToList();
+        var names = bare.Select(NameOf).ToHashSet();
+        rig.Elements("Clip").Elements().Where(curve => names.Contains((string?)curve.Attribute("bone"))).Remove();
+        bare.Remove();
+    }
+
+    private static string? NameOf(XElement bone) => (string?)bone.Attribute("name");
 
     private static string BoneOf(XmlSource part) =>
         part.Text("data-bone") ?? part.Text("id") ?? throw part.Refuse("The part has no id", "Name it after its bone.");
