@@ -37,7 +37,8 @@ public sealed partial class SvgLibrary
         frame.Name.Namespace + "g",
         new XAttribute("id", id),
         SvgSheet.Presentation(frame),
-        frame.Elements().Select(child => child.Name.LocalName == "symbol" ? AsGroup(child, (string)child.Attribute("id")!) : child));
+        frame.Elements().Select(child =>
+            child.Name.LocalName == "symbol" ? AsGroup(child, (string)child.Attribute("id")!) : child));
 
     private static void Relink(XmlSource source, string prefix, List<string> linked)
     {

@@ -45,7 +45,7 @@ public sealed partial class SvgSheet
         return pictures;
     }
 
-    /// <summary>One element by itself, even if the whole drawing hides it, trimmed and with its pivot at a point of the drawing.</summary>
+    /// <summary>One element by itself, even a hidden one, trimmed and with its pivot at a point of the drawing.</summary>
     public Picture CutPart(XmlSource part, string name, Vector2 pivot)
     {
         var shown = new XElement(part.Element);

@@ -2,7 +2,7 @@ using System.Xml.Linq;
 
 namespace Marrowgate.Engine;
 
-/// <summary>A cut-out figure: a tree of bones, the pictures they carry from back to front, and the clips that move them.</summary>
+/// <summary>A cut-out figure: a tree of bones, their pictures from back to front, and the clips that move them.</summary>
 public sealed class Rig
 {
     private readonly RigBone[] _bones;

@@ -3,7 +3,7 @@ using System.Xml.Linq;
 
 namespace Marrowgate.Engine;
 
-/// <summary>Builds a <see cref="Rig"/> from XML. Distances are design pixels with y up; turns are degrees, anticlockwise.</summary>
+/// <summary>Builds a <see cref="Rig"/> from XML. Moves are design pixels, y up; turns are degrees, anticlockwise.</summary>
 /// <example><code><![CDATA[
 /// <Rig name="knight">
 ///   <Bone name="body"> <Bone name="head" joint="0,40" /> <Bone name="spark" alpha="0" /> </Bone>

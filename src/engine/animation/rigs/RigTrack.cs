@@ -24,7 +24,7 @@ public sealed class RigTrack
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; private set; }
 
-    /// <summary>How strongly the clip shows: 1 while it plays, falling to 0 as it is faded out, and 0 on an empty track.</summary>
+    /// <summary>How strongly the clip shows: 1 while it plays, less as it is faded out, and 0 on an empty track.</summary>
     internal float Weight { get; private set; }
 
     internal bool IsEmpty => Weight <= 0;

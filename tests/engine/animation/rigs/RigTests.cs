@@ -5,7 +5,7 @@ namespace Marrowgate.Engine.Tests;
 
 public sealed class RigTests : IDisposable
 {
-    /// <summary>An arm on a body. Each picture is a dot 100 pixels above the origin, so a quad's place shows its bone's.</summary>
+    /// <summary>An arm on a body. Each picture is a dot 100 pixels above the origin, which shows where its bone is.</summary>
     private const string Puppet = """
         <Rig name="puppet">
           <Bone name="body"> <Bone name="arm" joint="0,50" /> <Bone name="spark" alpha="0" /> </Bone>
