@@ -1,0 +1,50 @@
+using GameInit.Game;
+
+namespace Marrowgate.Scenarios.Board;
+
+/// <summary>The first level with the tutorial behind it, an open board and as many coins as a test asks for.</summary>
+internal static class Sandbox
+{
+    public const int Spearman = 2001, Archer = 2002, Warrior = 1001;
+
+    public static ScenarioOptions Taught => new() { Saved = { ["GuideData"] = """{"GuideTypes":[1,2,3,4,5,6,7,8,9,10,11]}""" } };
+
+    public static void Play(Action<GameDriver, BoardPlayer> script) => Play(coins: 2000, script);
+
+    public static void Play(int coins, Action<GameDriver, BoardPlayer> script) =>
+        Scenario.Play(Taught, game => script(game, Enter(game, coins)));
+
+    /// <summary>Goes from the home screen into the battle. Its first offer holds a hero.</summary>
+    public static BoardPlayer Enter(GameDriver game, int coins)
+    {
+        game.WaitFor("Button_Play");
+        LevelConfig.Require(1).GameCoin = $"{coins},25";
+        ConstantHelper.HeroBlockWave = "3|1";
+        game.Click("Button_Play");
+        return new BoardPlayer(game).WaitUntilReady();
+    }
+
+    /// <summary>Refreshes the tray until it offers that block.</summary>
+    public static Offer Await(this BoardPlayer board, int blockId)
+    {
+        for (int draw = 0; draw < 40; draw++)
+        {
+            if (board.Offers.Find(offer => offer.Block.Id == blockId) is { } found)
+                return found;
+            board.Refresh();
+        }
+
+        throw new InvalidOperationException($"The tray never offers block {blockId}.");
+    }
+
+    /// <summary>Buys that block for a cell, and gives what stands there afterwards.</summary>
+    public static SeenBlock Get(this BoardPlayer board, int blockId, Cell cell)
+    {
+        Assert.True(board.Buy(board.Await(blockId), cell));
+        return board.Blocks.Single(block => board.CellOf(block) == cell);
+    }
+
+    public static float Speed(this Transform ball) => ball.GetComponent<Body>()!.Velocity.Length();
+
+    public static void Send(string message) => MessageManager.Instance.SendMessage(new Message(message));
+}

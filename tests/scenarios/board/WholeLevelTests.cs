@@ -1,0 +1,97 @@
+using GameInit.Game;
+
+namespace Marrowgate.Scenarios.Board;
+
+/// <summary>A new player's first battle, from the home screen to the reward, by pointer alone.</summary>
+public sealed class WholeLevelTests
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    public void TheFirstLevelIsWonAndItsRewardSurvivesARestart(string language)
+    {
+        using var data = new TempFolder();
+        var options = new ScenarioOptions { DataFolder = data.Path, Language = language };
+
+        string won = Scenario.Play(options, game =>
+        {
+            string before = Progress(game);
+            game.Click("Button_Play");
+            var board = new BoardPlayer(game).WaitUntilReady();
+            FirstWave(game, board);
+            SecondWave(game, board);
+            while (!board.IsWon && !board.IsLost)
+            {
+                SpendEverything(board);
+                board.FightWave();
+            }
+
+            game.Click("DialogWin/Button_Collect");
+            game.Advance(5);
+            Assert.NotEqual(before, Progress(game));
+            return Progress(game);
+        });
+
+        Scenario.Play(options, game =>
+        {
+            Assert.Equal(won, Progress(game));
+            Assert.Contains("2", game.TextOf("Text_Mission"));
+            string coins = LevelConfig.Require(1).LevelReward.Split(',')[0].Split('|')[1];
+            Assert.True(int.Parse(won.Split('|')[1]) >= int.Parse(coins));
+        });
+    }
+
+    private static void FirstWave(GameDriver game, BoardPlayer board)
+    {
+        game.Screenshot("fight-1-opening");
+        board.FollowTutorial(new Cell(0, 0));
+        var merged = Assert.Single(board.Blocks);
+        board.Take(merged);
+        board.CarryTo(new Cell(2, 2));
+        game.Advance(0.1);
+        game.Screenshot("fight-2-carrying");
+        board.LetGo();
+        Assert.Equal((2, new Cell(2, 2)), (merged.Level, board.CellOf(merged)));
+
+        SpendEverything(board);
+        board.StartWave();
+        game.Advance(0.5);
+        game.Screenshot("fight-3-banner");
+        game.Advance(8);
+        game.Screenshot("fight-4-wave");
+        board.WaitForWaveEnd();
+    }
+
+    private static void SecondWave(GameDriver game, BoardPlayer board)
+    {
+        game.Screenshot("fight-5-preparation");
+        board.BuyBall();
+        board.Refresh();
+        var cheapest = board.Offers.MinBy(offer => offer.Price)!;
+        Assert.True(board.Buy(cheapest, board.PlacesFor(cheapest.Block)[0]));
+        int coins = board.Coins;
+        board.Recycle(cheapest.Block);
+        Assert.Equal((2, coins + (int)(cheapest.Price * ConstantHelper.BlockDiscount)), (board.Balls.Count, board.Coins));
+    }
+
+    /// <summary>Buys whatever it can afford, merging where it can and otherwise building near the middle.</summary>
+    private static void SpendEverything(BoardPlayer board)
+    {
+        while (board.Offers.Find(offer => offer.Price <= board.Coins) is { } offer)
+        {
+            var cell = board.Blocks.Find(offer.Block.IsLike) is { } twin
+                ? board.CellOf(twin)
+                : board.PlacesFor(offer.Block).MinBy(place => Math.Abs(place.Column - board.Columns / 2) + Math.Abs(place.Row - 2));
+            Assert.True(board.Buy(offer, cell));
+        }
+    }
+
+    /// <summary>The mission and the coins that the home screen shows.</summary>
+    private static string Progress(GameDriver game)
+    {
+        game.WaitFor("Button_Play");
+        game.Advance(1);
+        return $"{game.TextOf("Text_Mission")}|{game.TextOf("Node_ItemList")}";
+    }
+}
