@@ -1,0 +1,253 @@
+namespace GameLogic.Hotfix;
+
+/// <summary>
+/// The grid of a battle: its tiles, which block covers which cell, and its balls. A "pos" numbers a cell in the whole grid,
+/// an "index" numbers it among the cells inside the outer ring.
+/// </summary>
+public sealed class ReboundBoard
+{
+    /// <summary>The occupancy of a free cell.</summary>
+    public const ulong Free = 0;
+
+    /// <summary>The occupancy of a wall. Every other value is the registry id of a block.</summary>
+    public const ulong Wall = 9999;
+
+    private const string TileFolder = "GamePlay/Rebound/";
+    private const int BallsWithSound = 2;
+
+    private static readonly List<Vector2> Neighbours = new() { Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX };
+
+    private readonly List<SceneObject> _wallList = new();
+    private BoardCells _cells = null!;
+    private Transform _nodeMeshGrid = null!;
+    private Transform _nodeBall = null!;
+
+    public int Width => _cells.Width;
+
+    public int Height => _cells.Height;
+
+    public Dictionary<int, int> InternalPosToIndex => _cells.InternalPosToIndex;
+
+    public Transform NodeBlock { get; private set; } = null!;
+
+    /// <summary>Height rows of Width entries, of which the interior uses the top left; the rest stay free.</summary>
+    public ulong[][] BlocksInBoard { get; private set; } = null!;
+
+    public List<ulong> BallIds { get; } = new();
+
+    private static MarblesObjManager Registry => MarblesObjManager.Instance;
+
+    public void Init(RectTransform node, string config)
+    {
+        var format = ReboundFormatInfo.Load(config);
+        NodeBlock = node.Child("Node_Block");
+        _nodeMeshGrid = node.Child("Node_MeshGrid");
+        _nodeBall = node.Child("Node_Ball");
+        BlocksInBoard = format.GridInfo.Select(row => new ulong[row.Length]).ToArray();
+        _cells = new BoardCells(node.Child("Node_GridLayer"), format.Width, format.Height);
+        CreateWall(format, node.Child("Node_Wall"));
+        _cells.Populate(_nodeMeshGrid, (mark, pos) => mark.LocalPosition = GetLocalPos(pos));
+        RefreshMeshGrid();
+    }
+
+    public Vector3 GetLocalPos(int pos) => _cells.At(pos).LocalPosition;
+
+    public Vector3 GetWordPos(int pos) => _cells.At(pos).Position;
+
+    public Vector3 GetGridPos(int gridIndex) => GetLocalPos(_cells.InteriorPos(gridIndex));
+
+    public Vector3 GetGridWordPos(int gridIndex) => GetWordPos(_cells.InteriorPos(gridIndex));
+
+    public bool IsInterior(int pos) => _cells.IsInterior(pos);
+
+    /// <summary>What covers a cell of the whole grid. The ring and everything beyond it count as wall.</summary>
+    public ulong OccupantAt(int pos) => InternalPosToIndex.TryGetValue(pos, out int index) ? ReboundBlocksInBoard(index) : Wall;
+
+    public ulong ReboundBlocksInBoard(int internalIndex) =>
+        IsIndex(internalIndex) ? BlocksInBoard[internalIndex / _cells.InteriorWidth][internalIndex % _cells.InteriorWidth] : Free;
+
+    public void ReboundBlocksInBoardChange(int internalIndex, ulong id)
+    {
+        if (IsIndex(internalIndex))
+            BlocksInBoard[internalIndex / _cells.InteriorWidth][internalIndex % _cells.InteriorWidth] = id;
+        else
+            Logger.LogError("修改棋盘方块id失败");
+    }
+
+    public void ReboundBlocksInBoardChange(List<int> internalIndexs, ulong id)
+    {
+        foreach (int index in internalIndexs)
+            ReboundBlocksInBoardChange(index, id);
+    }
+
+    public bool IsExistBlock(List<int> internalIndexs, ulong ignoreId) =>
+        internalIndexs.Select(ReboundBlocksInBoard).Any(id => id != Free && id != ignoreId);
+
+    public bool CanPlaceBlockAtPosIndex(int posIndex, List<Vector2> blockLocalPos) =>
+        blockLocalPos.TrueForAll(offset => IsInterior(Neighbour(posIndex, offset)));
+
+    public int Neighbour(int pos, Vector2 dir) => MarblesUtil.GetNextPosTwoDimensional(pos, Width, dir);
+
+    public int PosOf(ReboundBlock block) => _cells.InteriorPos(block.GridIndex);
+
+    /// <summary>The interior indices of a footprint anchored at <paramref name="gridIndex"/>.</summary>
+    public List<int> GetInternalPosIndex(int gridIndex, List<Vector2> blockLocalPos) =>
+        blockLocalPos.ConvertAll(offset => MarblesUtil.GetNextPosTwoDimensional(gridIndex, _cells.InteriorWidth, offset));
+
+    public ReboundBlock? GetReboundBlock(int gridIndex) => Registry.GetReboundBlock(ReboundBlocksInBoard(gridIndex));
+
+    /// <summary>The first block under a dragged block's footprint that it could merge with.</summary>
+    public ReboundBlock? FindMergePartner(ReboundBlock dragged, int posIndex)
+    {
+        for (int i = 0; i < dragged.BlockLocalPos.Count; i++)
+        {
+            var block = Registry.GetReboundBlock(OccupantAt(Neighbour(posIndex, dragged.BlockLocalPos[i])));
+            if (block != null && dragged.IsAllowSynthesis(block))
+                return block;
+        }
+
+        return null;
+    }
+
+    /// <summary>Puts a block down with its anchor on a cell, or merges it with an equal block there. A refusal changes nothing.</summary>
+    public bool PlaceBlocks(ReboundBlock selectBlock, int posIndex, out bool isSynthesisBlock)
+    {
+        isSynthesisBlock = false;
+        if (!CanPlaceBlockAtPosIndex(posIndex, selectBlock.BlockLocalPos))
+            return false;
+
+        int gridIndex = InternalPosToIndex[posIndex];
+        if (IsExistBlock(GetInternalPosIndex(gridIndex, selectBlock.BlockLocalPos), selectBlock.Id))
+        {
+            isSynthesisBlock = FindMergePartner(selectBlock, posIndex) is { } partner && SynthesisBlock(selectBlock, partner);
+            return isSynthesisBlock;
+        }
+
+        bool isFromTray = !selectBlock.IsOnBoard;
+        Cover(selectBlock, Free);
+        selectBlock.SetPos(GetGridPos(gridIndex), gridIndex, NodeBlock);
+        Cover(selectBlock, selectBlock.Id);
+        if (isFromTray)
+            selectBlock.PlaceComplete();
+        return true;
+    }
+
+    /// <summary>Replaces two equal blocks by one of the next level, in the place of <paramref name="cur"/>.</summary>
+    public bool SynthesisBlock(ReboundBlock select, ReboundBlock cur)
+    {
+        if (cur is not ReboundSkillBase target || !select.IsAllowSynthesis(target))
+            return false;
+
+        var merged = Registry.CreateReboundBlock(
+            (int)cur.BlockType, cur.Level + 1, NodeBlock, GetGridPos(cur.GridIndex), cur.GridIndex,
+            select.IsMove && cur.IsMove, target.BlockId);
+        if (merged == null)
+            return false;
+
+        Cover(cur, merged.Id);
+        Cover(select, Free);
+        Registry.DestroyObj(select.Id);
+        Registry.DestroyObj(cur.Id);
+        merged.PlaceComplete();
+        merged.SetFightState(select.IsFighting);
+        return true;
+    }
+
+    public void DestroyBlock(int gridIndex)
+    {
+        if (GetReboundBlock(gridIndex) is not { } block)
+        {
+            Logger.LogError("销毁方块失败 " + gridIndex);
+            return;
+        }
+
+        Cover(block, Free);
+        Registry.DestroyObj(block.Id);
+    }
+
+    /// <summary>The free interior cell nearest to a cell of the whole grid, or -1.</summary>
+    public int BreadthTraversalFindVacancy(int posIndex)
+    {
+        var reached = new List<int> { posIndex };
+        for (int next = 0; next < reached.Count; next++)
+        {
+            int pos = reached[next];
+            if (OccupantAt(pos) == Free)
+                return pos;
+
+            foreach (var dir in Neighbours)
+            {
+                int neighbour = Neighbour(pos, dir);
+                if (IsInterior(neighbour) && !reached.Contains(neighbour))
+                    reached.Add(neighbour);
+            }
+        }
+
+        Logger.LogError("没有找空位 -1");
+        return -1;
+    }
+
+    public bool HasVacancy() => InternalPosToIndex.Keys.Any(pos => OccupantAt(pos) == Free);
+
+    /// <summary>Flies a ball in to the free cell nearest the middle. False when there is no room for it.</summary>
+    public bool CreateBall()
+    {
+        int pos = BreadthTraversalFindVacancy(Width / 2 + _cells.Count / 2 - 1);
+        if (pos < 0 || Registry.CreateReboundBall(_nodeBall, GetLocalPos(pos), BallIds.Count < BallsWithSound) is not { } ball)
+            return false;
+
+        BallIds.Add(ball.Id);
+        ball.CreateAnimation();
+        return true;
+    }
+
+    public void SetSpeedScale(float speedScale) => BallIds.ForEach(id => Registry.GetReboundBall(id)?.SetSpeedScale(speedScale));
+
+    public void SetBallPause(bool isPause) => BallIds.ForEach(id => Registry.GetReboundBall(id)?.SetPause(isPause));
+
+    public List<ReboundBlock> PlacedBlocks() =>
+        BlocksInBoard.SelectMany(row => row).Distinct().Select(Registry.GetReboundBlock).OfType<ReboundBlock>().ToList();
+
+    public void SetFightState(bool isFight) => PlacedBlocks().ForEach(block => block.SetFightState(isFight));
+
+    /// <summary>Shows the mark of every free cell.</summary>
+    public void RefreshMeshGrid()
+    {
+        for (int pos = 0; pos < _cells.Count; pos++)
+            _nodeMeshGrid.GetChild(pos).SetShown(OccupantAt(pos) == Free);
+    }
+
+    /// <summary>Returns the tiles to their pools. Balls and blocks belong to the registry.</summary>
+    public void Destroy()
+    {
+        foreach (var tile in _wallList)
+            GamePlayResLoader.Instance.UnloadPlaySceneObject(TileFolder + tile.Name, tile);
+        _wallList.Clear();
+    }
+
+    private bool IsIndex(int internalIndex) => internalIndex >= 0 && internalIndex < _cells.InteriorCount;
+
+    private void Cover(ReboundBlock footprint, ulong id)
+    {
+        if (footprint.IsOnBoard)
+            ReboundBlocksInBoardChange(GetInternalPosIndex(footprint.GridIndex, footprint.BlockLocalPos), id);
+    }
+
+    private void CreateWall(ReboundFormatInfo format, Transform parent)
+    {
+        for (int pos = 0; pos < _cells.Count; pos++)
+        {
+            string name = format.GridInfo[pos / Width][pos % Width];
+            if (name.Contains("Wall") && IsInterior(pos))
+                ReboundBlocksInBoardChange(InternalPosToIndex[pos], Wall);
+            if (GamePlayResLoader.Instance.LoadPlaySceneObject(TileFolder + name) is not { } tile)
+                continue;
+
+            tile.Name = name;
+            tile.Transform.SetParent(parent, false);
+            tile.Transform.LocalPosition = GetLocalPos(pos);
+            tile.Transform.SetScale(ReboundUtil.GridPosWidth);
+            _wallList.Add(tile);
+        }
+    }
+}

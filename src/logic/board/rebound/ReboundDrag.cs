@@ -1,0 +1,118 @@
+namespace GameLogic.Hotfix;
+
+/// <summary>The player's hand on the board: picks a block from the tray or the board, carries it and lets it go.</summary>
+internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
+{
+    private const float MousePosOffset = 150;
+    private const float RefreshTipsTime = 0.05f;
+    private const float ReturnSeconds = 0.2f;
+    private const float SlowBalls = 0.2f;
+    private const string SlotPrefix = "Node_NewBlockPos";
+
+    private readonly BoardPointer _pointer = new(UIManager.Instance.UISecondaryCamera, MousePosOffset);
+    private ReboundBlock? _selectBlock;
+    private Vector3 _selectBlockStartPos;
+    private Tween? _return;
+    private float _curRefreshTipsTime;
+
+    private static GuideModel Guide => GuideModel.Instance;
+
+    private bool CanPick => _return is not { IsActive: true } && !manager.IsFighting && Guide.CurGuideType != GuideType.Recycle;
+
+    public void Tick(float updateTime)
+    {
+        if (_selectBlock == null && Input.PointerPressed && CanPick)
+            Lift(PickFromTray() ?? PickFromBoard());
+        if (_selectBlock is not { } block)
+            return;
+
+        // A hero's block leaves the board when the hero dies, even out of the player's hand.
+        if (block.Obj == null)
+            EndDrag();
+        else if (Input.PointerHeld)
+            Carry(block, updateTime);
+        else
+            Drop(block);
+    }
+
+    private static ReboundBlock? BlockOf(MarblesObjRelay? relay) =>
+        relay == null ? null : MarblesObjManager.Instance.GetReboundBlock(relay.Id);
+
+    private ReboundBlock? PickFromTray()
+    {
+        var slot = _pointer.Pick("UISecondary", SlotPrefix);
+        if (slot == null || !Guide.ListenMoveNewBlock(int.Parse(slot.Name.Substring(SlotPrefix.Length))))
+            return null;
+
+        var block = BlockOf(slot.GetComponentInChildren<MarblesObjRelay>());
+        if (block != null)
+            Sounds.Play(Sounds.Click);
+        return block;
+    }
+
+    private ReboundBlock? PickFromBoard()
+    {
+        var block = BlockOf(_pointer.Pick("MarblesBlock", "Block")?.GetComponent<MarblesObjRelay>());
+        return block != null && Guide.ListenMoveBlock(block.Id) ? block : null;
+    }
+
+    private void Lift(ReboundBlock? block)
+    {
+        if (block is not { IsMove: true })
+            return;
+
+        _selectBlock = block;
+        _selectBlockStartPos = block.transform.LocalPosition;
+        block.ChangeOrderInLayer(MarblesObjectBase.LiftedOrder);
+        block.SetCollider(false);
+        if (block.IsOnBoard)
+            GameEvents.Raise(GameEvents.ShowRecyclePrice, manager.RefundFor(block).ToString());
+        manager.ReboundBoard.SetSpeedScale(SlowBalls);
+    }
+
+    private void Carry(ReboundBlock block, float updateTime)
+    {
+        _pointer.Carry(block.transform);
+        _curRefreshTipsTime += updateTime;
+        if (_curRefreshTipsTime <= RefreshTipsTime)
+            return;
+
+        _curRefreshTipsTime = 0;
+        int cell = _pointer.DropCell();
+        if (cell >= 0)
+            tips.Show(block, cell);
+    }
+
+    private void Drop(ReboundBlock block)
+    {
+        int cell = _pointer.DropCell();
+        bool isMerged = false;
+        bool isPlaced = cell >= 0 && manager.PlaceBlock(block, cell, out isMerged);
+        bool isRecycled = !isPlaced && _pointer.DropTarget("ReboundRecycle", "Node_RecycleIcon") != null
+            && manager.RecycleBlock(block);
+        Guide.ListenMoveBlockComplete(isPlaced, isMerged, isRecycled, block.Id);
+
+        if (isPlaced && !isMerged)
+            Settle(block);
+        else if (!isPlaced && !isRecycled)
+            _return = block.transform.TweenLocalPosition(_selectBlockStartPos, ReturnSeconds).OnComplete(() => Settle(block));
+        EndDrag();
+    }
+
+    // A refused block turns solid only once it is back: on its way it would sweep the balls across the board.
+    private static void Settle(ReboundBlock block)
+    {
+        block.SetCollider(block.IsOnBoard);
+        block.ChangeOrderInLayer(block.OrderInLayer);
+    }
+
+    private void EndDrag()
+    {
+        _selectBlock = null;
+        tips.Hide();
+        WindowFight02.Instance.RefreshFightBtn();
+        GameEvents.Raise(GameEvents.ShowRecyclePrice, "");
+        manager.ReboundBoard.SetSpeedScale(1);
+        manager.ReboundBoard.RefreshMeshGrid();
+    }
+}

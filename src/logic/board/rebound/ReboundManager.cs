@@ -1,0 +1,229 @@
+namespace GameLogic.Hotfix;
+
+/// <summary>Runs the board of a level battle: its coins, waves and phases, and what the player buys and recycles.</summary>
+public sealed class ReboundManager : GameHotfix.Framework.Singleton<ReboundManager>
+{
+    private bool _init;
+    private bool _isPaused;
+    private LevelDef _levelDef = null!;
+    private ReboundDrag _drag = null!;
+
+    public ReboundBoard ReboundBoard { get; private set; } = null!;
+
+    public ReboundRandomPool ReboundRandomPool { get; private set; } = null!;
+
+    public bool IsFighting { get; private set; }
+
+    public int GameTotalWave { get; private set; }
+
+    /// <summary>The current wave, from 1.</summary>
+    public int GameCurWave { get; private set; }
+
+    public int GameCoins { get; private set; }
+
+    public int BallCount { get; private set; }
+
+    /// <summary>The price of the next ball. The first is free.</summary>
+    public int BallCost { get; private set; }
+
+    /// <summary>The heroes bought so far; each costs more than the last.</summary>
+    public int HeroBuyCount { get; private set; }
+
+    /// <summary>The seconds that the battle has run unpaused.</summary>
+    public float GameTime { get; private set; }
+
+    private static WindowFight02 Window => WindowFight02.Instance;
+
+    /// <summary>Starts the mode, in the preparation of wave 1, on the fight window's board node.</summary>
+    public void Init(RectTransform node)
+    {
+        IsFighting = _isPaused = false;
+        MarblesObjManager.Instance.Init();
+        _levelDef = UserModel.Instance.CurrentLevelRow;
+        ReboundBoard = new ReboundBoard();
+        ReboundBoard.Init(node, _levelDef.MarblesBoard);
+        ReboundRandomPool = new ReboundRandomPool();
+        ReboundRandomPool.Init();
+        _drag = new ReboundDrag(this, new PlacementTips(ReboundBoard, node.Child("Node_PlacePos")));
+
+        GameTotalWave = TrayRules.WaveCount(_levelDef);
+        GameCurWave = 1;
+        GameCoins = MarblesUtil.ListEntry(_levelDef.GameCoin, 0);
+        BallCount = BallCost = HeroBuyCount = 0;
+        GameTime = 0;
+        _init = true;
+        CreateBall();
+        RandomBlock_First(GameCurWave, GuideModel.Instance.CurGuideType == GuideType.MoveBlock);
+    }
+
+    public void Tick(float updateTime)
+    {
+        if (!_init || _isPaused)
+            return;
+
+        GameTime += updateTime;
+        MarblesObjManager.Instance.Tick(updateTime);
+        _drag.Tick(updateTime);
+        ReadDebugKeys();
+    }
+
+    public void PhysicsTick(float fixedTime)
+    {
+        if (_init && !_isPaused)
+            MarblesObjManager.Instance.PhysicsTick(fixedTime);
+    }
+
+    public void SetFightState(bool isFight)
+    {
+        IsFighting = isFight;
+        ReboundBoard.SetFightState(isFight);
+        if (isFight)
+            OpnWaveBanner();
+    }
+
+    /// <summary>A wave is cleared: on to the next one's offer and coins. The offer is drawn before the coins are paid.</summary>
+    public void PreparationStage()
+    {
+        GameCurWave++;
+        Window.PreparationStage(0, null);
+        SetFightState(false);
+        RandomBlock_First(GameCurWave, false);
+        ChangeGameCoin(MarblesUtil.ListEntry(_levelDef.GameCoin, GameCurWave - 1));
+        GuideModel.Instance.RefreshRecycleGuide();
+    }
+
+    public void SetPause(bool pause)
+    {
+        _isPaused = pause;
+        ReboundBoard.SetBallPause(pause);
+    }
+
+    /// <summary>Buys a ball, if the coins cover it and the board has room.</summary>
+    public void CreateBall()
+    {
+        int price = BallCost;
+        if (GameCoins < price || !ReboundBoard.CreateBall())
+            return;
+
+        BallCost = MarblesUtil.ListEntry(ConstantHelper.BuyBallCost, BallCount++);
+        ChangeGameCoin(-price);
+    }
+
+    /// <summary>Buys a new offer, if the coins cover it.</summary>
+    public void RandomBlock()
+    {
+        if (GameCoins < ConstantHelper.RefreshBlockCost)
+            return;
+
+        ReboundRandomPool.Random_Player(Window.GetRandomBlockParents());
+        ChangeGameCoin(-ConstantHelper.RefreshBlockCost);
+    }
+
+    public int[] RandomBlockIdArray() => ReboundRandomPool.RandomBlockIdArray;
+
+    /// <summary>Adds to the board coins; a negative amount pays.</summary>
+    public void ChangeGameCoin(int cost)
+    {
+        GameCoins += cost;
+        Window.RefreshCoin();
+        GameEvents.Raise(GameEvents.RefreshRandomBlock);
+    }
+
+    /// <summary>Drops a block on a cell. A block from the tray is paid for.</summary>
+    public bool PlaceBlock(ReboundBlock block, int posIndex, out bool isSynthesisBlock)
+    {
+        isSynthesisBlock = false;
+        bool isFromTray = !block.IsOnBoard;
+        int price = isFromTray ? MarblesUtil.GetReboundPrice(block, HeroBuyCount) : 0;
+        if (GameCoins < price || !GuideModel.Instance.ListenPlaceBlockPos(posIndex))
+            return false;
+
+        if (!ReboundBoard.PlaceBlocks(block, posIndex, out isSynthesisBlock))
+        {
+            if (ReboundBoard.IsInterior(posIndex))
+                Sounds.Play(Sounds.DropRefused);
+            return false;
+        }
+
+        if (isFromTray)
+        {
+            RemoveBlock(block.Id);
+            if (block is ReboundHero)
+                HeroBuyCount++;
+        }
+
+        BoardEffects.PlayDrop(ReboundBoard.NodeBlock, ReboundBoard.GetLocalPos(posIndex), isSynthesisBlock);
+        ChangeGameCoin(-price);
+        return true;
+    }
+
+    /// <summary>What recycling a block brings. A hero is valued at what the last hero cost.</summary>
+    public int RefundFor(ReboundBlock block) => MarblesUtil.Refund(MarblesUtil.GetReboundPrice(block, HeroBuyCount - 1));
+
+    /// <summary>Sells a block that stands on the board. Its hero, if it has one, leaves the battle.</summary>
+    public bool RecycleBlock(ReboundBlock block)
+    {
+        if (!block.IsOnBoard || GuideModel.Instance.IsGuiding)
+            return false;
+
+        ChangeGameCoin(RefundFor(block));
+        ReboundBoard.DestroyBlock(block.GridIndex);
+        if (block is ReboundHero hero)
+            BattleMessages.Send(MessageNames.HeroPartWith, hero.BlockDef.SkillId);
+        Sounds.Play(Sounds.Recycled);
+        Window.PlayerEffectRecycle();
+        return true;
+    }
+
+    /// <summary>A hero died: its block leaves the board without a refund.</summary>
+    public void DestroyHero(int heroId)
+    {
+        if (MarblesObjManager.Instance.GetReboundHero(heroId) is not { IsOnBoard: true } hero)
+            return;
+
+        ReboundBoard.DestroyBlock(hero.GridIndex);
+        ReboundBoard.RefreshMeshGrid();
+        Window.RefreshFightBtn();
+    }
+
+    public void RemoveBlock(ulong reboundBlockId) => ReboundRandomPool.RemoveBlock(reboundBlockId);
+
+    public void OpnWaveBanner()
+    {
+        if (!DialogBanner.Exist)
+            DialogBanner.AnnounceWave(Texts.Format(Texts.WaveBanner, " " + GameCurWave));
+    }
+
+    public void OpnBossBanner()
+    {
+        if (!DialogBanner.Exist)
+            DialogBanner.AnnounceBoss();
+    }
+
+    public void Destroy()
+    {
+        if (!_init)
+            return;
+
+        _init = false;
+        ReboundBoard.Destroy();
+        ReboundRandomPool.Destroy();
+        MarblesObjManager.Instance.Destroy();
+    }
+
+    private void RandomBlock_First(int wave, bool guide)
+    {
+        ReboundRandomPool.Random_First(Window.GetRandomBlockParents(), wave, guide);
+        Logger.LogBlue("RandomBlock_First");
+    }
+
+    private void ReadDebugKeys()
+    {
+        if (Input.WasPressed(Key.F3))
+            OpnWaveBanner();
+        if (Input.WasPressed(Key.F4))
+            OpnBossBanner();
+        if (Input.WasPressed(Key.F5))
+            BattleMessages.Send(MessageNames.HitEffect);
+    }
+}

@@ -1,0 +1,45 @@
+namespace GameHotfix.Game;
+
+/// <summary>Moves the fight window's panel between its two places: up with a large board, or down with a small one.</summary>
+internal sealed class FightPanel(RectTransform panel, RectTransform board)
+{
+    private const float Seconds = 0.5f;
+    private const float FightingSize = 0.8f;
+    private const float BoardDrop = 74;
+
+    private float RaisedY => panel.Rect.Height / 2;
+
+    public void Raise(float delay, Action? arrived)
+    {
+        Stop();
+        panel.AnchoredPosition = Vector2.Zero;
+        panel.TweenAnchoredPositionY(RaisedY, Seconds).WithDelay(delay);
+        MarblesScale(1).WithDelay(delay).OnComplete(arrived);
+    }
+
+    /// <summary>Slides down until the wall along the panel's top meets the bottom of the battlefield.</summary>
+    public void Lower()
+    {
+        var camera = UIManager.Instance.UISecondaryCamera;
+        var anchor = camera.WorldToScreenPoint(BattleAnchorPointController.Instance.GetBottomArPointPosIn3DWorld(camera));
+        float anchorY = MarblesUtil.ScreenPointToUILocalPoint((RectTransform)panel.Parent!, camera, anchor).Y;
+
+        // The way down is measured from the top, also when the player was quicker than the panel's rise.
+        Stop();
+        panel.AnchoredPosition = new Vector2(0, RaisedY);
+        panel.TweenAnchoredPositionY(-Math.Abs(panel.LocalPosition.Y - anchorY), Seconds);
+        MarblesScale(FightingSize);
+    }
+
+    public void Stop()
+    {
+        panel.StopTweens();
+        board.StopTweens();
+    }
+
+    private Tween MarblesScale(float size)
+    {
+        board.LocalPosition = new Vector3(0, board.Rect.Width * (1 - size) / 2 - BoardDrop, 0);
+        return board.TweenScale(size * ReboundUtil.ReboundBoardScale, Seconds);
+    }
+}

@@ -1,0 +1,191 @@
+namespace GameHotfix.Game;
+
+/// <summary>The screen of a level battle: the board with its tray and buttons, under the wall and its life bar.</summary>
+public sealed class WindowFight02 : Window<WindowFight02>
+{
+    private const int FirstWaveWithBalls = 2;
+    private const float OpeningDelay = 1;
+    private const float SecondsToDrainWall = 1.5f;
+
+    private FightPanel _panel = null!;
+    private FightShop _shop = null!;
+
+    public override string TemplateName => nameof(WindowFight02);
+
+    private static ReboundManager Board => ReboundManager.Instance;
+
+    public void ShowBlood(int currentHp, int totalHp, float percentage)
+    {
+        var bar = Picture("Image_Boold");
+        float loss = bar.FillAmount - percentage;
+        bar.StopTweens();
+        Label("Text_Boold").Value = currentHp + " / " + totalHp;
+        if (loss > 0)
+        {
+            bar.TweenFill(percentage, loss * SecondsToDrainWall);
+            HitEffect(null);
+        }
+        else
+        {
+            bar.FillAmount = percentage;
+        }
+    }
+
+    public void ShowMasterCount(int count) => DialogFightTop.Instance.ShowMasterCount(count);
+
+    /// <summary>Brings the board up to full size after <paramref name="delay"/> seconds.</summary>
+    public void PreparationStage(float delay, Action? callback)
+    {
+        _panel.Raise(delay, callback);
+        RefreshWave();
+    }
+
+    /// <summary>Lowers the board to give the battlefield room.</summary>
+    public void StartFight() => _panel.Lower();
+
+    public void RefreshCoin()
+    {
+        bool isBallLocked = Board.GameCurWave < FirstWaveWithBalls;
+        Label("Text_RefreshCoin").SetPrice(ConstantHelper.RefreshBlockCost, Board.GameCoins);
+        Label("Text_AddBall").SetPrice(Board.BallCost, Board.GameCoins);
+        Control("Image_AddBallGray").SetShown(isBallLocked);
+        Logger.LogBlue($"{Board.GameCurWave} {isBallLocked}");
+        DialogFightTop.Instance.RefreshCoin();
+        _shop.RefreshBtn();
+    }
+
+    public void RefreshFightBtn() => Control("Image_FightGray").SetShown(!MarblesObjManager.Instance.IsExistReboundSkillBase());
+
+    public void RefreshWave() => DialogFightTop.Instance.RefreshWave();
+
+    public void RefreshBlock() => Board.RandomBlock();
+
+    public List<Transform> GetRandomBlockParents() => new(_shop.Slots);
+
+    public void PlayerEffectRecycle() => Node("Node_RecycleEffect").Part<ParticleEmitter>().Play();
+
+    public void BooldEffect() => Node("Node_EffBoold").Part<ParticleEmitter>().Play();
+
+    /// <summary>Darkens everything but the recycle bin, for the tutorial.</summary>
+    public void GuideRecycle(bool isShow)
+    {
+        Node("Node_Mask").SetScale(isShow ? 4000 : 0);
+        Node("Node_RecycleIcon").Part<SpriteRenderer>().SortingOrder = isShow ? 60 : 0;
+    }
+
+    protected override void OnInitUI()
+    {
+        _panel = new FightPanel(Node("Node_Fight"), Node("Node_Marbles"));
+        _shop = new FightShop(this);
+    }
+
+    protected override void OnOpen(object[] arg)
+    {
+        Init();
+        GuideModel.Instance.RefreshMoveGuide();
+        var boardNode = Node("Node_Marbles");
+        Board.Init(boardNode);
+        boardNode.SizeDelta = new Vector2(Board.ReboundBoard.Width, Board.ReboundBoard.Height) * ReboundUtil.GridPosWidth;
+        PreparationStage(OpeningDelay, ShowFirstMove);
+        ShowBlood(BagModel.Instance.Life, BagModel.Instance.Life, 1);
+        RefreshCoin();
+        Node("Node_GM").SetUnfolded(SetUpConfig.Instance.AllowGm);
+    }
+
+    protected override void OnShow() => RefreshWave();
+
+    protected override void OnClose()
+    {
+        Global.RemoveEventListener(GameEvents.ShowRecyclePrice, ShowRecyclePrice);
+        Global.RemoveEventListener(GameEvents.RefreshRandomBlock, RefreshRandomBlock);
+        MessageManager.Instance.Unregister(MessageNames.HitEffect, HitEffect);
+        _panel.Stop();
+        Board.Destroy();
+        DialogFightTop.Instance.Close(false);
+        GuideModel.Instance.LeaveBoard();
+    }
+
+    protected internal override void OnPressed(SceneObject go, bool state) => TweenUtil.Press(go, state);
+
+    protected internal override void OnClicked(SceneObject go)
+    {
+        if (GuideModel.Instance.IsGuiding)
+            return;
+
+        switch (go.Name)
+        {
+            case "Button_SetUp":
+                DialogSetUp.OpenInBattle();
+                break;
+            case "Button_Fight" when !Board.IsFighting && !IsGrey("Image_FightGray"):
+                Sounds.Play(Sounds.Click);
+                StartWave();
+                break;
+            case "Button_RefreshBlock":
+                Sounds.Play(Sounds.Click);
+                RefreshBlock();
+                break;
+            case "Button_AddBall" when !IsGrey("Image_AddBallGray"):
+                Sounds.Play(Sounds.Click);
+                Board.CreateBall();
+                break;
+            case "Button_TestMaster":
+                Sounds.Play(Sounds.Click);
+                StartTestWave();
+                break;
+        }
+    }
+
+    private void Init()
+    {
+        Global.AddEventListener(GameEvents.ShowRecyclePrice, ShowRecyclePrice);
+        Global.AddEventListener(GameEvents.RefreshRandomBlock, RefreshRandomBlock);
+        MessageManager.Instance.Register(MessageNames.HitEffect, HitEffect);
+        ShowRefund("");
+        GuideRecycle(false);
+        DialogFightTop.Instance.Open(EUIRootTypy.e_top, true);
+        ShowMasterCount(0);
+        _shop.RefreshBtn();
+        RefreshFightBtn();
+    }
+
+    private bool IsGrey(string cover) => Control(cover).SceneObject.ActiveSelf;
+
+    private void ShowFirstMove()
+    {
+        if (GuideModel.Instance.CurGuideType == GuideType.MoveBlock)
+            GuideModel.Instance.ShowMoveTips(_shop.Slots[0].Position, Node("Node_Block").Position, null);
+    }
+
+    private void StartWave()
+    {
+        StartFight();
+        Board.SetFightState(true);
+        BattleMessages.Send(MessageNames.Fight);
+    }
+
+    private void StartTestWave()
+    {
+        if (!Board.IsFighting)
+            StartWave();
+        if (int.TryParse(GetInput("Input_TestMaster")?.Value, out int waveId))
+            FightManager.Instance.StartFighting(waveId);
+    }
+
+    private void HitEffect(Message? msg)
+    {
+        var sparks = Node("Node_Hit").Part<ParticleEmitter>();
+        if (!sparks.IsPlaying)
+            sparks.Play();
+    }
+
+    private void ShowRecyclePrice(BaseEvent evt) => ShowRefund(evt.EventObj as string ?? "");
+
+    private void ShowRefund(string refund)
+    {
+        Node("Node_RecycleCoin").SetShown(refund.Length > 0);
+        Label("Text_Recycle").Value = refund;
+    }
+
+    private void RefreshRandomBlock(BaseEvent evt) => _shop.ShowPrices();
+}

@@ -1,0 +1,89 @@
+namespace GameHotfix.Framework;
+
+/// <summary>The entrances and the exit of dialogs. A layout may lack the panel or the mask; that part is then skipped.</summary>
+internal static class DialogAnimation
+{
+    private const float MaskAlpha = 0.8f;
+    private const float SlideSeconds = 0.5f;
+
+    public static void Show(SceneObject layout, DialogShowAnimationType type, Action? callBack)
+    {
+        bool slides = type == DialogShowAnimationType.Animation01;
+        if (!slides && type != DialogShowAnimationType.Animation02)
+        {
+            callBack?.Invoke();
+            return;
+        }
+
+        FadeInMask(layout, slides ? SlideSeconds : 0.2f);
+        var panel = StoppedPanel(layout);
+        if (panel == null)
+            callBack?.Invoke();
+        else
+            (slides ? SlideIn(panel) : GrowIn(panel)).WithEase(Ease.OutBack).OnComplete(() => callBack?.Invoke());
+    }
+
+    public static void SlideOut(SceneObject layout, Action? callBack)
+    {
+        var panel = StoppedPanel(layout);
+        if (panel == null)
+        {
+            callBack?.Invoke();
+            return;
+        }
+
+        var rest = panel.LocalPosition;
+        panel.TweenLocalPositionY(panel.Rect.Height, SlideSeconds).WithEase(Ease.InBack).OnComplete(() =>
+        {
+            panel.LocalPosition = rest;
+            callBack?.Invoke();
+        });
+    }
+
+    public static void FadeOutMask(SceneObject layout)
+    {
+        var mask = StoppedMask(layout);
+        if (mask == null)
+            return;
+
+        var color = mask.Color;
+        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnComplete(() => mask.Color = color);
+    }
+
+    private static Tween SlideIn(RectTransform panel)
+    {
+        panel.LocalPosition = new Vector3(0, panel.Rect.Height / 2, 0);
+        return panel.TweenLocalPositionY(0, SlideSeconds);
+    }
+
+    private static Tween GrowIn(RectTransform panel)
+    {
+        panel.LocalScale = Vector3.Zero;
+        return panel.TweenScale(Vector3.One, 0.3f);
+    }
+
+    private static void FadeInMask(SceneObject layout, float seconds)
+    {
+        var mask = StoppedMask(layout);
+        if (mask == null)
+            return;
+
+        mask.Color = Color.Black.WithAlpha(0);
+        mask.TweenAlpha(MaskAlpha, seconds);
+    }
+
+    // A layout can come back from its pool while its last exit is still playing, hence the stopping.
+    private static RectTransform? StoppedPanel(SceneObject layout)
+    {
+        var panel = layout.Transform.Find("Root") as RectTransform;
+        panel?.StopTweens();
+        return panel;
+    }
+
+    private static Image? StoppedMask(SceneObject layout)
+    {
+        var mask = layout.Transform.Find("uiMask")?.GetComponent<Image>();
+        mask?.StopTweens();
+        return mask;
+    }
+}
