@@ -59,7 +59,7 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
         await GameConfigManager.Instance.LoadConfig(false);
         await ConfigManager.Instance.LoadConfig(false);
         await SpriteAtlasMgr.Instance.ReloadAtlasInfo();
-        await LocationManager.Instance.Init();
+        await LocationManager.Init();
         _gameConfigComplete = true;
     }
 

@@ -24,10 +24,10 @@ public static class Texts
     public const int GuideWall = 74;
     public const int FirstQuality = 397;
 
-    public static string Get(int id) => LocationManager.Instance.GetLanguage(id);
+    public static string Get(int id) => LocationManager.GetLanguage(id);
 
     /// <summary>The text of a table cell, which holds either a text id or the text itself.</summary>
-    public static string Get(string key) => LocationManager.Instance.GetLanguage(key);
+    public static string Get(string key) => LocationManager.GetLanguage(key);
 
-    public static string Format(int id, object argument) => LocationManager.Instance.FormatLanguage(id, new[] { argument });
+    public static string Format(int id, object argument) => LocationManager.FormatLanguage(id, new[] { argument });
 }

@@ -50,7 +50,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     /// <summary>The point of <paramref name="area"/> under which the interface camera shows a world point.</summary>
     public Vector2 WorldToLocal(RectTransform area, Vector3 worldPos) =>
-        area.ScreenToLocal(UICamera.WorldToScreenPoint(worldPos), UICamera);
+        area.ScreenToLocal(UICamera.WorldToScreenPoint(worldPos).XY(), UICamera);
 
     /// <summary>Bursts icons from the screen's middle and flies them to a world point. Calls back when the first lands.</summary>
     public void FlyItem(string name, int count, Vector3 wordPos, Vector3 scale, Action? callBack)

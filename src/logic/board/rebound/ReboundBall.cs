@@ -197,7 +197,7 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjec
     {
         UEffectManager.Instance.DestroyEffect(_trailing);
         _trailing = UEffectManager.Instance.PlayEffectInObjPool(
-            "eff_ui_tanqiu_0" + trailingType, _nodeEffect.SceneObject, true, Vector3.Zero, Quaternion.Identity, Vector3.One);
+            "eff_ui_tanqiu_0" + trailingType, _nodeEffect.SceneObject, Vector3.Zero, Quaternion.Identity, Vector3.One, true);
         _nodeEffect.SetScale(0.01f);
         await Wait.Milliseconds(10);
         if (_nodeEffect.IsAlive())

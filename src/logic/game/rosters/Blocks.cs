@@ -20,4 +20,14 @@ public static class Blocks
     public static bool IsFree(BlockDef row) =>
         row.UnlockType == UnlockKind.FromTheStart
         || (row.UnlockType == UnlockKind.ByLevel && UserModel.Instance.GetCurrentLevel() >= int.Parse(row.UnlockCondition));
+
+    /// <summary>A copy of one of the figures that stand for blocks and chapters, named after its template.</summary>
+    public static SceneObject CreateFigure(string template, Transform parent)
+    {
+        var source = ResourceManager.LoadAssetSync<SceneObject>($"GamePlay/UnitBlock/{template}.prefab")
+            ?? throw new InvalidOperationException($"There is no figure {template}.");
+        var figure = source.Instantiate(parent);
+        figure.Name = template;
+        return figure;
+    }
 }

@@ -23,9 +23,9 @@ public sealed class DialogSetUp : Dialog<DialogSetUp>
         ShowSwitches();
 
         // Traditional Chinese has no toggle; with neither on, both can be chosen from there.
-        var language = LocationManager.Instance.CurLanguage;
-        ((Toggle)Control("Toggle_Chinese")).SetSilently(language == SystemLanguage.Chinese);
-        ((Toggle)Control("Toggle_English")).SetSilently(language == SystemLanguage.English);
+        var language = LocationManager.CurLanguage;
+        ((Toggle)Control("Toggle_Chinese")).SetSilently(language == LocationManager.Chinese);
+        ((Toggle)Control("Toggle_English")).SetSilently(language == LocationManager.English);
 
         bool isInBattle = arg.FirstOrDefault() as string == InBattle;
         Control("Button_PrivacyPolicy").SetShown(!isInBattle);
@@ -39,7 +39,7 @@ public sealed class DialogSetUp : Dialog<DialogSetUp>
         if (!value)
             return;
 
-        LocationManager.Instance.SwitchLanguage(go.Name == "Toggle_Chinese" ? SystemLanguage.Chinese : SystemLanguage.English);
+        LocationManager.SwitchLanguage(go.Name == "Toggle_Chinese" ? LocationManager.Chinese : LocationManager.English);
         TimerHeap.AddTimer(RewriteTextsDelayMs, 0, RewriteTexts);
     }
 

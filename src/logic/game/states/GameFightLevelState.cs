@@ -1,3 +1,5 @@
+using GameLogic.Hotfix.TrackEvent;
+
 namespace GameHotfix.Game;
 
 /// <summary>The battle for the player's current level, with its board, from the first wave to the way home.</summary>

@@ -97,8 +97,8 @@ internal static class ScreenInput
         listener.onImageEntered = screen.OnEnter;
         listener.onImageExited = screen.OnExit;
         listener.onImageClicked = screen.OnClicked;
-        entries.Add(new PointerTriggerEntry(PointerTriggerType.PointerEnter, listener.UIImageEnter));
-        entries.Add(new PointerTriggerEntry(PointerTriggerType.PointerExit, listener.UIImageExit));
-        entries.Add(new PointerTriggerEntry(PointerTriggerType.PointerClick, listener.UIImageClick));
+        entries.Add(new TriggerEntry(UiEventKind.PointerEnter, listener.UIImageEnter));
+        entries.Add(new TriggerEntry(UiEventKind.PointerExit, listener.UIImageExit));
+        entries.Add(new TriggerEntry(UiEventKind.PointerClick, listener.UIImageClick));
     }
 }

@@ -58,7 +58,10 @@ public abstract class ReboundSkillBase : ReboundBlock
         _triggerCount += cd;
         ShowHitsLeft();
         if (_triggerCount < BlockDef.CD)
+        {
+            _animator?.SetTrigger("hit");
             return;
+        }
 
         _triggerCount = 0;
         CurSkillCd = ReleaseSkill(targetId) + BlockDef.SkillCD;
@@ -145,7 +148,7 @@ public abstract class ReboundSkillBase : ReboundBlock
         var scale = GameHelper.StringToFloatList(row.Scale);
         _unitBlock = new UnitBlock(
             Icon.GetChild(0).SceneObject, Icon.SceneObject, row.ShowType,
-            new Vector3(position[0], position[1], position[2]), new Vector2(scale[0], scale[1]))
+            new Vector3(position[0], position[1], position[2]), new Vector3(scale[0], scale[1], 0))
         {
             id = Id,
         };

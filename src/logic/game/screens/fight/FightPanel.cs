@@ -22,7 +22,7 @@ internal sealed class FightPanel(RectTransform panel, RectTransform board)
     {
         var camera = UIManager.Instance.UISecondaryCamera;
         var anchor = camera.WorldToScreenPoint(BattleAnchorPointController.Instance.GetBottomArPointPosIn3DWorld(camera));
-        float anchorY = MarblesUtil.ScreenPointToUILocalPoint((RectTransform)panel.Parent!, camera, anchor).Y;
+        float anchorY = MarblesUtil.ScreenPointToUILocalPoint((RectTransform)panel.Parent!, camera, anchor.XY()).Y;
 
         // The way down is measured from the top, also when the player was quicker than the panel's rise.
         Stop();

@@ -1,0 +1,57 @@
+namespace GameHotfix.Game;
+
+/// <summary>Announces one newly unlocked hero or block, with its figure under a turning light.</summary>
+public sealed class DialogUnLock : DialogQueue
+{
+    private const float FigureScale = 200;
+    private const int FigureOrder = 100;
+
+    private int blockId;
+    private SceneObject? _figure;
+
+    public override string TemplateName => nameof(DialogUnLock);
+
+    public static void Announce(int blockId, EUIRootTypy root) => DialogQueueMgr.Instance.OpenDialog(new DialogUnLock(), root, blockId);
+
+    protected override void OnOpen(object[] arg)
+    {
+        _showAniType = DialogShowAnimationType.Animation02;
+        blockId = (int)arg[0];
+        var row = Blocks.Row(blockId);
+        Label("Text_Name").Value = Texts.Get(row.Name);
+        ShowFigure(BlockUnitConfig.Require(row.GameIconId).Pfb);
+        Node("Node_LightBg").TweenLocalRotation(new Vector3(0, 0, 360), 2, RotateMode.By)
+            .WithEase(Ease.Linear).WithLoops(Tween.Forever, LoopMode.Restart);
+        Sounds.Play(Sounds.Unlocked);
+    }
+
+    protected override void OnClose()
+    {
+        Node("Node_LightBg").StopTweens();
+        Node("Node_LightBg").LocalRotation = Quaternion.Identity;
+        _figure?.DestroyNow();
+    }
+
+    protected internal override void OnPressed(SceneObject go, bool state) => TweenUtil.Press(go, state);
+
+    protected internal override void OnClicked(SceneObject go)
+    {
+        DialogQueueMgr.Instance.CloseCurDialog(false);
+        if (BlockKind.Of(blockId) == BlockKind.Hero)
+            GuideModel.Instance.RefreshHeroInBattle();
+        else if (BlockKind.Of(blockId) == BlockKind.Soldier)
+            GuideModel.Instance.RefreshBlockInBattle();
+    }
+
+    private void ShowFigure(string template)
+    {
+        Picture("Image_Icon").Enabled = false;
+        _figure = Blocks.CreateFigure(template, Picture("Image_Icon").Transform);
+        _figure.Transform.SetScale(FigureScale);
+        var body = _figure.Transform.Child("Body");
+        body.SceneObject.Layer = Layers.IndexOf("UI");
+        body.Part<Renderer>().SortingOrder = FigureOrder;
+        if (body.GetComponent<RigRenderer>() is { } rig)
+            GameHelper.PlaySkeletonAnim(rig, 0, ClipNames.Idle, loop: true);
+    }
+}

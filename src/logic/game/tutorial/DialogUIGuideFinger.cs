@@ -1,0 +1,98 @@
+namespace GameHotfix.Game;
+
+/// <summary>What the tutorial draws with: a finger that bobs or slides, a text bubble and a close button.</summary>
+public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
+{
+    private const float BobDepth = 40;
+    private const float MirrorMargin = 100;
+    private const float BubbleLift = 200;
+
+    private Action? clickCloseAction;
+
+    public override string TemplateName => nameof(DialogUIGuideFinger);
+
+    private RectTransform Finger => Node("Node_UIGuideFinger");
+
+    private RectTransform Area => (RectTransform)Finger.Parent!;
+
+    /// <summary>A fresh overlay, above everything opened so far.</summary>
+    public static DialogUIGuideFinger Reopen()
+    {
+        Dismiss();
+        Instance.Open(EUIRootTypy.e_top, true);
+        return Instance;
+    }
+
+    public static void Dismiss()
+    {
+        if (Exist)
+            Instance.Close(false);
+    }
+
+    /// <summary>Bobs over a world point. Near the right edge the hand is mirrored to stay on the screen.</summary>
+    public void ShowFinger(Vector3 pos)
+    {
+        Finger.SetShown(true);
+        Finger.StopTweens();
+        Finger.Position = pos;
+        Finger.TweenLocalPositionY(Finger.LocalPosition.Y - BobDepth, 0.5f).WithLoops(Tween.Forever, LoopMode.PingPong);
+        Finger.LocalScale = new Vector3(Finger.LocalPosition.X > Area.Rect.Width / 2 - MirrorMargin ? -1 : 1, 1, 1);
+    }
+
+    /// <summary>Slides from one world point to another, again and again.</summary>
+    public void ShowFinger(Vector3 startPos, Vector3 endPos, float duration)
+    {
+        var start = ScreenPoint(startPos);
+        Logger.LogBlue("ShowFinger " + startPos);
+        Logger.LogBlue("screenPos " + start);
+        Logger.LogBlue("ScreenPointToUILocalPoint " + LocalPoint(start));
+        Finger.SetShown(true);
+        Finger.LocalScale = Vector3.One;
+        Finger.LocalPosition = LocalPoint(start);
+        Finger.TweenLocalPosition(LocalPoint(ScreenPoint(endPos)), duration)
+            .WithEase(Ease.InOutQuad).WithLoops(Tween.Forever, LoopMode.Restart);
+    }
+
+    public void ShowTextBubble(bool isShow, Vector3 localPos, string text)
+    {
+        var bubble = Node("Node_UIGuideTips");
+        bubble.SetShown(isShow);
+        if (!isShow)
+            return;
+
+        Label("Text_UIGuide").Value = text;
+        bubble.LocalPosition = new Vector3(bubble.LocalPosition.X, localPos.Y + BubbleLift, bubble.LocalPosition.Z);
+        bubble.StopTweens();
+        TweenUtil.PlaceZoom(bubble, new Vector3(0.5f), Vector3.One, 1);
+    }
+
+    public void HideFiner() => Finger.SetShown(false);
+
+    public void ShowClickClose(Action action)
+    {
+        clickCloseAction = action;
+        Control("Button_Close").SetShown(true);
+        Label("Text_Close").SetScale(0.8f);
+        Label("Text_Close").Transform.TweenScale(1, 1).WithLoops(Tween.Forever, LoopMode.PingPong);
+    }
+
+    protected override void OnOpen(object[] arg)
+    {
+        _showAniType = DialogShowAnimationType.Node;
+        Control("Button_Close").SetShown(false);
+    }
+
+    protected override void OnClose()
+    {
+        Finger.StopTweens();
+        Label("Text_Close").Transform.StopTweens();
+    }
+
+    protected internal override void OnPressed(SceneObject go, bool state) => TweenUtil.Press(go, state);
+
+    protected internal override void OnClicked(SceneObject go) => clickCloseAction?.Invoke();
+
+    private static Vector2 ScreenPoint(Vector3 world) => UIManager.Instance.UICamera.WorldToScreenPoint(world).XY();
+
+    private Vector3 LocalPoint(Vector2 screen) => MarblesUtil.ScreenPointToUILocalPoint(Area, null, screen).ToVector3();
+}
