@@ -1,0 +1,70 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+
+namespace Marrowgate.Interpreter;
+
+/// <summary>A method of the module. It is decoded once, when it is first called.</summary>
+public sealed class ScriptMethod : MethodRecord
+{
+    private readonly ScriptType _owner;
+    private readonly MethodDefinition _definition;
+    private Dictionary<TypeKey, ScriptMethod>? _closed;
+    private MethodSignature<TypeRecord>? _signature;
+
+    internal ScriptMethod(ScriptType owner, MethodDefinitionHandle handle, IReadOnlyList<TypeRecord> typeArguments)
+    {
+        _owner = owner;
+        _definition = owner.Domain.Metadata.GetMethodDefinition(handle);
+        Handle = handle;
+        TypeArguments = typeArguments;
+        Name = owner.Domain.Metadata.GetString(_definition.Name);
+    }
+
+    public override ScriptType Owner => _owner;
+    public override string Name { get; }
+    public override IReadOnlyList<TypeRecord> TypeArguments { get; }
+    public override IReadOnlyList<TypeRecord> Parameters => field ??= Signature.ParameterTypes;
+    public override TypeRecord Result => Signature.ReturnType;
+    public override bool IsStatic => _definition.Attributes.HasFlag(MethodAttributes.Static);
+    public override bool IsVirtual => _definition.Attributes.HasFlag(MethodAttributes.Virtual);
+
+    internal MethodDefinitionHandle Handle { get; }
+    internal MethodDefinition Definition => _definition;
+    internal GenericContext Context => new(_owner.Arguments, TypeArguments);
+    internal int Arity => _definition.GetGenericParameters().Count;
+    internal int ParameterCount => SignatureText.ParameterCountOf(_definition, _owner.Domain.Metadata);
+    internal bool StartsNewSlot => _definition.Attributes.HasFlag(MethodAttributes.NewSlot);
+    internal bool HasBody => _definition.RelativeVirtualAddress != 0;
+    internal DecodedMethod Code => field ??= Prepare();
+
+    private MethodSignature<TypeRecord> Signature => _signature ??= _definition.DecodeSignature(_owner.Domain.Types, Context);
+
+    /// <summary>Calls the method from the host with boxed arguments, and boxes its result.</summary>
+    public object? Invoke(object? target, params ReadOnlySpan<object?> arguments)
+    {
+        using var call = new InboundCall(this, target);
+        for (int i = 0; i < arguments.Length; i++)
+            Parameters[i].Storage.Unbox(arguments[i], ref call[i]);
+        ref var result = ref call.Run();
+        return HasResult ? Result.Storage.Box(ref result) : null;
+    }
+
+    internal bool Accepts(object?[] arguments) =>
+        ParameterCount == arguments.Length && arguments.Zip(Parameters).All(pair => pair.First is null || pair.Second.IsInstance(pair.First));
+
+    internal ScriptMethod Closed(IReadOnlyList<TypeRecord> typeArguments)
+    {
+        if (typeArguments.Count == 0)
+            return this;
+        var key = new TypeKey(this, typeArguments);
+        return (_closed ??= []).TryGetValue(key, out var method) ? method : _closed[key] = new ScriptMethod(_owner, Handle, typeArguments);
+    }
+
+    private DecodedMethod Prepare()
+    {
+        var code = MethodDecoder.Decode(this);
+        if (!_owner.Domain.Metadata.GetTypeDefinition(_owner.Handle).Attributes.HasFlag(TypeAttributes.BeforeFieldInit))
+            _ = _owner.Statics;
+        return code;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Marrowgate.Interpreter.Tests;
+
+public class CorpusTests
+{
+    private static readonly string[] Builds = ["Corpus.Debug", "Corpus.Release"];
+
+    public static IEnumerable<object[]> Programs =>
+        from build in Builds
+        from type in Assembly.Load(build).GetExportedTypes()
+        where type.IsAbstract
+        from method in type.GetMethods(BindingFlags.Public | BindingFlags.Static)
+        select new object[] { build, type.FullName!, method.Name };
+
+    [Theory]
+    [MemberData(nameof(Programs))]
+    public void A_program_ends_as_it_does_natively(string build, string type, string method)
+    {
+        var native = Assembly.Load(build).GetType(type)!.GetMethod(method)!.CreateDelegate<Func<object>>();
+
+        Assert.Equal(Outcome(native), Outcome(() => Load(build).FindType(type)!.FindMethod(method)!.Invoke(null)));
+    }
+
+    [Fact]
+    public void Endless_recursion_is_an_exception_after_which_the_domain_still_runs()
+    {
+        var domain = Load("Corpus.Release");
+
+        Assert.Throws<InsufficientExecutionStackException>(() => domain.FindType("Corpus.Hazards")!.FindMethod("Recurses")!.Invoke(null, 0));
+        Assert.NotNull(domain.FindType("Corpus.Arithmetic")!.FindMethod("Decimals")!.Invoke(null));
+    }
+
+    [Fact]
+    public void A_trace_names_the_interpreted_methods_with_file_and_line()
+    {
+        var error = Record.Exception(() => Load("Corpus.Debug").FindType("Corpus.Control")!.FindMethod("ThrowsThroughTheHost")!.Invoke(null));
+
+        Assert.Matches(@"at Corpus.Control.Fail in .*Control.cs:line \d+\n   at Corpus.Control.ThrowsThroughTheHost", $"{InterpretedTrace.Of(error)}");
+    }
+
+    [Fact]
+    public void Verifying_names_the_one_method_that_cannot_be_interpreted() =>
+        Assert.All(Builds, build => Assert.StartsWith("Corpus.Hazards.UsesASpan", Assert.Single(Load(build).Verify())));
+
+    [Fact]
+    public void A_cut_off_image_is_refused()
+    {
+        var half = new MemoryStream(File.ReadAllBytes(PathOf("Corpus.Release", ".dll"))[..3000]);
+
+        Assert.Throws<InvalidModuleException>(() => new ScriptDomain(half, null, AssemblyLoadContext.Default));
+    }
+
+    private static string PathOf(string build, string extension) => Path.Combine(AppContext.BaseDirectory, build + extension);
+
+    private static ScriptDomain Load(string build) =>
+        new(File.OpenRead(PathOf(build, ".dll")), File.OpenRead(PathOf(build, ".pdb")), AssemblyLoadContext.Default);
+
+    /// <summary>Runs on a thread without a synchronisation context, so that awaited work goes on at once.</summary>
+    private static string? Outcome(Func<object?> program) => Task.Run(() =>
+    {
+        try
+        {
+            return program()?.ToString();
+        }
+        catch (Exception error) when (error is not InvalidModuleException)
+        {
+            return error.GetType().Name;
+        }
+    }).GetAwaiter().GetResult();
+}
