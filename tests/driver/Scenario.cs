@@ -1,3 +1,4 @@
+using GameInit.Framework;
 using Marrowgate.Desktop;
 
 namespace Marrowgate.Driver;
@@ -35,6 +36,8 @@ public static class Scenario
         try
         {
             Playground.GameStart.Start(options.Language, options.Scene);
+            if (options.IsNative)
+                SetUpConfig.Instance?.HotFixType = LoadDllType.System;
             var result = script(game);
             run.Runtime.Dispose();
             game.RequireNoErrors();

@@ -20,7 +20,10 @@ public static class Log
         string headline = $"{error.GetType().FullName}: {error.Message}";
         string whole = error.ToString();
         string trace = whole.StartsWith(headline, StringComparison.Ordinal) ? whole[headline.Length..] : whole;
-        Write(new LogEntry(LogLevel.Error, headline, trace.TrimStart('\r', '\n')));
+
+        // What others have noted on the way up, such as an interpreter's own frames, says more than the runtime's trace.
+        string notes = string.Concat(error.Data.Values.Cast<object>().Select(note => $"{note}\n"));
+        Write(new LogEntry(LogLevel.Error, headline, notes + trace.TrimStart('\r', '\n')));
     }
 
     private static void Write(LogEntry entry)

@@ -1,3 +1,5 @@
+using Marrowgate.Interpreter;
+
 namespace GameInit.Framework;
 
 /// <summary>
@@ -15,8 +17,10 @@ public static class HotFixManager
     /// <summary>Loads the module and starts its entry class, which has woken by the time this returns.</summary>
     public static void Load(int type, byte[] dll, byte[]? pdb, string hotfixEntryName)
     {
-        SystemDllLoader.Init(dll, pdb,
-            () => _hotFixMainEntry = (HotfixBaseEntry?)SystemDllLoader.assembly?.CreateInstance(hotfixEntryName));
+        if (type == (int)LoadDllType.Interpreter)
+            InterpreterDllLoader.Init(dll, pdb, () => Enter(InterpreterDllLoader.appdomain?.FindType(hotfixEntryName)?.Instantiate()));
+        else
+            SystemDllLoader.Init(dll, pdb, () => Enter(SystemDllLoader.assembly?.CreateInstance(hotfixEntryName)));
 
         if (HasEntry)
             new SceneObject("HotFixMono").AddComponent<HotFixBehaviour>();
@@ -25,6 +29,8 @@ public static class HotFixManager
     }
 
     public static object? DoMain2HotFix(int funcType, params object?[] args) => _hotFixMainEntry?.OnMain2HotFix(funcType, args);
+
+    private static void Enter(object? entry) => _hotFixMainEntry = (HotfixBaseEntry?)ScriptObject.ToHost(entry, typeof(HotfixBaseEntry));
 
     /// <summary>A throttle that lets a call pass once its interval has accumulated; what exceeds it is dropped.</summary>
     public sealed class UpdateData

@@ -17,7 +17,8 @@ public sealed class DelegateRegistry
     public void RegisterSignature<TStandard>() where TStandard : Delegate => RegisterSignature(typeof(TStandard));
 
     /// <summary>Says how a host delegate type is made from the standard delegate of the same shape.</summary>
-    public void RegisterConvertor<THost>(Func<Delegate, THost> convert) where THost : Delegate => _convertors.TryAdd(typeof(THost), convert);
+    public void RegisterConvertor<THost, TStandard>(Func<TStandard, THost> convert) where THost : Delegate where TStandard : Delegate =>
+        _convertors.TryAdd(typeof(THost), wrapped => convert((TStandard)wrapped));
 
     /// <summary>Registers what a delegate type needs and was not given, or refuses it if no interpreted method can have its shape.</summary>
     internal void Require(Type delegateType)

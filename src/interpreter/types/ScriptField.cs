@@ -7,7 +7,7 @@ public sealed class ScriptField(ScriptType owner, string name, System.Reflection
     public TypeRecord Type => field ??= type();
     public System.Reflection.FieldAttributes Attributes => attributes;
 
-    internal ScriptType Owner => owner;
+    public ScriptType Owner => owner;
     internal int Index => index;
     internal bool IsStatic => attributes.HasFlag(System.Reflection.FieldAttributes.Static);
 

@@ -9,6 +9,7 @@ public sealed class ScriptType : TypeRecord
     private readonly TypeDefinition _definition;
     private readonly Dictionary<MethodDefinitionHandle, ScriptMethod> _methods = [];
     private readonly Dictionary<MethodRecord, ScriptMethod?> _overrides = [];
+    private readonly Dictionary<(string Name, int? ParameterCount), ScriptMethod?> _byName = [];
     private readonly Dictionary<TypeRecord, bool> _assignable = [];
     private Slot[]? _statics;
 
@@ -67,9 +68,12 @@ public sealed class ScriptType : TypeRecord
     }
 
     /// <summary>The most derived method of that name, with that many parameters if a count is given.</summary>
-    public ScriptMethod? FindMethod(string name, int? parameterCount = null) =>
-        OwnMethods.FirstOrDefault(method => method.Name == name && (parameterCount ?? method.ParameterCount) == method.ParameterCount)
-        ?? ScriptBase?.FindMethod(name, parameterCount);
+    public ScriptMethod? FindMethod(string name, int? parameterCount = null)
+    {
+        if (!_byName.TryGetValue((name, parameterCount), out var found))
+            _byName[(name, parameterCount)] = found = FindOwnMethod(name, parameterCount) ?? ScriptBase?.FindMethod(name, parameterCount);
+        return found;
+    }
 
     public override bool IsInstance(object value) => value is ScriptObject instance && instance.Type.IsAssignableTo(this);
 
@@ -101,6 +105,9 @@ public sealed class ScriptType : TypeRecord
         _overrides.TryGetValue(declared, out var found) ? found : _overrides[declared] = FindOverride(declared);
 
     private protected override Storage MakeStorage() => IsValueType ? new ScriptStructStorage(this) : Storage.References;
+
+    private ScriptMethod? FindOwnMethod(string name, int? parameterCount) =>
+        OwnMethods.FirstOrDefault(method => method.Name == name && (parameterCount ?? method.ParameterCount) == method.ParameterCount);
 
     private ScriptMethod? FindOverride(MethodRecord declared)
     {

@@ -1,0 +1,69 @@
+using System.Reflection;
+using Marrowgate.Interpreter;
+
+namespace GameInit.Framework;
+
+/// <summary>The component lookups that objects and components share, made to find interpreted classes through their proxies.</summary>
+internal static class ComponentLookups
+{
+    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    private static readonly Lookup[] Lookups =
+    [
+        new("GetComponent", FindsAll: false, HasFlag: false, (from, type, _) => from.GetComponents(type)),
+        new("GetComponentInParent", FindsAll: false, HasFlag: false, (from, type, _) => from.GetComponentsInParent(type)),
+        new("GetComponentInChildren", FindsAll: false, HasFlag: true, (from, type, flag) => from.GetComponentsInChildren(type, flag)),
+        new("GetComponents", FindsAll: true, HasFlag: false, (from, type, _) => from.GetComponents(type)),
+        new("GetComponentsInChildren", FindsAll: true, HasFlag: true, (from, type, flag) => from.GetComponentsInChildren(type, flag)),
+        new("GetComponentsInParent", FindsAll: true, HasFlag: true, (from, type, flag) => from.GetComponentsInParent(type, flag)),
+    ];
+
+    /// <param name="objectOf">The scene object that a call's target stands for.</param>
+    public static void Register(ScriptDomain domain, Type engineClass, Func<object?, SceneObject?> objectOf)
+    {
+        foreach (var lookup in Lookups)
+        {
+            Redirection handler = (slots, method, _) =>
+                slots[0].Set(lookup.Run(objectOf(slots[0].Ref) ?? throw new NullReferenceException(), slots, method));
+            RegisterBothForms(domain, engineClass, lookup.Name, [], handler);
+            if (lookup.HasFlag)
+                RegisterBothForms(domain, engineClass, lookup.Name, [typeof(bool)], handler);
+        }
+    }
+
+    /// <summary>Redirects the generic form of a method and the one that takes a type first.</summary>
+    public static void RegisterBothForms(ScriptDomain domain, Type engineClass, string name, Type[] others, Redirection handler)
+    {
+        domain.RegisterRedirection(engineClass.GetMethod(name, 1, Declared, others), handler);
+        domain.RegisterRedirection(engineClass.GetMethod(name, 0, Declared, [typeof(Type), .. others]), handler);
+    }
+
+    /// <summary>The type that a call of either form asks for.</summary>
+    public static Type TypeAskedFor(Span<Slot> slots, HostMethod method) =>
+        method.TypeArguments is [var argument] ? argument.Reflected : (Type)slots[1].Ref!;
+
+    private sealed record Lookup(string Name, bool FindsAll, bool HasFlag, Func<SceneObject, Type, bool, Component[]> Search)
+    {
+        public object? Run(SceneObject from, Span<Slot> slots, HostMethod method)
+        {
+            var type = TypeAskedFor(slots, method);
+            bool includeInactive = method.Parameters is [.., var last] && last.HostType == typeof(bool) && slots[^1].Get<bool>();
+            object[] found = TypeRecord.ScriptTypeOf(type) is { } interpreted
+                ? InstancesOf(interpreted, Search(from, typeof(Component), includeInactive), method)
+                : Search(from, type, includeInactive);
+            if (!FindsAll)
+                return found.FirstOrDefault();
+
+            var typed = Array.CreateInstanceFromArrayType(method.Result.HostType, found.Length);
+            found.CopyTo(typed, 0);
+            return typed;
+        }
+
+        /// <summary>Exactly that class, not its subclasses. An array of components can hold only their proxies.</summary>
+        private static object[] InstancesOf(ScriptType type, Component[] components, HostMethod method) =>
+        [
+            .. components.OfType<IRelayHandler>().Where(proxy => proxy.InterpretedInstance?.Type == type)
+                .Select(proxy => method.TypeArguments.Count > 0 ? proxy.InterpretedInstance! : (object)proxy),
+        ];
+    }
+}
