@@ -16,11 +16,16 @@ public sealed class BoardPointer(Camera camera, float lift)
     public Collider? DropTarget(string layer, string namePart) => Find(DropPoint, layer, namePart);
 
     /// <summary>The cell that a dragged block would drop on, or -1.</summary>
-    public int DropCell() =>
-        DropTarget("MarblesGrid", BoardCells.NamePrefix) is { } cell ? cell.Transform.SiblingIndex : -1;
+    public int DropCell() => CellAt(DropPoint);
+
+    /// <summary>The cell under the pointer itself, or -1.</summary>
+    public int PointedCell() => CellAt(Input.PointerPosition);
 
     public void Carry(Transform block) =>
         block.LocalPosition = MarblesUtil.ScreenPointToUILocalPoint((RectTransform)block.Parent!, camera, DropPoint).ToVector3();
+
+    private int CellAt(Vector2 screenPoint) =>
+        Find(screenPoint, "MarblesGrid", BoardCells.NamePrefix) is { } cell ? cell.Transform.SiblingIndex : -1;
 
     private Collider? Find(Vector2 screenPoint, string layer, string namePart)
     {

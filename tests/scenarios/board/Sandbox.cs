@@ -18,7 +18,8 @@ internal static class Sandbox
     public static BoardPlayer Enter(GameDriver game, int coins)
     {
         game.WaitFor("Button_Play");
-        LevelConfig.Require(1).GameCoin = $"{coins},25";
+        foreach (var level in LevelConfig.GetDefDic().Values)
+            level.GameCoin = $"{coins},25";
         ConstantHelper.HeroBlockWave = "3|1";
         game.Click("Button_Play");
         return new BoardPlayer(game).WaitUntilReady();
@@ -27,7 +28,7 @@ internal static class Sandbox
     /// <summary>Refreshes the tray until it offers that block.</summary>
     public static Offer Await(this BoardPlayer board, int blockId)
     {
-        for (int draw = 0; draw < 40; draw++)
+        for (int draw = 0; draw < 100; draw++)
         {
             if (board.Offers.Find(offer => offer.Block.Id == blockId) is { } found)
                 return found;

@@ -27,6 +27,8 @@ public sealed class WholeLevelTests
                 board.FightWave();
             }
 
+            game.Advance(1.5);
+            game.Screenshot("fight-6-victory");
             game.Click("DialogWin/Button_Collect");
             game.Advance(5);
             Assert.NotEqual(before, Progress(game));
@@ -45,7 +47,11 @@ public sealed class WholeLevelTests
     private static void FirstWave(GameDriver game, BoardPlayer board)
     {
         game.Screenshot("fight-1-opening");
-        board.FollowTutorial(new Cell(0, 0));
+        board.Buy(board.Offers[0], new Cell(0, 0));
+        Assert.False(board.Buy(board.Offers[0], new Cell(3, 3)));
+
+        // Exactly as the finger shows it: the pointer, not the carried block, ends on the first block.
+        game.Drag(board.Offers[0].Block.Object, board.Blocks[0].Object);
         var merged = Assert.Single(board.Blocks);
         board.Take(merged);
         board.CarryTo(new Cell(2, 2));

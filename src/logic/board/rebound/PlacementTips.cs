@@ -19,15 +19,15 @@ internal sealed class PlacementTips
     public void Hide() => _marks.SetShown(false);
 
     /// <summary>Marks the footprint of a block anchored at a cell, or that of the block it would merge into.</summary>
-    public void Show(ReboundBlock dragged, int posIndex)
+    public void Show(ReboundBlock dragged, int posIndex, bool isAllowed)
     {
         _marks.SetShown(true);
 
         // A block that sticks out over the ring is refused even above its equal, so the marks must not promise a merge.
-        if (IsInside(dragged, posIndex) && _board.FindMergePartner(dragged, posIndex) is { } partner)
+        if (isAllowed && IsInside(dragged, posIndex) && _board.FindMergePartner(dragged, posIndex) is { } partner)
             Mark(partner.BlockLocalPos, _board.PosOf(partner), Fits);
         else
-            Mark(dragged.BlockLocalPos, posIndex, HasRoom(dragged, posIndex) ? Fits : Blocked);
+            Mark(dragged.BlockLocalPos, posIndex, isAllowed && HasRoom(dragged, posIndex) ? Fits : Blocked);
     }
 
     private bool IsInside(ReboundBlock dragged, int posIndex) =>

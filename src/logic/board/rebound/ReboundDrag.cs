@@ -8,6 +8,8 @@ internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
     private const float ReturnSeconds = 0.2f;
     private const float SlowBalls = 0.2f;
     private const string SlotPrefix = "Node_NewBlockPos";
+    private const string Bin = "Node_RecycleIcon";
+    private const string BinLayer = "ReboundRecycle";
 
     private readonly BoardPointer _pointer = new(UIManager.Instance.UISecondaryCamera, MousePosOffset);
     private ReboundBlock? _selectBlock;
@@ -67,6 +69,8 @@ internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
         block.SetCollider(false);
         if (block.IsOnBoard)
             GameEvents.Raise(GameEvents.ShowRecyclePrice, manager.RefundFor(block).ToString());
+        else
+            block.transform.SetScale(manager.ReboundBoard.NodeBlock.WorldScale.X / block.transform.Parent!.WorldScale.X);
         manager.ReboundBoard.SetSpeedScale(SlowBalls);
     }
 
@@ -78,25 +82,41 @@ internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
             return;
 
         _curRefreshTipsTime = 0;
-        int cell = _pointer.DropCell();
+        int cell = TargetCell();
         if (cell >= 0)
-            tips.Show(block, cell);
+            tips.Show(block, cell, manager.MayPlace(block, cell));
     }
+
+    // The tutorial's finger ends on the one cell that it accepts, so a player who follows it exactly must not be refused.
+    private int TargetCell()
+    {
+        int cell = _pointer.DropCell();
+        return !Guide.ListenPlaceBlockPos(cell) && Guide.ListenPlaceBlockPos(_pointer.PointedCell()) ? _pointer.PointedCell() : cell;
+    }
+
+    /// <summary>Either the block or the pointer may be over the bin, but a block above a cell was meant for that cell.</summary>
+    private bool IsOverBin(int cell) => !manager.ReboundBoard.IsInterior(cell)
+        && (_pointer.DropTarget(BinLayer, Bin) ?? _pointer.Pick(BinLayer, Bin)) != null;
 
     private void Drop(ReboundBlock block)
     {
-        int cell = _pointer.DropCell();
+        int cell = TargetCell();
         bool isMerged = false;
         bool isPlaced = cell >= 0 && manager.PlaceBlock(block, cell, out isMerged);
-        bool isRecycled = !isPlaced && _pointer.DropTarget("ReboundRecycle", "Node_RecycleIcon") != null
-            && manager.RecycleBlock(block);
+        bool isRecycled = IsOverBin(cell) && manager.RecycleBlock(block);
         Guide.ListenMoveBlockComplete(isPlaced, isMerged, isRecycled, block.Id);
 
         if (isPlaced && !isMerged)
             Settle(block);
         else if (!isPlaced && !isRecycled)
-            _return = block.transform.TweenLocalPosition(_selectBlockStartPos, ReturnSeconds).OnComplete(() => Settle(block));
+            SendBack(block);
         EndDrag();
+    }
+
+    private void SendBack(ReboundBlock block)
+    {
+        block.transform.TweenScale(1, ReturnSeconds);
+        _return = block.transform.TweenLocalPosition(_selectBlockStartPos, ReturnSeconds).OnComplete(() => Settle(block));
     }
 
     // A refused block turns solid only once it is back: on its way it would sweep the balls across the board.

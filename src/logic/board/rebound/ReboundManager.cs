@@ -129,13 +129,17 @@ public sealed class ReboundManager : GameHotfix.Framework.Singleton<ReboundManag
         GameEvents.Raise(GameEvents.RefreshRandomBlock);
     }
 
+    /// <summary>Whether the coins and the tutorial allow a drop, whatever lies on the cell.</summary>
+    public bool MayPlace(ReboundBlock block, int posIndex) =>
+        GameCoins >= PriceOf(block) && GuideModel.Instance.ListenPlaceBlockPos(posIndex);
+
     /// <summary>Drops a block on a cell. A block from the tray is paid for.</summary>
     public bool PlaceBlock(ReboundBlock block, int posIndex, out bool isSynthesisBlock)
     {
         isSynthesisBlock = false;
         bool isFromTray = !block.IsOnBoard;
-        int price = isFromTray ? MarblesUtil.GetReboundPrice(block, HeroBuyCount) : 0;
-        if (GameCoins < price || !GuideModel.Instance.ListenPlaceBlockPos(posIndex))
+        int price = PriceOf(block);
+        if (!MayPlace(block, posIndex))
             return false;
 
         if (!ReboundBoard.PlaceBlocks(block, posIndex, out isSynthesisBlock))
@@ -210,6 +214,8 @@ public sealed class ReboundManager : GameHotfix.Framework.Singleton<ReboundManag
         ReboundRandomPool.Destroy();
         MarblesObjManager.Instance.Destroy();
     }
+
+    private int PriceOf(ReboundBlock block) => block.IsOnBoard ? 0 : MarblesUtil.GetReboundPrice(block, HeroBuyCount);
 
     private void RandomBlock_First(int wave, bool guide)
     {

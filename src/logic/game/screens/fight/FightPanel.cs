@@ -14,7 +14,7 @@ internal sealed class FightPanel(RectTransform panel, RectTransform board)
         Stop();
         panel.AnchoredPosition = Vector2.Zero;
         panel.TweenAnchoredPositionY(RaisedY, Seconds).WithDelay(delay);
-        MarblesScale(1).WithDelay(delay).OnComplete(arrived);
+        MarblesScale(1, delay).OnComplete(arrived);
     }
 
     /// <summary>Slides down until the wall along the panel's top meets the bottom of the battlefield.</summary>
@@ -28,7 +28,7 @@ internal sealed class FightPanel(RectTransform panel, RectTransform board)
         Stop();
         panel.AnchoredPosition = new Vector2(0, RaisedY);
         panel.TweenAnchoredPositionY(-Math.Abs(panel.LocalPosition.Y - anchorY), Seconds);
-        MarblesScale(FightingSize);
+        MarblesScale(FightingSize, 0);
     }
 
     public void Stop()
@@ -37,9 +37,9 @@ internal sealed class FightPanel(RectTransform panel, RectTransform board)
         board.StopTweens();
     }
 
-    private Tween MarblesScale(float size)
+    private Tween MarblesScale(float size, float delay)
     {
-        board.LocalPosition = new Vector3(0, board.Rect.Width * (1 - size) / 2 - BoardDrop, 0);
-        return board.TweenScale(size * ReboundUtil.ReboundBoardScale, Seconds);
+        board.TweenLocalPositionY(board.Rect.Width * (1 - size) / 2 - BoardDrop, Seconds).WithDelay(delay);
+        return board.TweenScale(size * ReboundUtil.ReboundBoardScale, Seconds).WithDelay(delay);
     }
 }
