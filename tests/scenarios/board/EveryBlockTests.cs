@@ -1,3 +1,5 @@
+using GameInit.Game;
+
 namespace Marrowgate.Scenarios.Board;
 
 /// <summary>Every block is bought, merged and set off in a real fight, on the last level, where all are open.</summary>
@@ -21,6 +23,8 @@ public sealed class EveryBlockTests
         Scenario.Play(options, game =>
         {
             game.ExpectError("was repaired");
+            game.WaitFor("Button_Play");
+            LevelConfig.GetDefDic().Values.Last().MarblesBoard = "open";
             var board = Sandbox.Enter(game, coins: 9000);
             foreach (var (index, id) in wanted.Split(',').Select(int.Parse).Index())
                 Build(board, id, level: id < 2000 ? 1 : 1 + index % 3);
@@ -51,7 +55,8 @@ public sealed class EveryBlockTests
 
     private static bool Strike(Transform ball, SeenBlock block)
     {
-        ball.LocalPosition = block.Object.Transform.LocalPosition;
+        if (Time.FrameCount % 10 == 0)
+            ball.LocalPosition = block.Object.Transform.LocalPosition;
         return block.HitsLeft == 0;
     }
 }
