@@ -84,7 +84,9 @@ public sealed class WindowHome : Window<WindowHome>
     private void InitItem()
     {
         var center = Node("Node_Center").SceneObject;
+        _subPanel[HomeTab.Hero.Index] = new ItemHero(this, center, nameof(ItemHero));
         _subPanel[HomeTab.Home.Index] = new ItemHome(this, center, nameof(ItemHome));
+        _subPanel[HomeTab.Block.Index] = new ItemBlock(this, center, nameof(ItemBlock));
         foreach (var panel in _subPanel.Values)
             panel.Hide();
         SubPanelIndex = HomeTab.Home.Index;
