@@ -37,6 +37,7 @@ public sealed class ContentPipeline(BuildOptions options)
         new SoundsStep(),
         new PicturesStep(),
         new AtlasesStep(),
+        new IconStep(),
         new LayersStep(),
         new MaterialsStep(),
         new TemplatesStep(),

@@ -49,6 +49,8 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
     {
         Window.Title = "Marrowgate";
         Sdl.SetWindowMinimumSize(Window.Handle, Screen.Width / 6, Screen.Height / 6);
+        if (BuiltInAssets.Load<SpriteAtlas>(BuiltInAssets.Icon)?.GetSprite(BuiltInAssets.Icon) is { } icon)
+            Sdl.SetWindowIcon(Window.Handle, icon);
         _renderer = new DrawListRenderer(GraphicsDevice);
         _runtime.Audio.Sink = _sound = SoundDevice.Open();
     }

@@ -37,7 +37,10 @@ internal static unsafe partial class Sdl
     {
         SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
-        if (InitSubSystem(Video) != 0 || Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is null or "offscreen" or "dummy")
+        bool mayHaveOne = !OperatingSystem.IsLinux()
+            || (Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is not null;
+        if (!mayHaveOne || InitSubSystem(Video) != 0
+            || Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is null or "offscreen" or "dummy")
             throw new StartupException("There is no display to open a window on. Start the game from a desktop session.");
     }
 
@@ -59,11 +62,12 @@ internal static unsafe partial class Sdl
         return tag;
     }
 
-    public static void SetWindowIcon(nint window, byte[] rgba, int width, int height)
+    public static void SetWindowIcon(nint window, Sprite icon)
     {
-        fixed (byte* pixels = rgba)
+        var (region, pitch) = (icon.Region, icon.Texture.Width * 4);
+        fixed (byte* corner = &icon.Texture.ReadPixels()[(int)region.Y * pitch + (int)region.X * 4])
         {
-            nint surface = CreateSurface(pixels, width, height, 32, width * 4, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
+            nint surface = CreateSurface(corner, (int)region.Width, (int)region.Height, 32, pitch, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
             SetWindowIcon(window, surface);
             FreeSurface(surface);
         }

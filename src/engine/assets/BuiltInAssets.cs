@@ -7,6 +7,10 @@ public static class BuiltInAssets
     public const string FileName = "BuiltIn";
 
     public const string BootScene = "Boot";
+
+    /// <summary>The name of the window's icon, and of the atlas that holds it.</summary>
+    public const string Icon = "icon";
+
     public const string LayersName = "Layers";
 
     /// <summary>Opens the bundle, which declares the layers. The first use of any asset does this too.</summary>

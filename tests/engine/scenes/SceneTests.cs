@@ -1,0 +1,173 @@
+using Marrowgate.Testing;
+
+namespace Marrowgate.Engine.Tests;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly HeadlessRun _run = new();
+    private readonly List<string> _calls = [];
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void AComponentSleepsUntilItsObjectIsActiveAndEndsWithTheFrame()
+    {
+        var parent = new SceneObject("Parent");
+        parent.SetActive(false);
+        var probe = ProbeUnder(parent);
+        _run.Step();
+        Assert.Empty(_calls);
+
+        parent.SetActive(true);
+        parent.Destroy();
+        Assert.True(probe.IsAlive());
+        _run.Step(2);
+
+        Assert.Equal("wake enabled first physics tick late disabled destroyed", string.Join(' ', _calls));
+        Assert.False(probe.IsAlive());
+    }
+
+    [Fact]
+    public void AFailingOrSelfRemovingTickStopsNoOther()
+    {
+        var parent = new SceneObject();
+        var (failing, leaving) = (ProbeUnder(parent), ProbeUnder(parent));
+        failing.OnTick = () => throw new InvalidOperationException("broken");
+        leaving.OnTick = leaving.SceneObject.DestroyNow;
+        int ticks = 0;
+        ProbeUnder(parent).OnTick = () => ticks++;
+
+        _run.Step(2);
+
+        Assert.Equal(2, ticks);
+        Assert.Equal(2, _run.Errors.Count(error => error.Contains("broken")));
+    }
+
+    [Fact]
+    public void ReferencesInACopyPointIntoTheCopy()
+    {
+        var (root, outsider) = (new SceneObject("Root"), new SceneObject("Outsider"));
+        var probe = ProbeUnder(root);
+        probe.Others = [root, outsider];
+        root.AddComponent<SpriteRenderer>().Material.SetFloat("_Grey", 1);
+
+        var copy = root.Instantiate();
+        root.GetComponent<SpriteRenderer>()!.Material.SetFloat("_Grey", 0);
+
+        Assert.Equal([copy, outsider], copy.GetComponentInChildren<Probe>()!.Others);
+        Assert.Equal(1, copy.GetComponent<SpriteRenderer>()!.Material.GetFloat("_Grey"));
+    }
+
+    [Fact]
+    public void AHalfTurnMirrorsAndANewParentCanKeepTheWorldPlace()
+    {
+        var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);
+        (parent.Position, parent.LocalScale, parent.LocalEulerAngles) = (new Vector3(10, 0, 0), new Vector3(2), new Vector3(0, 180, 0));
+        child.Position = new Vector3(4, 6, 0);
+
+        child.SetParent(parent);
+
+        Assert.Equal(0, Vector3.Distance(new Vector3(3, 3, 0), child.LocalPosition), 3);
+        Assert.Equal(0, Vector3.Distance(new Vector3(4, 6, 0), child.Position), 3);
+        Assert.Equal(0.5f, child.LocalScale.Y);
+    }
+
+    [Fact]
+    public void RectanglesFollowTheirParentsSize()
+    {
+        var panel = Template("""
+            <Object size="400,200">
+              <Object name="Bar" anchor="stretch-top" size="0,20" margin="10,0,30,0" />
+              <Object name="Corner" anchor="bottom-right" pos="-5,5" />
+            </Object>
+            """).Instantiate().RectTransform;
+
+        panel.SizeDelta = new Vector2(600, 300);
+
+        Assert.Equal(new Vector2(560, 20), panel.Find("Bar")!.RectTransform.Rect.Size);
+        Assert.Equal(new Vector3(295, -145, 0), panel.Find("Corner")!.LocalPosition);
+    }
+
+    [Fact]
+    public void ASingleSceneReplacesAllButWhatIsKept()
+    {
+        Scenes.Register(new SceneAsset("Next", Template("""<Scene><Object name="Arrived" /></Scene>""")));
+        var (lost, kept) = (new SceneObject(), new SceneObject());
+        kept.KeepAcrossScenes();
+
+        _run.Await(Scenes.LoadAsync("Next", SceneMode.Single));
+        Assert.Equal((false, true, true), (lost.IsAlive(), kept.IsAlive(), SceneObject.Find("Arrived").IsAlive()));
+
+        _run.Await(Scenes.UnloadAsync("Next"));
+        Assert.Equal([kept.Transform], Scenes.Roots);
+    }
+
+    [Fact]
+    public void DrawingGoesByOrderThenDepthThenHierarchyWithGroupsKeptTogether()
+    {
+        static string Mark(int id, int order, float z) =>
+            $"""<Object pos="{id},0,{z}"><LineRenderer points="0,0; 0,1" useWorldSpace="false" startWidth="0" sortingOrder="{order}" /></Object>""";
+        Template($"""
+            <Object>
+              <Camera />
+              {Mark(5, 1, 9)} {Mark(3, 0, -1)} {Mark(4, 0, -1)}
+              <Object pos="0,0,2"><SortingGroup />{Mark(2, 50, 0)} {Mark(1, 40, 0)}</Object>
+            </Object>
+            """).Instantiate();
+
+        var firstCorners = _run.Runtime.Draw().Vertices.Where((_, index) => index % 4 == 0);
+
+        Assert.Equal([1, 2, 3, 4, 5], firstCorners.Select(corner => Maths.RoundToInt((corner.Position.X - 540) / 100)));
+    }
+
+    [Fact]
+    public void AVariantOverridesItsBaseAndAMistakeNamesItsLine()
+    {
+        var library = new TemplateLibrary();
+        library.Add("Parts/all", TemplateSource.Parse("parts.xml", """
+            <Templates>
+              <Object name="Base" with.zoom="5"><Camera orthographicSize="{zoom}" depth="1" /><Object name="A" /><Object name="B" /></Object>
+              <Object name="Variant" base="Parts/Base" with.zoom="7">
+                <Camera depth="2" /><Object name="A" remove="true" /><Object name="C" before="B" />
+              </Object>
+              <Object name="Broken" base="Parts/Base" with.zoom="far" />
+            </Templates>
+            """));
+        var reader = new TemplateReader(_run.Runtime.Components, _run.Runtime.Assets);
+
+        var variant = reader.Read(library.Expand("Parts/Variant"));
+        var error = Assert.Throws<TemplateException>(() => reader.Read(library.Expand("Parts/Broken")));
+
+        Assert.Equal((7, 2), (variant.GetComponent<Camera>()!.OrthographicSize, variant.GetComponent<Camera>()!.Depth));
+        Assert.Equal(["C", "B"], variant.Transform.Children.Select(child => child.Name));
+        Assert.Equal(new TemplateSource("parts.xml", 2), error.Where);
+    }
+
+    private SceneObject Template(string xml) =>
+        new TemplateReader(_run.Runtime.Components, _run.Runtime.Assets).Read(TemplateSource.Parse("test.xml", xml));
+
+    private Probe ProbeUnder(SceneObject parent)
+    {
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(parent.Transform);
+        var probe = child.AddComponent<Probe>();
+        probe.Note = _calls.Add;
+        return probe;
+    }
+
+    private sealed class Probe : Component
+    {
+        public Action<string>? Note { get; set; }
+        public Action? OnTick { get; set; }
+        public SceneObject[] Others { get; set; } = [];
+
+        public override void Wake() => Note?.Invoke("wake");
+        public override void OnEnabled() => Note?.Invoke("enabled");
+        public override void FirstFrame() => Note?.Invoke("first");
+        public override void PhysicsTick() => Note?.Invoke("physics");
+        public override void Tick() => (OnTick ?? (() => Note?.Invoke("tick")))();
+        public override void LateTick() => Note?.Invoke("late");
+        public override void OnDisabled() => Note?.Invoke("disabled");
+        public override void OnDestroyed() => Note?.Invoke("destroyed");
+    }
+}
