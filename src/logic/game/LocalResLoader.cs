@@ -25,10 +25,17 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
     {
         Logger.LogGreen("Game Loading... Enter");
         _state = EGameLoadingState.e_gls_loading;
-        OpenLoadingWindow();
-        await LoadingGameConfig();
-        LoadingDB();
-        LoadingGameManager();
+        try
+        {
+            OpenLoadingWindow();
+            await LoadingGameConfig();
+            LoadingDB();
+            LoadingGameManager();
+        }
+        catch (Exception error)
+        {
+            GiveUp(error);
+        }
     }
 
     public void Tick()
@@ -93,6 +100,13 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
         own.AddConfig("RandomPool", new RandomPoolConfig());
     }
 
+    /// <summary>Tells the player, who would otherwise watch a full bar for ever.</summary>
+    private static void GiveUp(Exception error)
+    {
+        Log.Exception(error);
+        Application.ShowFatalError("The game's data is damaged, so the game cannot start.");
+    }
+
     private static SceneObject CreateLoadingScreen()
     {
         var template = ResourceManager.LoadAssetSync<SceneObject>(ResPathUtils.GetUITemplate(LoadingName))
@@ -130,11 +144,18 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
 
     private void EnterGame()
     {
-        ConstantHelper.Init();
-        HeroModel.Instance.LogicInit();
-        SkillModel.Instance.LogicInit();
-        GameplayManager.Instance.SetActive(true);
-        GameStateManager.Instance.WipeTo(EGameStateType.e_home, CloseLoadingWindow, null);
+        try
+        {
+            ConstantHelper.Init();
+            HeroModel.Instance.LogicInit();
+            SkillModel.Instance.LogicInit();
+            GameplayManager.Instance.SetActive(true);
+            GameStateManager.Instance.WipeTo(EGameStateType.e_home, CloseLoadingWindow, null);
+        }
+        catch (Exception error)
+        {
+            GiveUp(error);
+        }
     }
 
     /// <summary>The loading screen. Its bar is timed, not measured.</summary>

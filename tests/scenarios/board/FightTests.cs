@@ -57,6 +57,18 @@ public sealed class FightTests
     });
 
     [Fact]
+    public void AFullBoardIsDrawnInFewBatchesAndAllocatesNothing() => Play((game, board) =>
+    {
+        board.Get(Warrior, new Cell(0, 3));
+        for (int column = 0; column < board.Columns; column++)
+            board.Get(column % 2 == 0 ? Spearman : 3001, new Cell(column, 0));
+        game.Advance(20);
+
+        Assert.InRange(game.Run.Runtime.Draw().Batches.Length, 1, 4);
+        Assert.Equal(0, game.Run.BytesAllocatedOnceWarm());
+    });
+
+    [Fact]
     public void ABallThatMeetsAWallHeadOnIsTurnedAside() => Play((game, board) =>
     {
         game.Advance(1);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using GameInit.Game;
 
 namespace Marrowgate.Scenarios.Board;
@@ -46,6 +47,13 @@ internal static class Sandbox
     }
 
     public static float Speed(this Transform ball) => ball.GetComponent<Body>()!.Velocity.Length();
+
+    /// <summary>The count of an item in the saved bag.</summary>
+    public static int Saved(int item) => JsonNode.Parse(Preferences.GetString("BagData"))!["bagDataList"]!.AsArray()
+        .Where(entry => (int)entry!["id"]! == item).Sum(entry => (int)entry!["count"]!);
+
+    /// <summary>The coins that a reward leads with.</summary>
+    public static int CoinsOf(string reward) => int.Parse(reward.Split(',')[0].Split('|')[1]);
 
     public static void Send(string message) => MessageManager.Instance.SendMessage(new Message(message));
 }

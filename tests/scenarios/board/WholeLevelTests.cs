@@ -39,8 +39,7 @@ public sealed class WholeLevelTests
         {
             Assert.Equal(won, Progress(game));
             Assert.Contains("2", game.TextOf("Text_Mission"));
-            string coins = LevelConfig.Require(1).LevelReward.Split(',')[0].Split('|')[1];
-            Assert.True(int.Parse(won.Split('|')[1]) >= int.Parse(coins));
+            Assert.True(int.Parse(won.Split('|')[1]) >= Sandbox.CoinsOf(LevelConfig.Require(1).LevelReward));
         });
     }
 

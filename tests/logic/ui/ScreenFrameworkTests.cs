@@ -1,0 +1,135 @@
+using GameHotfix.Framework;
+using GameInit.Framework;
+using Marrowgate.Engine;
+using Marrowgate.Testing;
+
+namespace Marrowgate.Logic.Tests;
+
+public class ScreenFrameworkTests
+{
+    private const string Roots = """
+        <Object name="UIRoot">
+          <Object name="UICamera" tag="UICamera" pos="0,0,-100"><Camera /></Object>
+          <Object name="UISecondaryCamera" tag="UISecondaryCamera"><Camera /></Object>
+          <Object name="UISecondaryCanvas"><Object name="Root" /></Object>
+          <Object name="UICanvas" size="1080,1920">
+            <Canvas camera="../UICamera" />
+            <Object name="BottomRoot" anchor="stretch" />
+            <Object name="MiddleRoot" anchor="stretch" />
+            <Object name="TopRoot" anchor="stretch" />
+            <Object name="GuideRoot" />
+            <Object name="FlyItemRoot"><Object name="FlyItem" /></Object>
+          </Object>
+        </Object>
+        """;
+
+    private const string Layout = """
+        <Object name="Sample" anchor="stretch">
+          <Object name="uiMask" anchor="stretch"><Image /></Object>
+          <Object name="Root" size="600,600">
+            <Object name="Button_Close" size="100,100"><Image /><Button /></Object>
+            <Object name="Toggle_Music" pos="200,0" size="100,100"><Image /><Toggle /></Object>
+            <Object name="Text_Name" size="100,100"><Text /></Object>
+            <Object name="Hidden" active="false"><Object name="Button_Late" size="100,100"><Button /></Object></Object>
+          </Object>
+        </Object>
+        """;
+
+    private static readonly List<string> Heard = [];
+
+    [Fact]
+    public void ActiveControlsBindByPrefixAndAReusedLayoutReportsEachEventOnce() => WithScreens(run =>
+    {
+        var first = SampleDialog.Instance;
+        first.Open(EUIRootTypy.e_top, true);
+        var layout = first.WndObject;
+        Assert.Equal((null, null), (first.GetButton("Button_Late"), first.GetImage("Text_Name")));
+        first.GetText("Text_Name")!.SetShown(false);
+        first.Close(false);
+
+        var second = SampleDialog.Instance;
+        second.Open(EUIRootTypy.e_top, true);
+        run.Advance(1);
+        run.Pointer.Click(new(540, 960));
+        run.Pointer.Click(new(740, 960));
+
+        Assert.NotSame(first, second);
+        Assert.Same(layout, second.WndObject);
+        Assert.NotNull(second.GetText("Text_Name"));
+        Assert.Equal(["closed", "Button_Close", "Toggle_Music True"], Heard);
+    });
+
+    [Fact]
+    public void ADialogSlidesInAndOutlivesItsClosingAnimationOnlyOnce() => WithScreens(run =>
+    {
+        var dialog = SampleDialog.Instance;
+        dialog.Open(EUIRootTypy.e_top, true);
+        var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), dialog.WndObject.Transform.Child("uiMask").Part<Image>());
+        Assert.Equal((300, 0), (panel.LocalPosition.Y, mask.Color.A));
+        run.Advance(0.6);
+        Assert.Equal(0, panel.LocalPosition.Y, 0.01f);
+        Assert.Equal(0.8f, mask.Color.A, 0.01f);
+
+        dialog.Close(true);
+        run.Advance(0.4);
+        dialog.Close(true);
+        Assert.True(SampleDialog.Exist);
+        run.Advance(0.2);
+        Assert.False(SampleDialog.Exist);
+        Assert.Equal(["closed"], Heard);
+    });
+
+    [Fact]
+    public void QueuedDialogsAreShownOneAfterTheOtherUntilTheQueueIsCleared() => WithScreens(_ =>
+    {
+        var queue = DialogQueueMgr.Instance;
+        queue.OpenDialog(new Announcement(), EUIRootTypy.e_top, "a");
+        queue.OpenDialog(new Announcement(), EUIRootTypy.e_middle, "b");
+        queue.OpenDialog(new Announcement(), EUIRootTypy.e_top, "dropped");
+        Assert.Equal(["a under TopRoot"], Heard);
+
+        queue.CloseCurDialog(false);
+        queue.ClearAllDialog();
+        Assert.True(queue.Exit<Announcement>());
+        queue.CloseCurDialog(false);
+        Assert.False(queue.Exit<Announcement>());
+        queue.OpenDialog(new Announcement(), EUIRootTypy.e_top, "c");
+        Assert.Equal(["a under TopRoot", "b under MiddleRoot", "c under TopRoot"], Heard);
+    });
+
+    private static void WithScreens(Action<HeadlessRun> test)
+    {
+        using var packaged = new TempFolder();
+        new TestContent(1).With("ui", 1, TestContent.Template("UI/Roots", Roots), TestContent.Template("UI/Sample", Layout))
+            .WriteTo(packaged.Path);
+        var options = new RunOptions { PackagedFolder = packaged.Path };
+        Isolated.Run(() =>
+        {
+            using var run = new HeadlessRun(options);
+            ResourceManager.SetLoader(new BundleResLoader());
+            run.Await(AssetBundleMgr.Instance.Init());
+            ResourceManager.LoadAssetSync<SceneObject>("UI/Roots.prefab")!.Instantiate().Name = "UIRoot";
+            UIManager.Instance.Init();
+            test(run);
+            Assert.Empty(run.Errors);
+        });
+    }
+
+    private sealed class SampleDialog : Dialog<SampleDialog>
+    {
+        public override string TemplateName => "Sample";
+
+        protected override void OnClose() => Heard.Add("closed");
+
+        protected override void OnClicked(SceneObject go) => Heard.Add(go.Name);
+
+        protected override void OnToggle(SceneObject go, bool value) => Heard.Add($"{go.Name} {value}");
+    }
+
+    private sealed class Announcement : DialogQueue
+    {
+        public override string TemplateName => "Sample";
+
+        protected override void OnOpen(object[] arg) => Heard.Add($"{arg[0]} under {WndObject.Transform.Parent!.Name}");
+    }
+}

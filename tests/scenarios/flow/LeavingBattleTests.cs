@@ -1,0 +1,105 @@
+using System.Numerics;
+using GameInit.Game;
+using Marrowgate.Scenarios.Board;
+using static Marrowgate.Scenarios.Board.Sandbox;
+
+namespace Marrowgate.Scenarios.Flow;
+
+/// <summary>The ways from a battle back to the home screen, and into the next battle.</summary>
+public sealed class LeavingBattleTests
+{
+    private const int Coins = 1;
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    public void ALostBattlePaysItsConsolationAndTheNextOneStartsAfresh(string language) =>
+        Scenario.Play(Taught with { Language = language }, game =>
+        {
+            game.WaitFor("Button_Play");
+            LevelConfig.Require(1).HPR = 1000;
+            var board = Enter(game, coins: 500);
+            int fullLife = board.WallLife;
+            board.Get(Spearman, new Cell(0, 0));
+            board.StartWave();
+            game.Until(() => board.WallLife < fullLife / 2, 200);
+            game.Screenshot("defeat-1-wall");
+            board.WaitForWaveEnd();
+            game.Advance(1.5);
+            game.Screenshot("defeat-2-dialog");
+            Assert.False(game.IsShown("Button_AdRevive") || game.IsShown("Button_DiamondRevive"));
+            game.Click("DialogFail/Button_Collect");
+
+            Assert.Equal(CoinsOf(LevelConfig.Require(1).FailReward), Saved(Coins));
+            Assert.Contains("1/", game.TextOf("Text_Mission"));
+            board = Enter(game, coins: 500);
+            Assert.Equal((fullLife, 500, 0, 1, 3), (board.WallLife, board.Coins, board.Blocks.Count, board.Balls.Count, board.Offers.Count));
+            board.Get(Spearman, new Cell(2, 2));
+            board.StartWave();
+            game.Until(() => Arena.Defenders.Count > 0 && Arena.Monsters.Count > 0, 60);
+        });
+
+    [Fact]
+    public void ThePauseHoldsEverythingWhileTheLanguageChangesAndGivingUpPaysNothing() => Play((game, board) =>
+    {
+        List<Vector3> Places() => [board.Balls[0].Position, .. Arena.Monsters.Select(monster => monster.GetPosition())];
+
+        board.Get(Spearman, new Cell(0, 0));
+        board.StartWave();
+        game.Until(() => Arena.Monsters.Any(monster => monster.IsActive()));
+        game.Click("Button_EndFight");
+        game.Advance(1);
+        var paused = Places();
+        game.Screenshot("pause-1-settings");
+        game.Click("Toggle_Chinese");
+        game.Advance(2);
+        game.Screenshot("pause-2-chinese");
+        Assert.Equal(paused, Places());
+        Assert.Equal(("波次 1/3", "开战！"), (game.TextOf("Text_Wave"), game.TextOf("Text_Fight")));
+
+        game.Click("Button_Exit");
+        game.Advance(1);
+        Assert.All(paused.Zip(Places()), place => Assert.NotEqual(place.First, place.Second));
+
+        game.Click("Button_EndFight");
+        game.Click("Button_QuitBattle");
+        Assert.StartsWith("关卡: 1/", game.TextOf("Text_Mission"));
+        Assert.Equal((0, false, false), (Saved(Coins), game.IsShown("WindowFight02"), game.IsShown("DialogFightTop")));
+    });
+
+    [Fact]
+    public void ARewardIsGrantedOnceAndANewHeroIsAnnouncedOnce()
+    {
+        // The frost mage, whom this save lacks, is overdue by then.
+        const int Level = 4;
+        var options = Taught;
+        options.Saved["UserData"] = $$"""{"init":true,"currentLevel":{{Level}}}""";
+        Scenario.Play(options, game =>
+        {
+            int DismissAnnouncements()
+            {
+                int count = 0;
+                for (game.Advance(4); game.IsShown("DialogUnLock"); count++)
+                    game.Click("DialogUnLock/Button_Close");
+                return count;
+            }
+
+            Enter(game, coins: 0);
+            Send(MessageNames.Win);
+            game.Click("Button_AdCollect");
+            game.Click(game.WaitFor("Button_AdCollect"));
+            game.Click(game.WaitFor("Button_Collect"));
+            Assert.Equal(2 * CoinsOf(LevelConfig.Require(Level).LevelReward), Saved(Coins));
+            game.WaitFor("DialogUnLock");
+            game.Advance(2);
+            game.Screenshot("unlocked");
+            Assert.NotEqual(0, DismissAnnouncements());
+
+            Enter(game, coins: 0);
+            game.Click("Button_EndFight");
+            game.Click("Button_QuitBattle");
+            Assert.Equal(0, DismissAnnouncements());
+        });
+    }
+}

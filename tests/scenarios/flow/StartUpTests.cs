@@ -1,0 +1,58 @@
+using GameInit.Framework;
+using GameInit.Game;
+using Marrowgate.Scenarios.Board;
+
+namespace Marrowgate.Scenarios.Flow;
+
+/// <summary>Starting on damaged saves and damaged tables.</summary>
+public sealed class StartUpTests
+{
+    [Theory]
+    [InlineData("UserData", """{"init":true,"currentLe""", "\"currentLevel\":1")]
+    [InlineData("UserData", """{"init":true,"currentLevel":-4}""", "\"currentLevel\":1")]
+    [InlineData("BagData", """{"init":true,"wallLevel":3,"bagDataList":null}""", "\"wallLevel\":3")]
+    [InlineData("BagData", """{"init":true,"wallLevel":0,"bagDataList":[null,{"id":1,"count":70}]}""", "\"count\":70")]
+    [InlineData("HeroUpgradeData", """{"init":true,"heroInBattles":[1001],"heroInfoList":null}""", "[1001,0,0]")]
+    [InlineData(
+        "HeroUpgradeData",
+        """{"init":true,"heroInBattles":[1777,1001,1001,2001],"heroInfoList":[{"blockId":1777,"level":1},{"blockId":1001,"level":4}]}""",
+        "\"level\":4")]
+    [InlineData("SkillData", """{"init":true,"SoliderInBattles":[2001,3001],"SkillInfoList":null}""", "[2001,0,0]")]
+    public void ADamagedRecordIsSetAsideAndWhatCanBeKeptIsPlayedOn(string key, string damaged, string kept)
+    {
+        var options = Sandbox.Taught;
+        options.Saved[key] = damaged;
+        Scenario.Play(options, game =>
+        {
+            game.ExpectError("LocalDataManager.Deserialize()");
+            Sandbox.Enter(game, coins: 500).Get(Sandbox.Spearman, new Cell(0, 0));
+
+            Assert.Single(game.Run.Errors);
+            Assert.Equal(damaged, Preferences.GetString(key + ".damaged"));
+            Assert.Contains(kept, Preferences.GetString(key));
+        });
+    }
+
+    [Fact]
+    public void AMissingTableEndsInAPlainSentence() => Scenario.Play(game =>
+    {
+        GameConfigManager.Instance.AddConfig("Absent", new BuffConfig());
+        AssertGivesUpOver(game, "Absent");
+    });
+
+    [Fact]
+    public void ABadConstantEndsInAPlainSentence() => Scenario.Play(game =>
+    {
+        game.Until(() => ConstantConfig.GetDefDic().Count > 0);
+        ConstantConfig.GetDefDic().Values.Single(row => row.FieldName == "BallStartSpeed").Value = "fast";
+        AssertGivesUpOver(game, "BallStartSpeed");
+    });
+
+    private static void AssertGivesUpOver(GameDriver game, string culprit)
+    {
+        game.ExpectError(culprit);
+        game.ExpectError("cannot start");
+        game.Until(() => game.Run.Runtime.FatalError is not null, 10);
+        Assert.Contains(game.Run.Errors, error => error.Contains(culprit));
+    }
+}
