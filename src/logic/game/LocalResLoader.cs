@@ -104,7 +104,7 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
     private static void GiveUp(Exception error)
     {
         Log.Exception(error);
-        Application.ShowFatalError("The game's data is damaged, so the game cannot start.");
+        Application.ShowFatalError("The game cannot start because its data could not be read.");
     }
 
     private static SceneObject CreateLoadingScreen()

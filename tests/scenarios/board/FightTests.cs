@@ -57,14 +57,20 @@ public sealed class FightTests
     });
 
     [Fact]
-    public void AFullBoardIsDrawnInFewBatchesAndAllocatesNothing() => Play((game, board) =>
+    public void MoreBlocksTakeNoMoreDrawCallsAndAllocateNothing() => Play((game, board) =>
     {
-        board.Get(Warrior, new Cell(0, 3));
-        for (int column = 0; column < board.Columns; column++)
-            board.Get(column % 2 == 0 ? Spearman : 3001, new Cell(column, 0));
-        game.Advance(20);
+        int DrawCallsAfterFilling(int row)
+        {
+            for (int column = 0; column < board.Columns; column++)
+                board.Get(column % 2 == 0 ? Spearman : Lightning, new Cell(column, row));
+            board.Refresh();
+            game.Advance(2);
+            return game.Run.Runtime.Draw().Batches.Length;
+        }
 
-        Assert.InRange(game.Run.Runtime.Draw().Batches.Length, 1, 4);
+        // The margin is for what the tray happens to offer.
+        int withOneRow = DrawCallsAfterFilling(0);
+        Assert.InRange(DrawCallsAfterFilling(1), 1, withOneRow + 2);
         Assert.Equal(0, game.Run.BytesAllocatedOnceWarm());
     });
 

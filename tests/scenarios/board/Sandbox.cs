@@ -6,7 +6,7 @@ namespace Marrowgate.Scenarios.Board;
 /// <summary>The first level with the tutorial behind it, an open board and as many coins as a test asks for.</summary>
 internal static class Sandbox
 {
-    public const int Spearman = 2001, Archer = 2002, Warrior = 1001;
+    public const int Spearman = 2001, Archer = 2002, Warrior = 1001, Lightning = 3001;
 
     public static ScenarioOptions Taught => new() { Saved = { ["GuideData"] = """{"GuideTypes":[1,2,3,4,5,6,7,8,9,10,11]}""" } };
 

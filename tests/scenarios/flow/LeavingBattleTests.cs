@@ -43,7 +43,7 @@ public sealed class LeavingBattleTests
     [Fact]
     public void ThePauseHoldsEverythingWhileTheLanguageChangesAndGivingUpPaysNothing() => Play((game, board) =>
     {
-        List<Vector3> Places() => [board.Balls[0].Position, .. Arena.Monsters.Select(monster => monster.GetPosition())];
+        List<Vector3> Places() => [board.Balls[0].Position, .. Arena.Monsters.Select(monster => monster.GetPositionV3())];
 
         board.Get(Spearman, new Cell(0, 0));
         board.StartWave();

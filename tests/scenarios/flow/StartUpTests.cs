@@ -37,6 +37,7 @@ public sealed class StartUpTests
     public void AMissingTableEndsInAPlainSentence() => Scenario.Play(game =>
     {
         GameConfigManager.Instance.AddConfig("Absent", new BuffConfig());
+        game.ExpectError(nameof(ArgumentNullException));
         AssertGivesUpOver(game, "Absent");
     });
 
