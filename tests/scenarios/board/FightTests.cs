@@ -57,8 +57,12 @@ public sealed class FightTests
     });
 
     [Fact]
-    public void MoreBlocksTakeNoMoreDrawCallsAndAllocateNothing() => Play((game, board) =>
+    public void MoreBlocksTakeNoMoreDrawCallsAndTheBoardItselfAllocatesNothing() => Scenario.Play(Taught with { IsNative = true }, game =>
     {
+        // The interpreter boxes vectors and each sound that is played allocates, so both are left out of the count.
+        var board = Enter(game, coins: 2000);
+        SoundManager.Instance.IsOpenVoice = false;
+
         int DrawCallsAfterFilling(int row)
         {
             for (int column = 0; column < board.Columns; column++)
