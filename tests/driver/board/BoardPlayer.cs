@@ -45,7 +45,8 @@ public sealed class BoardPlayer(GameDriver game)
     /// <summary>Every cell inside the frame, row by row from the bottom.</summary>
     public IEnumerable<Cell> Cells => Footprint(new Cell(0, 0), Columns, Rows);
 
-    private RectTransform Node => _node is { SceneObject.ActiveInHierarchy: true } ? _node : _node = game.WaitFor("Node_Marbles").RectTransform;
+    private RectTransform Node =>
+        _node is { SceneObject.ActiveInHierarchy: true } ? _node : _node = game.WaitFor("Node_Marbles").RectTransform;
 
     /// <summary>Waits for the fight screen to open and its board to come up.</summary>
     public BoardPlayer WaitUntilReady()
@@ -63,7 +64,8 @@ public sealed class BoardPlayer(GameDriver game)
     public List<Cell> PlacesFor(SeenBlock block)
     {
         var walls = Node.Find("Node_Wall")!.Children.Where(tile => tile.Name.Contains("Wall")).Select(CellAt);
-        var free = Cells.Except(walls).Except(Blocks.Where(other => other.Object != block.Object).SelectMany(CellsOf)).ToHashSet();
+        var covered = Blocks.Where(other => other.Object != block.Object).SelectMany(CellsOf);
+        var free = Cells.Except(walls).Except(covered).ToHashSet();
         return [.. Cells.Where(cell => Footprint(cell, block.Columns, block.Rows).All(free.Contains))];
     }
 
@@ -124,7 +126,7 @@ public sealed class BoardPlayer(GameDriver game)
         WaitForWaveEnd();
     }
 
-    /// <summary>Does what the first battle's tutorial asks: places the first offer on a cell and merges the second into it.</summary>
+    /// <summary>Does what the tutorial asks: places the first offer on a cell and merges the second into it.</summary>
     public void FollowTutorial(Cell cell)
     {
         Buy(Offers[0], cell);
@@ -132,7 +134,9 @@ public sealed class BoardPlayer(GameDriver game)
     }
 
     private static IEnumerable<SeenBlock> BlocksUnder(Transform? parent) =>
-        (parent?.Children ?? []).Where(child => child.Name.StartsWith("ReboundBlock")).Select(child => SeenBlock.Of(child.SceneObject));
+        from child in parent?.Children ?? []
+        where child.Name.StartsWith("ReboundBlock")
+        select SeenBlock.Of(child.SceneObject);
 
     private static IEnumerable<Cell> Footprint(Cell anchor, int columns, int rows) =>
         from row in Enumerable.Range(anchor.Row, rows)

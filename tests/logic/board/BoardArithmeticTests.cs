@@ -31,7 +31,8 @@ public class BoardArithmeticTests
     public void TheRingRunsClockwiseFromTheTopLeftAndTheInteriorRowByRow()
     {
         var ring = Enumerable.Range(0, 15);
-        Assert.Equal([0, 1, 2, 3, 7, 11, 15, 19, 18, 17, 16, 12, 8, 4, -1], ring.Select(i => MarblesUtil.TraverseOuterCircle(4, 5, i)));
+        Assert.Equal(
+            [0, 1, 2, 3, 7, 11, 15, 19, 18, 17, 16, 12, 8, 4, -1], ring.Select(i => MarblesUtil.TraverseOuterCircle(4, 5, i)));
         Assert.Equal(
             "-1,1 0,1 0,1 1,1 1,0 1,0 1,0 1,-1 0,-1 0,-1 -1,-1 -1,0 -1,0 -1,0 0,0",
             string.Join(' ', ring.Select(i => MarblesUtil.GetOutCircleDir(4, 5, i)).Select(way => $"{way.X},{way.Y}")));

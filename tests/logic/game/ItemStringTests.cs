@@ -12,7 +12,8 @@ public class ItemStringTests
     [Fact]
     public void RepeatedItemsAddUpInTheOrderOfTheirFirstMention()
     {
-        Assert.Equal([new(1, 8), new KeyValuePair<int, int>(1001, 5)], MaterialStrUtil.SplitMaterialStr("1|5,1001|5,1|3", false).ToList());
+        var items = MaterialStrUtil.SplitMaterialStr("1|5,1001|5,1|3", false);
+        Assert.Equal([(1, 8), (1001, 5)], items.Select(item => (item.Key, item.Value)));
         Assert.Throws<FormatException>(() => MaterialStrUtil.SplitMaterialStr("1|5,1001", false));
     }
 
@@ -31,7 +32,7 @@ public class ItemStringTests
     [InlineData("2,1", "2001,2002,2003,3001", 2, 1)]
     [InlineData("3,2", "2001,3001,3002,3003,3004,3005", 1, 4)]
     [InlineData("1,2", "2001,2002,2003", 3, 0)]
-    public void RandomFragmentsAreOfOwnedBlocksAndOneKindMakesUpForTheOther(string quota, string owned, int soldiers, int spells) =>
+    public void RandomFragmentsAreOfOwnedBlocksWithOneKindMakingUp(string quota, string owned, int soldiers, int spells) =>
         WithNewPlayer(() =>
         {
             Assert.Equal([Items.OwnedBlockPool], MaterialStrUtil.SplitMaterialStr("11|3", true).Keys);

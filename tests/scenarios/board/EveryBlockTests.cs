@@ -41,7 +41,8 @@ public sealed class EveryBlockTests
         });
     }
 
-    private static string Owned(string ids) => string.Join(',', ids.Split(',').Select(id => $$"""{"blockId":{{id}},"level":1}"""));
+    private static string Owned(string ids) =>
+        string.Join(',', ids.Split(',').Select(id => $$"""{"blockId":{{id}},"level":1}"""));
 
     private static SeenBlock Build(BoardPlayer board, int id, int level)
     {

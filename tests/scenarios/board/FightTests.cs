@@ -37,8 +37,8 @@ public sealed class FightTests
 
         var reach = new Vector2(board.Columns, board.Rows) * 50;
         var balls = board.Balls.ToList();
-        game.Run.Stepped += () => Assert.All(balls, ball =>
-            Assert.True(Math.Abs(ball.LocalPosition.X) < reach.X && Math.Abs(ball.LocalPosition.Y) < reach.Y, $"{ball.LocalPosition}"));
+        game.Run.Stepped += () =>
+            Assert.All(balls, ball => Assert.Equal(reach, Vector2.Max(reach, Vector2.Abs(ball.LocalPosition.XY()))));
         foreach (var cell in board.PlacesFor(hero))
             board.Move(hero, cell);
         board.FightWave();
@@ -57,7 +57,7 @@ public sealed class FightTests
     });
 
     [Fact]
-    public void MoreBlocksTakeNoMoreDrawCallsAndTheBoardItselfAllocatesNothing() => Scenario.Play(Taught with { IsNative = true }, game =>
+    public void MoreBlocksCostNoDrawCallsAndNoAllocations() => Scenario.Play(Taught with { IsNative = true }, game =>
     {
         // The interpreter boxes vectors and each sound that is played allocates, so both are left out of the count.
         var board = Enter(game, coins: 2000);

@@ -87,7 +87,7 @@ public sealed class WholeLevelTests
         {
             var cell = board.Blocks.Find(offer.Block.IsLike) is { } twin
                 ? board.CellOf(twin)
-                : board.PlacesFor(offer.Block).MinBy(place => Math.Abs(place.Column - board.Columns / 2) + Math.Abs(place.Row - 2));
+                : board.PlacesFor(offer.Block).MinBy(at => Math.Abs(at.Column - board.Columns / 2) + Math.Abs(at.Row - 2));
             Assert.True(board.Buy(offer, cell));
         }
     }

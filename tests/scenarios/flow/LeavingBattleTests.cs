@@ -34,7 +34,8 @@ public sealed class LeavingBattleTests
             Assert.Equal(CoinsOf(LevelConfig.Require(1).FailReward), Saved(Coins));
             Assert.Contains("1/", game.TextOf("Text_Mission"));
             board = Enter(game, coins: 500);
-            Assert.Equal((fullLife, 500, 0, 1, 3), (board.WallLife, board.Coins, board.Blocks.Count, board.Balls.Count, board.Offers.Count));
+            Assert.Equal((fullLife, 500), (board.WallLife, board.Coins));
+            Assert.Equal((0, 1, 3), (board.Blocks.Count, board.Balls.Count, board.Offers.Count));
             board.Get(Spearman, new Cell(2, 2));
             board.StartWave();
             game.Until(() => Arena.Defenders.Count > 0 && Arena.Monsters.Count > 0, 60);

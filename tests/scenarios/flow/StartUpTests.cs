@@ -15,7 +15,7 @@ public sealed class StartUpTests
     [InlineData("HeroUpgradeData", """{"init":true,"heroInBattles":[1001],"heroInfoList":null}""", "[1001,0,0]")]
     [InlineData(
         "HeroUpgradeData",
-        """{"init":true,"heroInBattles":[1777,1001,1001,2001],"heroInfoList":[{"blockId":1777,"level":1},{"blockId":1001,"level":4}]}""",
+        """{"heroInBattles":[1777,1001,1001,2001],"heroInfoList":[{"blockId":1777,"level":1},{"blockId":1001,"level":4}]}""",
         "\"level\":4")]
     [InlineData("SkillData", """{"init":true,"SoliderInBattles":[2001,3001],"SkillInfoList":null}""", "[2001,0,0]")]
     public void ADamagedRecordIsSetAsideAndWhatCanBeKeptIsPlayedOn(string key, string damaged, string kept)

@@ -90,8 +90,8 @@ internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
     // The tutorial's finger ends on the one cell that it accepts, so a player who follows it exactly must not be refused.
     private int TargetCell()
     {
-        int cell = _pointer.DropCell();
-        return !Guide.ListenPlaceBlockPos(cell) && Guide.ListenPlaceBlockPos(_pointer.PointedCell()) ? _pointer.PointedCell() : cell;
+        int cell = _pointer.DropCell(), pointed = _pointer.PointedCell();
+        return !Guide.ListenPlaceBlockPos(cell) && Guide.ListenPlaceBlockPos(pointed) ? pointed : cell;
     }
 
     /// <summary>Either the block or the pointer may be over the bin, but a block above a cell was meant for that cell.</summary>
