@@ -7,9 +7,6 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal abstract class JobRun : IThreadPoolWorkItem
 {
-    // Waking a thread costs more than a few batches do.
-    private const int BatchesPerWorker = 16;
-
     private int _generation;
     private bool _isPending;
     private int _count;
@@ -43,11 +40,11 @@ internal abstract class JobRun : IThreadPoolWorkItem
         Interlocked.Decrement(ref _workers);
     }
 
-    protected JobHandle Start(int count, int batchSize)
+    protected JobHandle Start(int count, int batchSize, int workers)
     {
         (_count, _batchSize) = (count, Math.Min(batchSize, Math.Max(count, 1)));
         (_nextIndex, _doneCount, _failure, _isPending) = (0, 0, null, true);
-        var workers = _workers = Math.Min(count / batchSize / BatchesPerWorker, Environment.ProcessorCount / 2);
+        _workers = workers;
         for (var i = 0; i < workers; i++)
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         return new JobHandle(this, ++_generation);
@@ -81,10 +78,10 @@ internal sealed class JobRun<TJob> : JobRun where TJob : IParallelJob
 {
     private TJob? _job;
 
-    public JobHandle Start(TJob job, int count, int batchSize)
+    public JobHandle Start(TJob job, int count, int batchSize, int workers)
     {
         _job = job;
-        return Start(count, batchSize);
+        return Start(count, batchSize, workers);
     }
 
     protected override void Execute(int index) => _job!.Execute(index);

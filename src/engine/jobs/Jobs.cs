@@ -1,8 +1,15 @@
 namespace Marrowgate.Engine;
 
-/// <summary>Runs parallel-for jobs on worker threads while the main thread goes on with its frame.</summary>
+/// <summary>Runs jobs on worker threads while the main thread goes on with its frame.</summary>
 public static class Jobs
 {
+    // Waking a thread costs more than a few batches do.
+    private const int BatchesPerWorker = 16;
+
+    /// <summary>Starts a job on a worker of its own.</summary>
+    public static JobHandle Schedule<TJob>(TJob job) where TJob : IJob =>
+        IdleRun<Once<TJob>>(Runtime.Current.JobRuns).Start(new Once<TJob>(job), count: 1, batchSize: 1, workers: 1);
+
     /// <summary>
     /// Starts a job for the indices below <paramref name="count"/>, handed out <paramref name="batchSize"/> at a time. Leave
     /// its data alone until <see cref="JobHandle.Complete"/> has returned.
@@ -11,7 +18,8 @@ public static class Jobs
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(batchSize);
-        return IdleRun<TJob>(Runtime.Current.JobRuns).Start(job, count, batchSize);
+        var workers = Math.Min(count / batchSize / BatchesPerWorker, Environment.ProcessorCount / 2);
+        return IdleRun<TJob>(Runtime.Current.JobRuns).Start(job, count, batchSize, workers);
     }
 
     private static JobRun<TJob> IdleRun<TJob>(List<JobRun> runs) where TJob : IParallelJob
@@ -25,5 +33,10 @@ public static class Jobs
         var added = new JobRun<TJob>();
         runs.Add(added);
         return added;
+    }
+
+    private readonly struct Once<TJob>(TJob job) : IParallelJob where TJob : IJob
+    {
+        public void Execute(int index) => job.Execute();
     }
 }

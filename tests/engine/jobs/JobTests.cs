@@ -33,6 +33,22 @@ public sealed class JobTests
         Jobs.Schedule(new Tally(new int[1]), 1, 1).Complete();
     }
 
+    [Fact]
+    public void ASingleJobRunsOnceWithoutWaitingToBeCompleted()
+    {
+        using var run = new HeadlessRun();
+        using var signals = new SemaphoreSlim(0);
+        var handle = Jobs.Schedule(new Signal(signals));
+        Assert.True(signals.Wait(TimeSpan.FromSeconds(30)));
+        handle.Complete();
+        Assert.Equal(0, signals.CurrentCount);
+    }
+
+    private readonly struct Signal(SemaphoreSlim signals) : IJob
+    {
+        public void Execute() => signals.Release();
+    }
+
     private readonly struct Tally(int[] visits) : IParallelJob
     {
         public void Execute(int index) => Interlocked.Increment(ref visits[index]);
