@@ -31,18 +31,10 @@ public sealed class BattleRuleTests
     [Fact]
     public void EachMistakeIsRefusedInOneRun()
     {
-        using var content = new SampleContent();
-        string source = Path.Combine(BuiltContent.RepositoryRoot, "content");
-        var files = Directory.GetFiles(source, "*", SearchOption.AllDirectories)
-            .ToDictionary(file => Path.GetRelativePath(source, file).Replace('\\', '/'), File.ReadAllText);
-        files["tables/Block.csv"] = BlockColumns + string.Concat(Blocks.Select(cells => $"\n{cells}{new string(',', 19)}"));
+        using var content = SampleContent.CopyOfTheGame();
+        content.Write("tables/Block.csv", BlockColumns + string.Concat(Blocks.Select(cells => $"\n{cells}{new string(',', 19)}")));
         foreach (var (file, sound, broken, _) in Mistakes)
-        {
-            Assert.Contains(sound, files[file]);
-            files[file] = files[file].Replace(sound, broken);
-        }
-        foreach (var (file, text) in files)
-            content.Write(file, text);
+            content.Replace(file, sound, broken);
 
         string[] problems = content.Check([.. ContentRule.All().OfType<BattleRule>()]);
         Assert.All(Mistakes, mistake => Assert.Contains(problems, problem => problem.Contains(mistake.What)));

@@ -24,6 +24,20 @@ internal sealed class SampleContent : IDisposable
 
     public string Bundles => Folder[$"packaged/{AssetBundleConst.Platform}/{AssetBundleConst.AssetsDirectory}"];
 
+    public static SampleContent CopyOfTheGame()
+    {
+        string source = Path.Combine(BuiltContent.RepositoryRoot, "content");
+        return new([.. Directory.GetFiles(source, "*", SearchOption.AllDirectories)
+            .SelectMany(file => new[] { Path.GetRelativePath(source, file), File.ReadAllText(file) })]);
+    }
+
+    public void Replace(string path, string present, string replacement)
+    {
+        string text = File.ReadAllText(Folder[$"content/{path}"]);
+        Assert.Contains(present, text);
+        Write(path, text.Replace(present, replacement));
+    }
+
     public void Write(string path, string text) => Folder.Write($"content/{path}", text);
 
     public void Build() => Assert.Empty(Pipeline().Build());
