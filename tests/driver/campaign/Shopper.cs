@@ -1,7 +1,7 @@
 namespace Marrowgate.Driver;
 
 /// <summary>Spends the board's coins between two waves: heroes first, balls in step with blocks, and twins merged.</summary>
-internal sealed class Shopper(BoardPlayer board)
+public sealed class Shopper(BoardPlayer board)
 {
     private const int HighestBlockLevel = 3;
     private const int BlocksPerBall = 2;
