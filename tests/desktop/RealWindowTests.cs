@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Marrowgate.Testing;
 
 namespace Marrowgate.Desktop.Tests;
@@ -14,14 +13,14 @@ public sealed class RealWindowTests : IDisposable
 
     private readonly TempFolder _data = new();
     private readonly VirtualDisplay _display = new(1200, 800);
-    private Rect _window;
+    private GameOnDisplay _window;
 
     [WindowFact]
     public void QuickClicksAndDragsReachTheGameAndShowOnTheScreen()
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll");
         _display.Start("dotnet", program, "--scene", "Gallery", "--data-dir", _data.Path);
-        Assert.True(SpinWait.SpinUntil(FindWindow, Patience), "No window opened.");
+        _window = _display.WaitForGame();
         Expect(Teal, LaneStart);
         Expect(Grey, SwitchOffSide);
 
@@ -44,26 +43,11 @@ public sealed class RealWindowTests : IDisposable
         _data.Dispose();
     }
 
-    private bool FindWindow()
-    {
-        string geometry = _display.Do("search --onlyvisible --name ^Marrowgate$ getwindowgeometry --shell");
-        float[] numbers = [.. Regex.Matches(geometry, @"=(-?\d+)").Select(match => float.Parse(match.Groups[1].Value))];
-        if (numbers is [_, var x, var y, var width, var height, _])
-            _window = new Rect(x, y, width, height);
-        return _window.Height > 0;
-    }
-
-    private (int X, int Y) OnDisplay(Vector2 point)
-    {
-        var pixel = _window.Center + new Vector2(point.X, -point.Y) * _window.Height / Screen.Height;
-        return ((int)pixel.X, (int)pixel.Y);
-    }
-
-    private string MoveTo(Vector2 point) => $"mousemove {OnDisplay(point).X} {OnDisplay(point).Y}";
+    private string MoveTo(Vector2 point) => _window.MoveTo(point + Screen.Size / 2);
 
     private void Expect(string color, Vector2 point)
     {
-        var (x, y) = OnDisplay(point);
+        var (x, y) = _window.PixelOf(point + Screen.Size / 2);
         SpinWait.SpinUntil(() => _display.ColorAt(x, y) == color, Patience);
         Assert.Equal(color, _display.ColorAt(x, y));
     }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Marrowgate.Testing;
 
 namespace Marrowgate.Desktop.Tests;
@@ -37,10 +38,24 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Runs a chain of xdotool commands and returns what it printed.</summary>
     public string Do(string commands)
     {
-        var tool = Start("xdotool", commands.Split(' '));
+        Start("xdotool", commands.Split(' '));
+        using var tool = _running.Pop();
         string output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return output;
+    }
+
+    public GameOnDisplay WaitForGame()
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed.TotalMinutes < 2; Thread.Sleep(100))
+        {
+            string geometry = Do("search --onlyvisible --name ^Marrowgate$ getwindowgeometry --shell");
+            float[] numbers = [.. Regex.Matches(geometry, @"=(-?\d+)").Select(match => float.Parse(match.Groups[1].Value))];
+            if (numbers is [_, var x, var y, var width, var height, _])
+                return new GameOnDisplay(new Rect(x, y, width, height));
+        }
+
+        throw new TimeoutException("No window opened.");
     }
 
     /// <summary>The colour of a pixel as RRGGBB, read from the server's frame buffer, which it keeps as a window dump.</summary>

@@ -13,9 +13,9 @@ public static class InterpreterDllLoader
 
     public static void Init(byte[] dll, byte[]? pdb, Action? completeCall)
     {
-        // The module must bind to this very copy of the host.
-        var host = AssemblyLoadContext.GetLoadContext(typeof(InterpreterDllLoader).Assembly) ?? AssemblyLoadContext.Default;
-        appdomain = new ScriptDomain(new MemoryStream(dll, false), pdb is null ? null : new MemoryStream(pdb, false), host);
+        appdomain = NewDomain(dll, pdb);
+        if (!Runtime.Current.Options.IsRepeatable)
+            Wait.InBackground(() => WarmUp(dll)).Forget();
         InitializeInterpreter();
         completeCall?.Invoke();
     }
@@ -35,5 +35,22 @@ public static class InterpreterDllLoader
 
     public static void OnHotFixLoaded()
     {
+    }
+
+    /// <summary>The module must bind to this very copy of the host, so it gets the host's load context.</summary>
+    private static ScriptDomain NewDomain(byte[] dll, byte[]? pdb) => new(
+        new MemoryStream(dll, writable: false),
+        pdb is null ? null : new MemoryStream(pdb, writable: false),
+        AssemblyLoadContext.GetLoadContext(typeof(InterpreterDllLoader).Assembly)!);
+
+    /// <summary>
+    /// Decodes the module in a spare domain while the loading screen is up. The call paths into the host that this makes are
+    /// shared by all domains, so that no screen stutters for them later. A run without a window has no use for that.
+    /// </summary>
+    private static int WarmUp(byte[] dll)
+    {
+        var spare = NewDomain(dll, null);
+        InterpreterRegister.Init(spare);
+        return spare.Verify().Count;
     }
 }

@@ -17,6 +17,7 @@ public sealed class ScriptMethod : MethodRecord
         _definition = owner.Domain.Metadata.GetMethodDefinition(handle);
         Handle = handle;
         TypeArguments = typeArguments;
+        IsStatic = _definition.Attributes.HasFlag(MethodAttributes.Static);
         Name = owner.Domain.Metadata.GetString(_definition.Name);
     }
 
@@ -25,7 +26,7 @@ public sealed class ScriptMethod : MethodRecord
     public override IReadOnlyList<TypeRecord> TypeArguments { get; }
     public override IReadOnlyList<TypeRecord> Parameters => field ??= Signature.ParameterTypes;
     public override TypeRecord Result => Signature.ReturnType;
-    public override bool IsStatic => _definition.Attributes.HasFlag(MethodAttributes.Static);
+    public override bool IsStatic { get; }
     public override bool IsVirtual => _definition.Attributes.HasFlag(MethodAttributes.Virtual);
 
     internal MethodDefinitionHandle Handle { get; }

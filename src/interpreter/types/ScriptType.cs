@@ -84,18 +84,8 @@ public sealed class ScriptType : TypeRecord
         return instance;
     }
 
-    internal bool IsAssignableTo(TypeRecord target)
-    {
-        if (target == this)
-            return true;
-        if (!_assignable.TryGetValue(target, out bool assignable))
-        {
-            _assignable[target] = assignable = target.HostType == typeof(object) || Lineage.Supertypes.Any(above =>
-                above is ScriptType script ? script.IsAssignableTo(target) : target is HostTypeRecord && above.HostType.IsAssignableTo(target.HostType));
-        }
-
-        return assignable;
-    }
+    internal bool IsAssignableTo(TypeRecord target) =>
+        target == this || (_assignable.TryGetValue(target, out bool known) ? known : _assignable[target] = LiesBelow(target));
 
     internal ScriptMethod MethodOf(MethodDefinitionHandle handle) =>
         _methods.TryGetValue(handle, out var method) ? method : _methods[handle] = new ScriptMethod(this, handle, []);
@@ -105,6 +95,11 @@ public sealed class ScriptType : TypeRecord
         _overrides.TryGetValue(declared, out var found) ? found : _overrides[declared] = FindOverride(declared);
 
     private protected override Storage MakeStorage() => IsValueType ? new ScriptStructStorage(this) : Storage.References;
+
+    private bool LiesBelow(TypeRecord target) => target.HostType == typeof(object) || Lineage.Supertypes.Any(above =>
+        above is ScriptType script
+            ? script.IsAssignableTo(target)
+            : target is HostTypeRecord && above.HostType.IsAssignableTo(target.HostType));
 
     private ScriptMethod? FindOwnMethod(string name, int? parameterCount) =>
         OwnMethods.FirstOrDefault(method => method.Name == name && (parameterCount ?? method.ParameterCount) == method.ParameterCount);

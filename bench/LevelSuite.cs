@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using GameInit.Framework;
+
+namespace Marrowgate.Bench;
+
+/// <summary>The real game, interpreted and without a window: the idle home screen, then a whole battle of the last level.</summary>
+internal sealed class LevelSuite : Suite
+{
+    private static readonly LineUp Veterans = new([1001, 1002, 1005, 2001, 2002, 2004, 3001, 3005], RosterLevel: 9, WallLevel: 20);
+
+    public override string Name => "level";
+
+    public override void Run(string[] arguments) => Scenario.Play(Veterans.At(level: 30, seed: 1), game =>
+    {
+        var openings = new LongestFrame(game.Run);
+        game.Until(() => game.CanReach("Button_Play"));
+        game.Advance(3);
+        openings.Pause();
+        Report("home.alloc_bytes.p50", FrameSamples.Percentile(new FrameSamples(game.Run).Measure(600).AllocatedBytes, 50));
+
+        openings.Resume();
+        game.Click("Button_Play");
+        var board = new BoardPlayer(game).WaitUntilReady();
+        openings.Pause();
+        MeasureBattle(game, board);
+        Report("screen.open_ms.max", openings.Milliseconds);
+    });
+
+    private static void MeasureBattle(GameDriver game, BoardPlayer board)
+    {
+        var frames = new FrameSamples(game.Run);
+        var logic = new SceneObject().AddComponent<TimedEntry>();
+        int drawCalls = 0, fullCollections = 0;
+        while (!board.IsWon && !board.IsLost)
+        {
+            new Shopper(board).SpendCoins();
+            board.StartWave();
+            game.Advance(1);
+            int before = GC.CollectionCount(2);
+            while (!board.IsPreparing && !board.IsWon && !board.IsLost)
+            {
+                for (int frame = 0; frame < 30; frame++)
+                    drawCalls = Math.Max(drawCalls, frames.MeasureFrame().Batches.Length);
+            }
+
+            fullCollections += GC.CollectionCount(2) - before;
+            board.WaitForWaveEnd();
+        }
+
+        Report("level.frames", frames.Milliseconds.Count);
+        Report("level.frame_ms.p50", FrameSamples.Percentile(frames.Milliseconds, 50));
+        Report("level.frame_ms.p99", FrameSamples.Percentile(frames.Milliseconds, 99));
+        Report("level.logic_ms.p50", FrameSamples.Percentile(logic.Milliseconds, 50));
+        Report("level.alloc_bytes.p50", FrameSamples.Percentile(frames.AllocatedBytes, 50));
+        Report("level.full_collections", fullCollections);
+        Report("window.draw_calls", drawCalls);
+    }
+
+    /// <summary>Makes the module's per-frame calls in place of the bridge's own component, and times them.</summary>
+    private sealed class TimedEntry : Component
+    {
+        private readonly Component _forwarder = SceneObject.FindComponent<HotFixManager.HotFixBehaviour>()!;
+        private double _thisFrame;
+
+        public List<double> Milliseconds { get; } = new(100_000);
+
+        public override void Wake() => _forwarder.Enabled = false;
+
+        public override void PhysicsTick() => Timed(static forwarder => forwarder.PhysicsTick());
+
+        public override void Tick() => Timed(static forwarder => forwarder.Tick());
+
+        public override void LateTick()
+        {
+            Timed(static forwarder => forwarder.LateTick());
+            Milliseconds.Add(_thisFrame);
+            _thisFrame = 0;
+        }
+
+        private void Timed(Action<Component> call)
+        {
+            long start = Stopwatch.GetTimestamp();
+            call(_forwarder);
+            _thisFrame += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    /// <summary>The longest time from one frame to the next once the loading screen is up; the driver's own work is in it.</summary>
+    private sealed class LongestFrame
+    {
+        private readonly Stopwatch _sinceLastFrame = Stopwatch.StartNew();
+
+        public LongestFrame(HeadlessRun run) => run.Stepped += () =>
+        {
+            if (!_sinceLastFrame.IsRunning)
+                return;
+            if (Time.Elapsed > 2)
+                Milliseconds = Math.Max(Milliseconds, _sinceLastFrame.Elapsed.TotalMilliseconds);
+            _sinceLastFrame.Restart();
+        };
+
+        public double Milliseconds { get; private set; }
+
+        public void Pause() => _sinceLastFrame.Reset();
+
+        public void Resume() => _sinceLastFrame.Restart();
+    }
+}
