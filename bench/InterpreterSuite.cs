@@ -21,7 +21,8 @@ internal sealed class InterpreterSuite : Suite
 
         foreach (var (name, method) in new[]
         {
-            ("loop", "Loop"), ("virtual_calls", "VirtualCalls"), ("host_calls", "HostCalls"), ("vectors", "Vectors"), ("allocation", "Allocation"),
+            ("loop", "Loop"), ("virtual_calls", "VirtualCalls"), ("host_calls", "HostCalls"), ("vectors", "Vectors"),
+            ("allocation", "Allocation"),
         })
         {
             var interpreted = domain.FindType(native.FullName!)!.FindMethod(method)!;
@@ -29,11 +30,14 @@ internal sealed class InterpreterSuite : Suite
             Report($"interpreter.{name}_vs_native", Ratio(rounds => (int)interpreted.Invoke(null, rounds)!, compiled));
         }
 
-        Report("interpreter.expression_trees_loop_vs_native", Ratio(LoopAsTree().Compile(preferInterpretation: true), Corpus.Workloads.Loop));
+        Report("interpreter.expression_trees_loop_vs_native", Ratio(
+            LoopAsTree().Compile(preferInterpretation: true), Corpus.Workloads.Loop));
     }
 
     private static double Ratio(Func<int, int> measured, Func<int, int> native) =>
-        measured(Rounds) == native(Rounds) ? BestTime(measured) / BestTime(native) : throw new InvalidOperationException("They disagree.");
+        measured(Rounds) == native(Rounds)
+            ? BestTime(measured) / BestTime(native)
+            : throw new InvalidOperationException("They disagree.");
 
     private static double BestTime(Func<int, int> work) => Enumerable.Range(0, 12).Min(_ =>
     {
@@ -44,9 +48,11 @@ internal sealed class InterpreterSuite : Suite
 
     private static Expression<Func<int, int>> LoopAsTree()
     {
-        var (rounds, i, sum) = (Expression.Parameter(typeof(int)), Expression.Variable(typeof(int)), Expression.Variable(typeof(int)));
+        var (rounds, i, sum) =
+            (Expression.Parameter(typeof(int)), Expression.Variable(typeof(int)), Expression.Variable(typeof(int)));
         var done = Expression.Label(typeof(int));
-        var next = Expression.Modulo(Expression.Add(Expression.Multiply(sum, Expression.Constant(31)), i), Expression.Constant(1000003));
+        var next = Expression.Modulo(
+            Expression.Add(Expression.Multiply(sum, Expression.Constant(31)), i), Expression.Constant(1000003));
         var step = Expression.IfThenElse(
             Expression.LessThan(i, rounds),
             Expression.Block(Expression.Assign(sum, next), Expression.PreIncrementAssign(i)),

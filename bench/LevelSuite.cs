@@ -3,10 +3,13 @@ using GameInit.Framework;
 
 namespace Marrowgate.Bench;
 
-/// <summary>The real game, interpreted and without a window: the idle home screen, then a whole battle of the last level.</summary>
+/// <summary>
+/// The real game, interpreted and without a window: the idle home screen, then a whole battle of the last level.
+/// </summary>
 internal sealed class LevelSuite : Suite
 {
-    private static readonly LineUp Veterans = new([1001, 1002, 1005, 2001, 2002, 2004, 3001, 3005], RosterLevel: 9, WallLevel: 20);
+    private static readonly LineUp Veterans = new(
+        [1001, 1002, 1005, 2001, 2002, 2004, 3001, 3005], RosterLevel: 9, WallLevel: 20);
 
     public override string Name => "level";
 
@@ -85,7 +88,9 @@ internal sealed class LevelSuite : Suite
         }
     }
 
-    /// <summary>The longest time from one frame to the next once the loading screen is up; the driver's own work is in it.</summary>
+    /// <summary>
+    /// The longest time from one frame to the next once the loading screen is up; the driver's own work is in it.
+    /// </summary>
     private sealed class LongestFrame
     {
         private readonly Stopwatch _sinceLastFrame = Stopwatch.StartNew();

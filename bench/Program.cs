@@ -14,7 +14,8 @@ if (args.Length == 0)
 
 if (suites.Find(suite => suite.Name == args[0]) is not { } chosen)
 {
-    Console.Error.WriteLine($"There is no benchmark '{args[0]}'; there are {string.Join(", ", suites.Select(suite => suite.Name))}.");
+    Console.Error.WriteLine(
+        $"There is no benchmark '{args[0]}'; there are {string.Join(", ", suites.Select(suite => suite.Name))}.");
     return 2;
 }
 

@@ -12,7 +12,8 @@ internal sealed class ModuleVerifier(ScriptDomain domain)
 
     public List<string> Run()
     {
-        foreach (var handle in domain.Metadata.TypeDefinitions.Where(each => domain.Metadata.GetTypeDefinition(each).GetGenericParameters().Count == 0))
+        foreach (var handle in domain.Metadata.TypeDefinitions.Where(
+            each => domain.Metadata.GetTypeDefinition(each).GetGenericParameters().Count == 0))
             Attempt(() => Meet(domain.Types.Define(handle, []) as ScriptType, method => true));
         while (_waiting.TryDequeue(out var method))
             Attempt(() => Follow(MethodDecoder.Decode(method)));
@@ -51,7 +52,8 @@ internal sealed class ModuleVerifier(ScriptDomain domain)
         {
             check();
         }
-        catch (Exception error) when (error is InvalidModuleException or TypeLoadException or NotSupportedException or BadImageFormatException)
+        catch (Exception error)
+            when (error is InvalidModuleException or TypeLoadException or NotSupportedException or BadImageFormatException)
         {
             _faults.Add(error.Message);
         }

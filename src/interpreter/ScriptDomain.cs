@@ -45,9 +45,12 @@ public sealed class ScriptDomain
 
     /// <summary>The module's class of that full name, or null.</summary>
     public ScriptType? FindType(string fullName) =>
-        Metadata.TypeDefinitions.Where(each => Metadata.FullNameOf(each) == fullName).Select(each => Types.Define(each, [])).FirstOrDefault() as ScriptType;
+        Metadata.TypeDefinitions.Where(each => Metadata.FullNameOf(each) == fullName).Select(each => Types.Define(each, []))
+            .FirstOrDefault() as ScriptType;
 
-    /// <summary>Has a handler run in place of a host method (for a generic one, give its definition). Null registers nothing.</summary>
+    /// <summary>
+    /// Has a handler run in place of a host method (for a generic one, give its definition). Null registers nothing.
+    /// </summary>
     public void RegisterRedirection(MethodBase? method, Redirection handler)
     {
         if (method is not null)

@@ -32,7 +32,8 @@ public sealed class BattleRuleTests
     public void EachMistakeIsRefusedInOneRun()
     {
         using var content = SampleContent.CopyOfTheGame();
-        content.Write("tables/Block.csv", BlockColumns + string.Concat(Blocks.Select(cells => $"\n{cells}{new string(',', 19)}")));
+        content.Write(
+            "tables/Block.csv", BlockColumns + string.Concat(Blocks.Select(cells => $"\n{cells}{new string(',', 19)}")));
         foreach (var (file, sound, broken, _) in Mistakes)
             content.Replace(file, sound, broken);
 

@@ -9,15 +9,18 @@ public sealed class PublishedModuleTests
     public void AChangedLogicModuleRunsInAnInstalledGame()
     {
         using var folder = new TempFolder();
-        string built = Path.Combine(BuiltContent.RepositoryRoot, "artifacts/bin/HotFixDll", Path.GetFileName(BuiltContent.Folder), "HotFixDll");
+        string built = Path.Combine(
+            BuiltContent.RepositoryRoot, "artifacts/bin/HotFixDll", Path.GetFileName(BuiltContent.Folder), "HotFixDll");
         byte[] image = File.ReadAllBytes(built + ".dll");
-        Encoding.Unicode.GetBytes("Anew!").CopyTo(image, image.AsSpan().IndexOf(Encoding.Unicode.GetBytes("Game Loading... Enter")));
+        Encoding.Unicode.GetBytes("Anew!")
+            .CopyTo(image, image.AsSpan().IndexOf(Encoding.Unicode.GetBytes("Game Loading... Enter")));
         File.WriteAllBytes(folder["HotFixDll.dll"], image);
         File.Copy(built + ".pdb", folder["HotFixDll.pdb"]);
 
         string InRepository(string path) => Path.Combine(BuiltContent.RepositoryRoot, path);
         Assert.Empty(new ContentPipeline(new BuildOptions(
-            InRepository("content"), folder["HotFixDll.dll"], InRepository("src/content-tool/typefaces"), folder["cache"], folder["packaged"]))
+            InRepository("content"), folder["HotFixDll.dll"], InRepository("src/content-tool/typefaces"), folder["cache"],
+            folder["packaged"]))
         { Rules = [] }.Build());
         new Publisher(folder["site"], Application.Version).Publish(folder["packaged"]);
         using var server = new LoopbackServer(request => new(File.ReadAllBytes(folder["site"] + request.Path)));

@@ -24,7 +24,8 @@ public sealed class PackageTests
         using var display = new VirtualDisplay(600, 720);
         Process.Start("tar", ["-xzf", PackageFactAttribute.Archive!, "-C", folder.Path]).WaitForExit();
         folder.Write("data/preferences.json", System.Text.Json.JsonSerializer.Serialize(new { GuideData = Taught }));
-        display.Start("env", "-C", "/", "-u", "DOTNET_ROOT", "PATH=", folder["Marrowgate/Marrowgate"], "--data-dir", folder["data"], "--seed", "1");
+        display.Start("env", "-C", "/", "-u", "DOTNET_ROOT", "PATH=", folder["Marrowgate/Marrowgate"], "--data-dir",
+            folder["data"], "--seed", "1");
         var window = display.WaitForGame();
 
         string To(string name) => window.MoveTo(points[name]);
@@ -49,7 +50,7 @@ public sealed class PackageTests
     }
 
     /// <summary>Where things are on the screen, as a run without a window finds them.</summary>
-    private static Dictionary<string, Vector2> Survey() => Scenario.Play(new ScenarioOptions { Saved = { ["GuideData"] = Taught } }, game =>
+    private static Dictionary<string, Vector2> Survey() => Scenario.Play(new() { Saved = { ["GuideData"] = Taught } }, game =>
     {
         var points = new Dictionary<string, Vector2> { ["Button_Play"] = game.PointOf("Button_Play") };
         game.Click("Button_Play");

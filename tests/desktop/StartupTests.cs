@@ -36,11 +36,13 @@ public sealed class StartupTests : IDisposable
     [InlineData("[]", "one JSON object")]
     [InlineData("{ \"AllowGm\": 3 }", "AllowGm")]
     public void MalformedSettingsAreRefused(string text, string part) =>
-        Assert.Contains(part, Assert.Throws<StartupException>(() => SettingsFile.Read(_folder.Write("settings.json", text), [])).Message);
+        Assert.Contains(
+            part, Assert.Throws<StartupException>(() => SettingsFile.Read(_folder.Write("settings.json", text), [])).Message);
 
     private static void AssertRefuses(int exitCode, string part, string[] options)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, .. options]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, .. options]) { RedirectStandardError =
+            true };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(start)!;

@@ -34,7 +34,8 @@ public sealed class GameDriver
 
     public void Advance(double seconds) => Run.Advance(seconds);
 
-    public void Until(Func<bool> condition, double withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+    public void Until(
+        Func<bool> condition, double withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Run.Until(condition, withinSeconds, what);
 
     /// <summary>Lets errors that contain this text pass.</summary>
@@ -73,7 +74,8 @@ public sealed class GameDriver
     public Vector2 PointOf(string name) => PointOf(WaitFor(name));
 
     /// <summary>Whether a click on the middle of a control would reach it.</summary>
-    public bool CanReach(SceneObject control) => UiEvents.HitTest(PointOf(control))?.Transform.IsChildOf(control.Transform) == true;
+    public bool CanReach(SceneObject control) =>
+        UiEvents.HitTest(PointOf(control))?.Transform.IsChildOf(control.Transform) == true;
 
     public bool CanReach(string name) => FindAll(name).Exists(CanReach);
 
@@ -109,7 +111,8 @@ public sealed class GameDriver
             .Select(text => $"{text.Transform.Parent?.Name}/{text.Name}: \"{text.Value}\"")
             .ToList();
         if (faults.Count > 0)
-            throw new ScenarioException($"In '{name}' these texts are clipped, missing or lack a glyph:\n{string.Join('\n', faults)}");
+            throw new ScenarioException(
+                $"In '{name}' these texts are clipped, missing or lack a glyph:\n{string.Join('\n', faults)}");
     }
 
     internal void RequireNoErrors()

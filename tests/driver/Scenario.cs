@@ -45,7 +45,8 @@ public static class Scenario
         }
         catch (Exception failure) when (failure is not ScenarioException && game.UnexpectedErrors.Any())
         {
-            throw new ScenarioException($"{failure.Message}\nThe log held:\n{string.Join('\n', game.UnexpectedErrors.Take(5))}", failure);
+            throw new ScenarioException(
+                $"{failure.Message}\nThe log held:\n{string.Join('\n', game.UnexpectedErrors.Take(5))}", failure);
         }
     }
 }

@@ -17,7 +17,9 @@ public sealed record ScenarioOptions
     /// <summary>A test scene to open in place of the game, as with --scene.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Loads the logic module as an ordinary assembly, to compare with the interpreter that the game ships with.</summary>
+    /// <summary>
+    /// Loads the logic module as an ordinary assembly, to compare with the interpreter that the game ships with.
+    /// </summary>
     public bool IsNative { get; init; } = Environment.GetEnvironmentVariable("MARROWGATE_NATIVE") is not null;
 
     /// <summary>Overrides of the shipped settings, as with --set: "AllowGm=true".</summary>

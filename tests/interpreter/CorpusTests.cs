@@ -28,14 +28,16 @@ public class CorpusTests
     {
         var domain = Load("Corpus.Release");
 
-        Assert.Throws<InsufficientExecutionStackException>(() => domain.FindType("Corpus.Hazards")!.FindMethod("Recurses")!.Invoke(null, 0));
+        Assert.Throws<InsufficientExecutionStackException>(
+            () => domain.FindType("Corpus.Hazards")!.FindMethod("Recurses")!.Invoke(null, 0));
         Assert.NotNull(domain.FindType("Corpus.Arithmetic")!.FindMethod("Decimals")!.Invoke(null));
     }
 
     [Fact]
     public void A_trace_names_the_interpreted_methods_with_file_and_line()
     {
-        var error = Record.Exception(() => Load("Corpus.Debug").FindType("Corpus.Control")!.FindMethod("ThrowsThroughTheHost")!.Invoke(null));
+        var error = Record.Exception(
+            () => Load("Corpus.Debug").FindType("Corpus.Control")!.FindMethod("ThrowsThroughTheHost")!.Invoke(null));
 
         Assert.Matches(@"at Corpus.Control.Fail in .*Control.cs:line \d+\n   at Corpus.Control.ThrowsThroughTheHost", $"{InterpretedTrace.Of(error)}");
     }

@@ -18,8 +18,12 @@ public sealed class HeadlessRun : IDisposable
         }
 
         Runtime = new Runtime(options);
-        Runtime.LogStream.Written += entry => (entry.Level == LogLevel.Error ? Errors : null)?.Add($"{entry.Text}\n{entry.StackTrace}".TrimEnd());
-        Runtime.LogStream.Written += entry => LogLines.Add(entry.Text);
+        Runtime.LogStream.Written += entry =>
+        {
+            LogLines.Add(entry.Text);
+            if (entry.Level == LogLevel.Error)
+                Errors.Add($"{entry.Text}\n{entry.StackTrace}".TrimEnd());
+        };
         Pointer = new ScriptedPointer(this);
     }
 
@@ -55,7 +59,8 @@ public sealed class HeadlessRun : IDisposable
         for (double waited = 0; !condition(); waited += FrameTime)
         {
             if (waited > withinSeconds)
-                throw new TimeoutException(string.Join('\n', Errors.Take(5).Prepend($"Waited {withinSeconds} s in vain for {description}")));
+                throw new TimeoutException(
+                    string.Join('\n', Errors.Take(5).Prepend($"Waited {withinSeconds} s in vain for {description}")));
             Step();
         }
     }

@@ -60,7 +60,9 @@ public static class Isolated
             return IsCopied(home) ? LoadFromAssemblyName(home).GetType(type.FullName!, throwOnError: true)! : type;
         }
 
-        /// <summary>Closures, test classes and records are rebuilt field by field; shared values are passed as they are.</summary>
+        /// <summary>
+        /// Closures, test classes and records are rebuilt field by field; shared values are passed as they are.
+        /// </summary>
         private object? TwinOfValue(object? value)
         {
             if (value is Delegate code)

@@ -9,7 +9,8 @@ public sealed class IconStep : IContentStep
         {
             var pictures = new SvgSheet(new SvgLibrary().Load(file)).Pictures(content.Problems);
             var atlas = new AtlasBuilder(content.Cache).Build(BuiltInAssets.Icon, pictures, content.Problems);
-            content.Assets.Add(new BuiltAsset(BuiltInAssets.Icon, AssetKind.Atlas, atlas, new SourceLine(file)) { IsBuiltIn = true });
+            content.Assets.Add(
+                new BuiltAsset(BuiltInAssets.Icon, AssetKind.Atlas, atlas, new SourceLine(file)) { IsBuiltIn = true });
         });
     }
 }

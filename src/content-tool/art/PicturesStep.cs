@@ -36,7 +36,8 @@ public sealed class PicturesStep : IContentStep
         }
         catch (FormatException error)
         {
-            throw sheet.Root.Refuse(error.Message.TrimEnd('.'), $"Mend the skeleton {sheet.Root.Text(Figure.SkeletonAttribute)}.");
+            throw sheet.Root.Refuse(
+                error.Message.TrimEnd('.'), $"Mend the skeleton {sheet.Root.Text(Figure.SkeletonAttribute)}.");
         }
     }
 }

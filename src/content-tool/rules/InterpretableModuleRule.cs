@@ -4,7 +4,9 @@ using Marrowgate.Interpreter;
 
 namespace Marrowgate.ContentTool;
 
-/// <summary>The interpreter can run every method of the logic module, so that nothing unsupported waits for a player to find it.</summary>
+/// <summary>
+/// The interpreter can run every method of the logic module, so that nothing unsupported waits for a player to find it.
+/// </summary>
 public sealed class InterpretableModuleRule : ContentRule
 {
     protected override void Check()

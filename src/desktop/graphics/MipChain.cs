@@ -8,7 +8,8 @@ internal static class MipChain
     {
         int channels = texture.Format == TextureFormat.Rgba ? 4 : 1;
         List<byte[]> levels = [texture.ReadPixels()];
-        for (int width = texture.Width, height = texture.Height; width > 1 || height > 1; width = Half(width), height = Half(height))
+        for (int width = texture.Width, height = texture.Height; width > 1 || height > 1;
+             width = Half(width), height = Half(height))
             levels.Add(Halve(levels[^1], width, height, channels));
         return levels;
     }
@@ -27,7 +28,8 @@ internal static class MipChain
             for (int x = 0, corner = y * 2 * below; x < Half(width); x++, corner += 2 * channels)
             {
                 for (int at = corner; at < corner + channels; at++)
-                    half[written++] = (byte)((pixels[at] + pixels[at + right] + pixels[at + below] + pixels[at + below + right] + 2) >> 2);
+                    half[written++] =
+                        (byte)((pixels[at] + pixels[at + right] + pixels[at + below] + pixels[at + below + right] + 2) >> 2);
             }
         }
 

@@ -4,7 +4,9 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Marrowgate.Desktop;
 
-/// <summary>Turns draw lists into PNG files with the game's own renderer. It has a thread to itself, so any thread may ask.</summary>
+/// <summary>
+/// Turns draw lists into PNG files with the game's own renderer. It has a thread to itself, so any thread may ask.
+/// </summary>
 public sealed class ScreenshotWindow : Microsoft.Xna.Framework.Game
 {
     private static readonly Lazy<BlockingCollection<Task>> Requests = new(StartThread);
@@ -27,11 +29,13 @@ public sealed class ScreenshotWindow : Microsoft.Xna.Framework.Game
     private static BlockingCollection<Task> StartThread()
     {
         var requests = new BlockingCollection<Task>();
-        new Thread(() =>
+        void Serve()
         {
             foreach (var request in requests.GetConsumingEnumerable())
                 request.RunSynchronously();
-        }) { IsBackground = true }.Start();
+        }
+
+        new Thread(Serve) { IsBackground = true }.Start();
         return requests;
     }
 

@@ -30,7 +30,8 @@ internal static class CommandLine
         var parsed = command.Parse(arguments);
         if (parsed.Errors is [var error, ..])
             throw StartupException.Usage($"{error.Message.ReplaceLineEndings("").Replace('\t', ' ').TrimEnd('.')}. See --help.");
-        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        return parsed.Invoke(
+            new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
     }
 
     private static Option<T> Option<T>(string name, string valueName, string description) =>

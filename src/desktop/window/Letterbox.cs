@@ -7,7 +7,8 @@ namespace Marrowgate.Desktop;
 internal readonly record struct Letterbox(int WindowWidth, int WindowHeight)
 {
     /// <summary>Window pixels to a screen pixel.</summary>
-    public float Scale => Math.Min((float)Math.Max(WindowWidth, 1) / Screen.Width, (float)Math.Max(WindowHeight, 1) / Screen.Height);
+    public float Scale =>
+        Math.Min((float)Math.Max(WindowWidth, 1) / Screen.Width, (float)Math.Max(WindowHeight, 1) / Screen.Height);
 
     public Viewport Viewport
     {

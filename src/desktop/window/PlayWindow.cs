@@ -39,7 +39,8 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
         {
             Run();
         }
-        catch (Exception error) when (_renderer is null && error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
+        catch (Exception error) when (_renderer is null
+            && error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {
             throw new StartupException($"The display offers no OpenGL to draw with: {error.Message}");
         }

@@ -38,7 +38,8 @@ internal static unsafe partial class Sdl
         SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
         bool mayHaveOne = !OperatingSystem.IsLinux()
-            || (Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is not null;
+            || Environment.GetEnvironmentVariable("DISPLAY") is not null
+            || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not null;
         if (!mayHaveOne || InitSubSystem(Video) != 0
             || Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is null or "offscreen" or "dummy")
             throw new StartupException("There is no display to open a window on. Start the game from a desktop session.");
@@ -67,7 +68,8 @@ internal static unsafe partial class Sdl
         var (region, pitch) = (icon.Region, icon.Texture.Width * 4);
         fixed (byte* corner = &icon.Texture.ReadPixels()[(int)region.Y * pitch + (int)region.X * 4])
         {
-            nint surface = CreateSurface(corner, (int)region.Width, (int)region.Height, 32, pitch, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
+            nint surface = CreateSurface(
+                corner, (int)region.Width, (int)region.Height, 32, pitch, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
             SetWindowIcon(window, surface);
             FreeSurface(surface);
         }
@@ -96,7 +98,9 @@ internal static unsafe partial class Sdl
 
     private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? paths)
     {
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        string file = OperatingSystem.IsWindows()
+            ? "SDL2.dll"
+            : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
         return name == Library ? NativeLibrary.Load(file, assembly, paths) : 0;
     }
 
@@ -119,7 +123,8 @@ internal static unsafe partial class Sdl
     private static partial void Free(nint memory);
 
     [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
-    private static partial nint CreateSurface(byte* pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
+    private static partial nint CreateSurface(
+        byte* pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
 
     [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
     private static partial void FreeSurface(nint surface);

@@ -20,7 +20,11 @@ public static class Application
     public static bool IsOnline => Options.Platform.IsOnline;
     public static string SystemLanguage => Options.Platform.Language;
     public static string Clipboard { get => Options.Platform.Clipboard; set => Options.Platform.Clipboard = value; }
-    public static bool KeepScreenAwake { get => Options.Platform.KeepScreenAwake; set => Options.Platform.KeepScreenAwake = value; }
+    public static bool KeepScreenAwake
+    {
+        get => Options.Platform.KeepScreenAwake;
+        set => Options.Platform.KeepScreenAwake = value;
+    }
     public static int TargetFrameRate { get => Runtime.Current.TargetFrameRate; set => Runtime.Current.TargetFrameRate = value; }
 
     private static RunOptions Options => Runtime.Current.Options;
@@ -30,7 +34,9 @@ public static class Application
     /// <summary>Ends the program after this frame.</summary>
     public static void Quit() => Runtime.Current.WantsToQuit = true;
 
-    /// <summary>Shows a web page, or a page shipped with the program (a relative path), in the browser. Anything else is refused.</summary>
+    /// <summary>
+    /// Shows a web page, or a page shipped with the program (a relative path), in the browser. Anything else is refused.
+    /// </summary>
     public static void OpenUrl(string address)
     {
         if (Uri.TryCreate(address, UriKind.Absolute, out var web) && web.Scheme is "http" or "https")
@@ -41,7 +47,9 @@ public static class Application
             Log.Error($"'{address}' is neither a web address nor a page shipped with the game.");
     }
 
-    /// <summary>Covers the screen with one sentence on why the game cannot go on, and the log's path. The first reason stands.</summary>
+    /// <summary>
+    /// Covers the screen with one sentence on why the game cannot go on, and the log's path. The first reason stands.
+    /// </summary>
     public static void ShowFatalError(string sentence)
     {
         Log.Error(sentence);

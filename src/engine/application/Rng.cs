@@ -8,7 +8,9 @@ public static class Rng
 
     public static Vector2 InsideUnitCircle => new Vector2(MathF.Sqrt(Value), 0).Rotated(Value * 360);
 
-    /// <summary>From <paramref name="min"/> up to but not including <paramref name="max"/>; the first for an empty range.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> up to but not including <paramref name="max"/>; the first for an empty range.
+    /// </summary>
     public static int Range(int min, int max) => max <= min ? min : Runtime.Current.Random.Next(min, max);
 
     public static float Range(float min, float max) => min + (max - min) * Value;

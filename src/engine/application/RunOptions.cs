@@ -8,7 +8,9 @@ public sealed record RunOptions
     /// <summary>What <see cref="Time.UtcNow"/> reads before the first frame.</summary>
     public DateTime StartTime { get; init; } = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Whether a frame waits for the background work begun before it, so that no result depends on the machine's speed.</summary>
+    /// <summary>
+    /// Whether a frame waits for the background work begun before it, so that no result depends on the machine's speed.
+    /// </summary>
     public bool IsRepeatable { get; init; } = true;
 
     /// <summary>The content that ships with the program.</summary>

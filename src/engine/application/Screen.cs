@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>The screen as the game sees it, whatever the size of the window: in pixels, with the origin at the bottom left.</summary>
+/// <summary>
+/// The screen as the game sees it, whatever the size of the window: in pixels, with the origin at the bottom left.
+/// </summary>
 public static class Screen
 {
     public static int Width => 1080;

@@ -23,5 +23,6 @@ public static class Rotations
         return new Vector3(Positive(x), Positive(y), Positive(z));
     }
 
-    private static float Positive(float radians) => radians < -1e-6f ? radians * Maths.Rad2Deg + 360 : MathF.Abs(radians) * Maths.Rad2Deg;
+    private static float Positive(float radians) =>
+        radians < -1e-6f ? radians * Maths.Rad2Deg + 360 : MathF.Abs(radians) * Maths.Rad2Deg;
 }

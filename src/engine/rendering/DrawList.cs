@@ -53,14 +53,15 @@ public sealed class DrawList
         var room = rect.Size / Vector2.Max(low + high, new Vector2(1e-6f));
         var scale = Vector2.Clamp(room, Vector2.Zero, new Vector2(unitsPerPixel));
         ReadOnlySpan<Vector2> cuts = [rect.Min, rect.Min + low * scale, rect.Max - high * scale, rect.Max];
-        ReadOnlySpan<Vector2> uvs =
-            [sprite.UvBottomLeft, sprite.UvAt(low / sprite.Size), sprite.UvAt(Vector2.One - high / sprite.Size), sprite.UvTopRight];
+        var (lowShare, highShare) = (low / sprite.Size, Vector2.One - high / sprite.Size);
+        ReadOnlySpan<Vector2> uvs = [sprite.UvBottomLeft, sprite.UvAt(lowShare), sprite.UvAt(highShare), sprite.UvTopRight];
 
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
             {
-                var cell = new Rect(cuts[column].X, cuts[row].Y, cuts[column + 1].X - cuts[column].X, cuts[row + 1].Y - cuts[row].Y);
+                var cell = new Rect(
+                    cuts[column].X, cuts[row].Y, cuts[column + 1].X - cuts[column].X, cuts[row + 1].Y - cuts[row].Y);
                 var (uvMin, uvMax) = (new Vector2(uvs[column].X, uvs[row].Y), new Vector2(uvs[column + 1].X, uvs[row + 1].Y));
                 if (cell is { Width: > 0, Height: > 0 })
                     AddRect(sprite.Texture, cell, uvMin, uvMax, toWorld, paint);

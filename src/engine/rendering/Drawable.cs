@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>Something with its own place in the drawing order: by sorting order, then from far z to near, then by hierarchy.</summary>
+/// <summary>
+/// Something with its own place in the drawing order: by sorting order, then from far z to near, then by hierarchy.
+/// </summary>
 public abstract class Drawable : Component
 {
     public int SortingOrder { get; set; }

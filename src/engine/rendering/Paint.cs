@@ -12,7 +12,9 @@ public readonly record struct Paint(Color32 Tint, Color32 Effects)
 
     public bool IsInvisible => Tint == default;
 
-    /// <summary>Fills a distance-field texture wherever it is above <paramref name="edge"/>: 0.5 is the glyph, less is bolder.</summary>
+    /// <summary>
+    /// Fills a distance-field texture wherever it is above <paramref name="edge"/>: 0.5 is the glyph, less is bolder.
+    /// </summary>
     public static Paint DistanceField(Color color, float edge) =>
         new(Premultiply(color, false), new Color32(0, 0, Math.Max(Color32.ToByte(edge), (byte)1), 0));
 

@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>Draws a band along points, with width and colour running from its start to its end. The sprite's x runs along it.</summary>
+/// <summary>
+/// Draws a band along points, with width and colour running from its start to its end. The sprite's x runs along it.
+/// </summary>
 public abstract class RibbonRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }

@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>Sorts the drawables on and below its object among themselves, and takes one place in the order for them all.</summary>
+/// <summary>
+/// Sorts the drawables on and below its object among themselves, and takes one place in the order for them all.
+/// </summary>
 public sealed class SortingGroup : Drawable
 {
     protected internal override bool IsSeenBy(Camera camera) => true;

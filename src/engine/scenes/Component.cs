@@ -1,6 +1,8 @@
 namespace Marrowgate.Engine;
 
-/// <summary>A piece of behaviour on a <see cref="SceneObject"/>. Override the lifecycle calls it needs; the others cost nothing.</summary>
+/// <summary>
+/// A piece of behaviour on a <see cref="SceneObject"/>. Override the lifecycle calls it needs; the others cost nothing.
+/// </summary>
 public abstract class Component
 {
     private bool _enabled = true;

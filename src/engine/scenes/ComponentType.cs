@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Marrowgate.Engine;
 
-/// <summary>What the engine learns once about a component class: the phases it ticks in and the members a copy takes over.</summary>
+/// <summary>
+/// What the engine learns once about a component class: the phases it ticks in and the members a copy takes over.
+/// </summary>
 internal sealed class ComponentType
 {
     private static readonly ConditionalWeakTable<Type, ComponentType> Known = [];

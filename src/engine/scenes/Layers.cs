@@ -7,7 +7,9 @@ public static class Layers
 {
     private static LayerTable Table => Runtime.Current.LayerTable;
 
-    /// <summary>Declares the layers from <c>&lt;Layer name="Ball" meets="Wall,Block"/&gt;</c> elements. Meeting is mutual.</summary>
+    /// <summary>
+    /// Declares the layers from <c>&lt;Layer name="Ball" meets="Wall,Block"/&gt;</c> elements. Meeting is mutual.
+    /// </summary>
     public static void Load(XElement layers) => Table.Load(layers);
 
     /// <summary>The layer's number, or -1.</summary>

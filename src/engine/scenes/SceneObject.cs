@@ -36,7 +36,8 @@ public sealed class SceneObject
 
     /// <summary>The transform of an interface object.</summary>
     public RectTransform RectTransform =>
-        Transform as RectTransform ?? throw new InvalidOperationException($"'{Name}' has no rectangle: give it a size or an anchor.");
+        Transform as RectTransform
+            ?? throw new InvalidOperationException($"'{Name}' has no rectangle: give it a size or an anchor.");
 
     public bool ActiveSelf { get; private set; } = true;
 
@@ -73,7 +74,8 @@ public sealed class SceneObject
             .FirstOrDefault(o => o is { ActiveInHierarchy: true });
     }
 
-    public static SceneObject? FindWithTag(string tag) => Runtime.Current.SceneGraph.ActiveObjects().FirstOrDefault(o => o.Tag == tag);
+    public static SceneObject? FindWithTag(string tag) =>
+        Runtime.Current.SceneGraph.ActiveObjects().FirstOrDefault(o => o.Tag == tag);
 
     /// <summary>The first component of that type on any active object.</summary>
     public static T? FindComponent<T>() where T : class =>
@@ -150,14 +152,17 @@ public sealed class SceneObject
 
     public T? GetComponentInChildren<T>() where T : class => GetComponentInChildren<T>(false);
 
-    /// <summary>The first match on this object or below it, depth first. The object itself is searched even when inactive.</summary>
+    /// <summary>
+    /// The first match on this object or below it, depth first. The object itself is searched even when inactive.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive) where T : class
     {
         if (GetComponent<T>() is { } own)
             return own;
         foreach (var child in Transform.ChildSpan)
         {
-            if ((includeInactive || child.SceneObject.ActiveSelf) && child.GetComponentInChildren<T>(includeInactive) is { } match)
+            if ((includeInactive || child.SceneObject.ActiveSelf)
+                && child.GetComponentInChildren<T>(includeInactive) is { } match)
                 return match;
         }
 

@@ -92,7 +92,9 @@ public class Transform : Component
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    /// <summary>The product of the scales from the root down; exact unless a turned object lies in an unevenly scaled one.</summary>
+    /// <summary>
+    /// The product of the scales from the root down; exact unless a turned object lies in an unevenly scaled one.
+    /// </summary>
     public Vector3 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
 
     public Vector3 LocalEulerAngles { get => LocalRotation.ToEuler(); set => LocalRotation = Rotations.Euler(value); }
@@ -146,7 +148,9 @@ public class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>The object at a path of child names such as "Root/Body", active or not. ".." is the parent, "." this object.</summary>
+    /// <summary>
+    /// The object at a path of child names such as "Root/Body", active or not. ".." is the parent, "." this object.
+    /// </summary>
     public Transform? Find(string path)
     {
         var found = this;

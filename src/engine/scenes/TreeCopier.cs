@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Marrowgate.Engine;
 
-/// <summary>Copies a tree of objects so that references inside the tree point into the copy. The copy is in no scene yet.</summary>
+/// <summary>
+/// Copies a tree of objects so that references inside the tree point into the copy. The copy is in no scene yet.
+/// </summary>
 internal sealed class TreeCopier
 {
     private readonly Dictionary<object, object> _counterparts = new(ReferenceEqualityComparer.Instance);

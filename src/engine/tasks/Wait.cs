@@ -15,7 +15,9 @@ public static class Wait
 
     public static Task Until(Func<bool> condition) => Scheduler.WaitFor(1, condition);
 
-    /// <summary>Runs work on another thread, where it must leave the engine alone. A repeatable run has the result next frame.</summary>
+    /// <summary>
+    /// Runs work on another thread, where it must leave the engine alone. A repeatable run has the result next frame.
+    /// </summary>
     public static Task<T> InBackground<T>(Func<T> work) => Scheduler.WaitForWork(Task.Run(work));
 
     /// <inheritdoc cref="InBackground{T}(Func{T})"/>

@@ -18,7 +18,8 @@ public static class HotFixManager
     public static void Load(int type, byte[] dll, byte[]? pdb, string hotfixEntryName)
     {
         if (type == (int)LoadDllType.Interpreter)
-            InterpreterDllLoader.Init(dll, pdb, () => Enter(InterpreterDllLoader.appdomain?.FindType(hotfixEntryName)?.Instantiate()));
+            InterpreterDllLoader.Init(
+                dll, pdb, () => Enter(InterpreterDllLoader.appdomain?.FindType(hotfixEntryName)?.Instantiate()));
         else
             SystemDllLoader.Init(dll, pdb, () => Enter(SystemDllLoader.assembly?.CreateInstance(hotfixEntryName)));
 
@@ -30,7 +31,8 @@ public static class HotFixManager
 
     public static object? DoMain2HotFix(int funcType, params object?[] args) => _hotFixMainEntry?.OnMain2HotFix(funcType, args);
 
-    private static void Enter(object? entry) => _hotFixMainEntry = (HotfixBaseEntry?)ScriptObject.ToHost(entry, typeof(HotfixBaseEntry));
+    private static void Enter(object? entry) =>
+        _hotFixMainEntry = (HotfixBaseEntry?)ScriptObject.ToHost(entry, typeof(HotfixBaseEntry));
 
     /// <summary>A throttle that lets a call pass once its interval has accumulated; what exceeds it is dropped.</summary>
     public sealed class UpdateData

@@ -25,7 +25,9 @@ internal static class ArithmeticDecoder
         switch (cil.Name.Split('.')[0])
         {
             case "ldc": Constant(code, cil); break;
-            case "add" or "sub" or "mul" or "div" or "rem" or "and" or "or" or "xor" or "shl" or "shr": Compute(code, cil.Name, 2); break;
+            case "add" or "sub" or "mul" or "div" or "rem" or "and" or "or" or "xor" or "shl" or "shr":
+                Compute(code, cil.Name, 2);
+                break;
             case "neg" or "not": Compute(code, cil.Name, 1); break;
             case "ceq" or "cgt" or "clt": Compare(code, cil.Name); break;
             case "conv": Convert(code, cil.Name); break;
@@ -106,7 +108,8 @@ internal static class ArithmeticDecoder
         code.Apply(1, result, Numbers.KindOf(code.Peek()) switch
         {
             NumberKind.Int32 => fromUnsigned ? Numbers.Convert<uint>(target, isChecked) : Numbers.Convert<int>(target, isChecked),
-            NumberKind.Int64 => fromUnsigned ? Numbers.Convert<ulong>(target, isChecked) : Numbers.Convert<long>(target, isChecked),
+            NumberKind.Int64 =>
+                fromUnsigned ? Numbers.Convert<ulong>(target, isChecked) : Numbers.Convert<long>(target, isChecked),
             NumberKind.Single => Numbers.Convert<float>(target, isChecked),
             NumberKind.Double => Numbers.Convert<double>(target, isChecked),
             _ => throw new NotSupportedException("A pointer cannot become a number."),

@@ -44,11 +44,14 @@ internal sealed class CallDecoder(CodeBuilder code)
             code.DetachTop();
     }
 
-    /// <summary>Null for a base class's constructor, which has nothing left to do: the proxy was made with the instance.</summary>
+    /// <summary>
+    /// Null for a base class's constructor, which has nothing left to do: the proxy was made with the instance.
+    /// </summary>
     private Step? HostCall(HostMethod method, bool isVirtual) =>
         method.Name == ".ctor" && !method.Owner.IsValueType
             ? null
-            : Redirected(method, isCreation: false) ?? HostStubs.For(method.Closed, isVirtual ? CallKind.Virtual : CallKind.Direct);
+            : Redirected(method, isCreation: false)
+            ?? HostStubs.For(method.Closed, isVirtual ? CallKind.Virtual : CallKind.Direct);
 
     private Step? Redirected(HostMethod method, bool isCreation)
     {
@@ -114,7 +117,8 @@ internal sealed class CallDecoder(CodeBuilder code)
     {
         var delegates = code.Domain.Delegates;
         delegates.Require(type.HostType);
-        code.Apply(2, type, (ref at) => at.Ref = delegates.Create(type.HostType, at.Ref, (MethodRecord)Unsafe.Add(ref at, 1).Ref!));
+        code.Apply(2, type, (ref at) =>
+            at.Ref = delegates.Create(type.HostType, at.Ref, (MethodRecord)Unsafe.Add(ref at, 1).Ref!));
     }
 
     private void LoadOverride(MethodRecord declared)

@@ -16,7 +16,8 @@ internal static class FieldDecoder
         int operands = (cil.Name[2] == 's' ? 0 : 1) + (access == FieldAccess.Store ? 1 : 0);
 
         if (field is FieldInfo host)
-            code.Apply(operands, result, HostStubs.For(host, access, isOnValue: !host.IsStatic && code.Peek(operands - 1).IsValueType));
+            code.Apply(operands, result, HostStubs.For(
+                host, access, isOnValue: !host.IsStatic && code.Peek(operands - 1).IsValueType));
         else if (field is ScriptField { IsStatic: true } shared)
             code.Apply(operands, result, OnStatic(shared, access));
         else

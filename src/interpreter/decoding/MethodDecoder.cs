@@ -50,7 +50,8 @@ internal sealed class MethodDecoder
 
     private DecodedMethod Decode()
     {
-        foreach (var region in _body.ExceptionRegions.Where(r => r.Kind is ExceptionRegionKind.Catch or ExceptionRegionKind.Filter))
+        foreach (var region in _body.ExceptionRegions.Where(
+            r => r.Kind is ExceptionRegionKind.Catch or ExceptionRegionKind.Filter))
             _stackAt[region.HandlerOffset] = _stackAt[region.FilterOffset] = [_code.TypeOf<Exception>()];
 
         foreach (var cil in CilReader.Read(_body))
@@ -110,7 +111,8 @@ internal sealed class MethodDecoder
             case "dup": Load(_code.Top - 1, _code.Peek()); break;
             case "starg" or "stloc": _code.Move(index, _code.Replace(1, null), _variables[index]); break;
             case "ldarga" or "ldloca":
-                _code.Emit(Op.PointAtVariable, _code.Replace(0, _code.PointerTo(_variables[index])), index, _variables[index].Storage);
+                _code.Emit(Op.PointAtVariable, _code.Replace(0, _code.PointerTo(_variables[index])), index,
+                    _variables[index].Storage);
                 break;
             case "ldnull": _code.Emit(Op.LoadRef, _code.Replace(0, _code.TypeOf<object>())); break;
             case "ldstr":
@@ -147,7 +149,9 @@ internal sealed class MethodDecoder
             case "ret": Return(); break;
             case "leave": Leave(cil); break;
             case "throw": End(Op.Throw, _code.Replace(1, null)); break;
-            case "rethrow": End(Op.Rethrow, _variables.Length + HandlerAround(cil.Offset, r => r.Kind != ExceptionRegionKind.Finally)); break;
+            case "rethrow":
+                End(Op.Rethrow, _variables.Length + HandlerAround(cil.Offset, r => r.Kind != ExceptionRegionKind.Finally));
+                break;
             case "endfinally": End(Op.EndFinally, _variables.Length + HandlerAround(cil.Offset, _ => true)); break;
             case "endfilter": End(Op.EndFilter, _code.Replace(1, null), HandlerAround(cil.Offset + 2, _ => true)); break;
             default: return false;
@@ -158,11 +162,13 @@ internal sealed class MethodDecoder
 
     private void JumpOnValue(Cil cil)
     {
-        bool ifSet = cil.Name == "brtrue";
         var kind = Numbers.KindOf(_code.Peek());
         if (kind == NumberKind.Int64)
             _code.Apply(1, _code.TypeOf<int>(), static (ref at) => at.Int32 = at.Bits == 0 ? 0 : 1);
-        Jump(kind == NumberKind.None ? (ifSet ? Op.JumpIfNotNull : Op.JumpIfNull) : (ifSet ? Op.JumpIfNotZero : Op.JumpIfZero), 1, cil);
+        var (whenSet, whenClear) = kind == NumberKind.None
+            ? (Op.JumpIfNotNull, Op.JumpIfNull)
+            : (Op.JumpIfNotZero, Op.JumpIfZero);
+        Jump(cil.Name == "brtrue" ? whenSet : whenClear, 1, cil);
     }
 
     private void Jump(Op op, int operands, Cil cil)
@@ -201,6 +207,7 @@ internal sealed class MethodDecoder
     }
 
     private int HandlerAround(int offset, Func<ExceptionRegion, bool> fits) => _body.ExceptionRegions.Index()
-        .Where(each => fits(each.Item) && offset >= each.Item.HandlerOffset && offset < each.Item.HandlerOffset + each.Item.HandlerLength)
+        .Where(each =>
+            fits(each.Item) && offset >= each.Item.HandlerOffset && offset < each.Item.HandlerOffset + each.Item.HandlerLength)
         .MinBy(each => each.Item.HandlerLength).Index;
 }

@@ -53,7 +53,8 @@ internal static class Numbers
     /// <param name="unordered">The answer when either number is not a number.</param>
     public static Step Compare<T>(string relation, bool unordered) where T : struct, INumber<T>
     {
-        var (whenLess, whenEqual, whenGreater) = (relation is "lt" or "le" or "ne", relation is "eq" or "le" or "ge", relation is "gt" or "ge" or "ne");
+        var (whenLess, whenEqual, whenGreater) =
+            (relation is "lt" or "le" or "ne", relation is "eq" or "le" or "ge", relation is "gt" or "ge" or "ne");
         return (ref at) =>
         {
             var (a, b) = (at.Value<T>(), Second<T>(ref at));

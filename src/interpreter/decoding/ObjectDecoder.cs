@@ -108,7 +108,8 @@ internal static class ObjectDecoder
     {
         // Unboxing to a host struct makes its own, more lenient, check.
         if (at.Ref is { } value && !type.HostType.IsValueType && !type.IsInstance(value))
-            throw new InvalidCastException($"A {(value as ScriptObject)?.Type.FullName ?? value.GetType().FullName} is no {type}.");
+            throw new InvalidCastException(
+                $"A {(value as ScriptObject)?.Type.FullName ?? value.GetType().FullName} is no {type}.");
         storage.Unbox(at.Ref, ref at);
     });
 
@@ -118,11 +119,9 @@ internal static class ObjectDecoder
         code.Apply(1, code.PointerTo(type), (ref at) => type.Storage.PointAt([at], 0, ref at));
     }
 
-    private static void Test(CodeBuilder code, TypeRecord type) => code.Apply(1, type.IsValueType ? code.TypeOf<object>() : type, (ref at) =>
-    {
-        if (at.Ref is { } value && !type.IsInstance(value))
-            at.Ref = null;
-    });
+    private static void Test(CodeBuilder code, TypeRecord type) =>
+        code.Apply(1, type.IsValueType ? code.TypeOf<object>() : type, (ref at) =>
+            at.Ref = at.Ref is { } value && type.IsInstance(value) ? value : null);
 
     /// <summary>A token is what its handle would lead to: a type, or the data that an array is initialised from.</summary>
     private static object MeaningOf(CodeBuilder code, Cil cil) => cil.Token.Kind switch

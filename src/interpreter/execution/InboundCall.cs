@@ -1,6 +1,8 @@
 namespace Marrowgate.Interpreter;
 
-/// <summary>A call from the host into the module: a frame on top of the thread's stack, filled by the caller and then run.</summary>
+/// <summary>
+/// A call from the host into the module: a frame on top of the thread's stack, filled by the caller and then run.
+/// </summary>
 internal readonly ref struct InboundCall : IDisposable
 {
     private readonly Machine _machine = Machine.OfThisThread;

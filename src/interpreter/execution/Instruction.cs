@@ -1,6 +1,8 @@
 namespace Marrowgate.Interpreter;
 
-/// <summary>Work on the slots from <paramref name="at"/> upwards: the operands lie there, and the result replaces the first.</summary>
+/// <summary>
+/// Work on the slots from <paramref name="at"/> upwards: the operands lie there, and the result replaces the first.
+/// </summary>
 internal delegate void Step(ref Slot at);
 
 /// <summary>

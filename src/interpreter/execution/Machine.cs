@@ -4,7 +4,9 @@ using System.Runtime.ExceptionServices;
 
 namespace Marrowgate.Interpreter;
 
-/// <summary>Runs decoded methods on one thread's stack of slots. A callee's frame begins at its arguments, which are never copied.</summary>
+/// <summary>
+/// Runs decoded methods on one thread's stack of slots. A callee's frame begins at its arguments, which are never copied.
+/// </summary>
 internal sealed class Machine
 {
     private const int StackSlots = 16 * 1024;
@@ -55,7 +57,9 @@ internal sealed class Machine
     private static bool Covers(Clause clause, int at, Exception error) =>
         at >= clause.TryStart && at < clause.TryEnd && clause.Caught?.IsInstance(error) != false;
 
-    /// <summary>Runs while the exception is still on its way up, so frames without a handler are noted without being stopped at.</summary>
+    /// <summary>
+    /// Runs while the exception is still on its way up, so frames without a handler are noted without being stopped at.
+    /// </summary>
     private static bool HasClauseFor(DecodedMethod code, int at, Exception error)
     {
         InterpretedTrace.Note(error, code, at);
@@ -75,7 +79,9 @@ internal sealed class Machine
         _top = top;
     }
 
-    /// <summary>Hands an exception to the next clause that covers it, and gives the instruction to go on from; -1 if none does.</summary>
+    /// <summary>
+    /// Hands an exception to the next clause that covers it, and gives the instruction to go on from; -1 if none does.
+    /// </summary>
     private int Dispatch(DecodedMethod code, int frame, Exception error, int at, int firstClause)
     {
         foreach (var clause in code.Clauses.AsSpan(firstClause))

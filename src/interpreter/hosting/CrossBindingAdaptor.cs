@@ -6,7 +6,9 @@ public interface ICrossBindingProxy
     ScriptObject? InterpretedInstance { get; }
 }
 
-/// <summary>Lets interpreted classes derive from one host class, or implement some host interfaces, by making their proxies.</summary>
+/// <summary>
+/// Lets interpreted classes derive from one host class, or implement some host interfaces, by making their proxies.
+/// </summary>
 public abstract class CrossBindingAdaptor
 {
     /// <summary>The host class or interface; null when <see cref="BaseHostTypes"/> answers.</summary>

@@ -17,15 +17,20 @@ public sealed class DelegateRegistry
     public void RegisterSignature<TStandard>() where TStandard : Delegate => RegisterSignature(typeof(TStandard));
 
     /// <summary>Says how a host delegate type is made from the standard delegate of the same shape.</summary>
-    public void RegisterConvertor<THost, TStandard>(Func<TStandard, THost> convert) where THost : Delegate where TStandard : Delegate =>
+    public void RegisterConvertor<THost, TStandard>(Func<TStandard, THost> convert)
+        where THost : Delegate where TStandard : Delegate =>
         _convertors.TryAdd(typeof(THost), wrapped => convert((TStandard)wrapped));
 
-    /// <summary>Registers what a delegate type needs and was not given, or refuses it if no interpreted method can have its shape.</summary>
+    /// <summary>
+    /// Registers what a delegate type needs and was not given, or refuses it if no interpreted method can have its shape.
+    /// </summary>
     internal void Require(Type delegateType)
     {
         var invoke = delegateType.GetMethod("Invoke")!;
-        if (invoke.GetParameters() is var parameters && (parameters.Length > Thunk.MostParameters || parameters.Any(p => p.ParameterType.IsByRef)))
-            throw new NotSupportedException($"A delegate takes at most {Thunk.MostParameters} parameters here, none by reference.");
+        if (invoke.GetParameters() is var parameters
+            && (parameters.Length > Thunk.MostParameters || parameters.Any(p => p.ParameterType.IsByRef)))
+            throw new NotSupportedException(
+                $"A delegate takes at most {Thunk.MostParameters} parameters here, none by reference.");
 
         var standard = StandardTypeLike(delegateType);
         RegisterSignature(standard);
@@ -38,14 +43,19 @@ public sealed class DelegateRegistry
         if (method is not ScriptMethod own)
         {
             var host = (MethodInfo)((HostMethod)method).Closed;
-            return target is null ? host.CreateDelegate(delegateType) : host.CreateDelegate(delegateType, ScriptObject.ToHost(target, host.DeclaringType!));
+            return target is null
+                ? host.CreateDelegate(delegateType)
+                : host.CreateDelegate(delegateType, ScriptObject.ToHost(target, host.DeclaringType!));
         }
 
         if (target is ScriptObject instance)
-            return (Delegate)instance.View(own, delegateType, static (self, m, type) => m.Owner.Domain.Delegates.Wrap(type, self, m));
+            return (Delegate)instance.View(
+                own, delegateType, static (self, m, type) => m.Owner.Domain.Delegates.Wrap(type, self, m));
         if (target is not null)
             return Wrap(delegateType, target, own);
-        return _ofStaticMethods.TryGetValue((own, delegateType), out var known) ? known : _ofStaticMethods[(own, delegateType)] = Wrap(delegateType, null, own);
+        return _ofStaticMethods.TryGetValue((own, delegateType), out var known)
+            ? known
+            : _ofStaticMethods[(own, delegateType)] = Wrap(delegateType, null, own);
     }
 
     private static Type[] ShapeOf(Type delegateType)
@@ -54,16 +64,19 @@ public sealed class DelegateRegistry
         return [.. invoke.GetParameters().Select(parameter => parameter.ParameterType), invoke.ReturnType];
     }
 
-    private static Type StandardTypeLike(Type delegateType) => System.Linq.Expressions.Expression.GetDelegateType(ShapeOf(delegateType));
+    private static Type StandardTypeLike(Type delegateType) =>
+        System.Linq.Expressions.Expression.GetDelegateType(ShapeOf(delegateType));
 
     private static MethodInfo ThunkMethodFor(Type standard)
     {
         string name = standard.Name.StartsWith(nameof(Action), StringComparison.Ordinal) ? nameof(Thunk.Act) : nameof(Thunk.Ask);
-        var method = typeof(Thunk).GetMethods().First(m => m.Name == name && m.GetGenericArguments().Length == standard.GenericTypeArguments.Length);
+        var method = typeof(Thunk).GetMethods()
+            .First(m => m.Name == name && m.GetGenericArguments().Length == standard.GenericTypeArguments.Length);
         return method.IsGenericMethod ? method.MakeGenericMethod(standard.GenericTypeArguments) : method;
     }
 
-    private void RegisterSignature(Type standard) => _shapes.TryAdd(standard, new Lazy<MethodInfo>(() => ThunkMethodFor(standard)));
+    private void RegisterSignature(Type standard) =>
+        _shapes.TryAdd(standard, new Lazy<MethodInfo>(() => ThunkMethodFor(standard)));
 
     private Delegate Wrap(Type delegateType, object? target, ScriptMethod method)
     {

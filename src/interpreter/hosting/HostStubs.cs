@@ -80,7 +80,8 @@ internal static class HostStubs
             return stub.Finish(field.FieldType);
         return field.IsInitOnly
             ? stub.FinishWith(nameof(PointAtCopy), field.FieldType)
-            : throw new NotSupportedException($"Copy {field.Name} to a variable: a static field of the host has no address here.");
+            : throw new NotSupportedException(
+                $"Copy {field.Name} to a variable: a static field of the host has no address here.");
     }
 
     private static Type TargetTypeOf(MemberInfo member) =>

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Marrowgate.Interpreter;
 
-/// <summary>Shows an interpreted instance through a host interface that no adaptor serves, such as a comparer or a sequence.</summary>
+/// <summary>
+/// Shows an interpreted instance through a host interface that no adaptor serves, such as a comparer or a sequence.
+/// </summary>
 public class InterfaceProxy : DispatchProxy, ICrossBindingProxy
 {
     public ScriptObject? InterpretedInstance { get; private set; }

@@ -11,9 +11,11 @@ internal readonly struct InterpolatedText(int literalLength, int formattedCount)
 
     public void AppendFormatted(string? value) => _text.Append(value);
 
-    public void AppendFormatted(string? value, int alignment, string? format) => AppendFormatted<object?>(value, alignment, format);
+    public void AppendFormatted(string? value, int alignment, string? format) =>
+        AppendFormatted<object?>(value, alignment, format);
 
-    public void AppendFormatted(object? value, int alignment, string? format) => AppendFormatted<object?>(value, alignment, format);
+    public void AppendFormatted(object? value, int alignment, string? format) =>
+        AppendFormatted<object?>(value, alignment, format);
 
     public void AppendFormatted<T>(T value) => AppendFormatted(value, 0, null);
 

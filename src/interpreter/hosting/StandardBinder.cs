@@ -9,7 +9,8 @@ public static class StandardBinder
         2, static s => new(s[0].Value<float>(), s[1].Value<float>()), Vector2.Add, Vector2.Subtract, Vector2.Multiply);
 
     public static ValueBinder ForVector3() => new Binder<Vector3>(
-        3, static s => new(s[0].Value<float>(), s[1].Value<float>(), s[2].Value<float>()), Vector3.Add, Vector3.Subtract, Vector3.Multiply);
+        3, static s => new(s[0].Value<float>(), s[1].Value<float>(), s[2].Value<float>()), Vector3.Add, Vector3.Subtract,
+        Vector3.Multiply);
 
     public static ValueBinder ForQuaternion() => new Binder<Quaternion>(
         4,
@@ -18,7 +19,8 @@ public static class StandardBinder
         Quaternion.Subtract,
         Quaternion.Multiply);
 
-    private sealed class Binder<T>(int components, Func<Span<Slot>, T> make, Func<T, T, T> add, Func<T, T, T> subtract, Func<T, float, T> scale)
+    private sealed class Binder<T>(
+        int components, Func<Span<Slot>, T> make, Func<T, T, T> add, Func<T, T, T> subtract, Func<T, float, T> scale)
         : ValueBinder<T> where T : unmanaged
     {
         protected override void RegisterRedirection()

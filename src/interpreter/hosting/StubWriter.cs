@@ -16,7 +16,8 @@ internal sealed class StubWriter
     public StubWriter(MemberInfo member)
     {
         // The unused first parameter makes it a closed delegate, which is the faster kind to call.
-        _stub = new DynamicMethod($"{member.DeclaringType!.Name}.{member.Name}", null, [typeof(object), typeof(Slot).MakeByRefType()], true);
+        _stub = new DynamicMethod(
+            $"{member.DeclaringType!.Name}.{member.Name}", null, [typeof(object), typeof(Slot).MakeByRefType()], true);
         Code = _stub.GetILGenerator();
     }
 
@@ -30,10 +31,12 @@ internal sealed class StubWriter
             throw new NotSupportedException("Spans cannot be interpreted; call the overload that takes an array or a string.");
 
         LoadSlot(_nextSlot++);
-        if (pointee is { IsSealed: false } && pointee != typeof(object))
-            LoadBorrowed(pointee);
+        if (pointee is null)
+            Code.Emit(OpCodes.Call, typeof(Slot).GetMethod(nameof(Slot.Get))!.MakeGenericMethod(type));
+        else if (pointee.IsSealed || pointee == typeof(object))
+            Code.Emit(OpCodes.Call, typeof(Slot).GetMethod(nameof(Slot.Pointee))!.MakeGenericMethod(pointee));
         else
-            Code.Emit(OpCodes.Call, typeof(Slot).GetMethod(pointee is null ? nameof(Slot.Get) : nameof(Slot.Pointee))!.MakeGenericMethod(pointee ?? type));
+            LoadBorrowed(pointee);
     }
 
     public Step Finish(Type result) => FinishWith(result == typeof(void) ? null : nameof(HostStubs.SetResult), result);
@@ -62,7 +65,9 @@ internal sealed class StubWriter
 
     private static void GiveBack(object? value, ref Slot pointer) => pointer.Pointee<object?>() = ScriptObject.FromHost(value);
 
-    /// <summary>A variable passed by reference may hold an interpreted object, so the host is lent one that holds its proxy.</summary>
+    /// <summary>
+    /// A variable passed by reference may hold an interpreted object, so the host is lent one that holds its proxy.
+    /// </summary>
     private void LoadBorrowed(Type type)
     {
         var local = Code.DeclareLocal(type);

@@ -1,6 +1,8 @@
 namespace Marrowgate.Interpreter;
 
-/// <summary>An interpreted method bound to its target, in each shape that a host delegate can have. No call boxes anything.</summary>
+/// <summary>
+/// An interpreted method bound to its target, in each shape that a host delegate can have. No call boxes anything.
+/// </summary>
 internal sealed class Thunk(ScriptMethod method, object? target)
 {
     public const int MostParameters = 4;

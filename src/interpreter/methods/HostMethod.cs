@@ -5,7 +5,8 @@ namespace Marrowgate.Interpreter;
 /// <summary>A method or constructor of the host.</summary>
 /// <param name="definition">Closed over its type's arguments but not over its own, which a redirection may need to see.</param>
 public sealed class HostMethod(
-    TypeRecord owner, MethodBase definition, IReadOnlyList<TypeRecord> typeArguments, IReadOnlyList<TypeRecord> parameters, TypeRecord result)
+    TypeRecord owner, MethodBase definition, IReadOnlyList<TypeRecord> typeArguments, IReadOnlyList<TypeRecord> parameters,
+    TypeRecord result)
     : MethodRecord
 {
     public override TypeRecord Owner => owner;

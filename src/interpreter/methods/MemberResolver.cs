@@ -29,7 +29,9 @@ internal sealed class MemberResolver(ScriptDomain domain)
                 var reference = Metadata.GetMemberReference((MemberReferenceHandle)handle);
                 var owner = domain.Types.Resolve(reference.Parent, context);
                 var key = new TypeKey((handle, owner), typeArguments);
-                return _references.TryGetValue(key, out var method) ? method : _references[key] = Referenced(reference, owner, context, typeArguments);
+                return _references.TryGetValue(key, out var method)
+                    ? method
+                    : _references[key] = Referenced(reference, owner, context, typeArguments);
         }
     }
 
@@ -39,7 +41,8 @@ internal sealed class MemberResolver(ScriptDomain domain)
         if (handle.Kind == HandleKind.FieldDefinition)
         {
             var definition = Metadata.GetFieldDefinition((FieldDefinitionHandle)handle);
-            return ScriptFieldOf((ScriptType)domain.Types.Define(definition.GetDeclaringType(), []), Metadata.GetString(definition.Name));
+            return ScriptFieldOf(
+                (ScriptType)domain.Types.Define(definition.GetDeclaringType(), []), Metadata.GetString(definition.Name));
         }
 
         var reference = Metadata.GetMemberReference((MemberReferenceHandle)handle);
@@ -61,11 +64,14 @@ internal sealed class MemberResolver(ScriptDomain domain)
 
     private static (object, TypeRecord) ScriptFieldOf(ScriptType owner, string name)
     {
-        var found = Array.Find(owner.OwnFields, field => field.Name == name) ?? throw new MissingFieldException(owner.FullName, name);
+        var found = Array.Find(owner.OwnFields, field => field.Name == name)
+            ?? throw new MissingFieldException(owner.FullName, name);
         return (found, found.Type);
     }
 
-    /// <summary>For arrays and the module's own delegate types, whose methods have no overloads and no metadata in the host.</summary>
+    /// <summary>
+    /// For arrays and the module's own delegate types, whose methods have no overloads and no metadata in the host.
+    /// </summary>
     private static HostMethod ByName(TypeRecord owner, string name, MethodSignature<TypeRecord> signature)
     {
         var method = owner.HostType.GetMember(name, Every).OfType<MethodBase>()
@@ -82,25 +88,32 @@ internal sealed class MemberResolver(ScriptDomain domain)
         return open == type ? found : (MethodBase)type.GetMemberWithSameMetadataDefinitionAs(found);
     }
 
-    private MethodRecord Referenced(MemberReference reference, TypeRecord owner, GenericContext caller, IReadOnlyList<TypeRecord> typeArguments)
+    private MethodRecord Referenced(
+        MemberReference reference, TypeRecord owner, GenericContext caller, IReadOnlyList<TypeRecord> typeArguments)
     {
         string name = Metadata.GetString(reference.Name);
         string text = SignatureText.Of(reference.DecodeMethodSignature(SignatureText.Provider, null));
         if (owner is ScriptType script)
         {
             return script.OwnMethods
-                .First(each => each.Name == name && SignatureText.Of(each.Definition.DecodeSignature(SignatureText.Provider, null)) == text)
+                .First(each =>
+                    each.Name == name && SignatureText.Of(each.Definition.DecodeSignature(SignatureText.Provider, null)) == text)
                 .Closed(typeArguments);
         }
 
-        var context = owner.HostType.IsArray ? caller : new GenericContext(DeclaredArguments(reference.Parent, caller) ?? owner.Arguments, typeArguments);
+        var context = owner.HostType.IsArray
+            ? caller
+            : new GenericContext(DeclaredArguments(reference.Parent, caller) ?? owner.Arguments, typeArguments);
         var signature = reference.DecodeMethodSignature(domain.Types, context);
         return owner.HostType.IsArray || owner.HostType.IsSubclassOf(typeof(MulticastDelegate))
             ? ByName(owner, name, signature)
-            : new HostMethod(owner, FindInHost(owner.HostType, name, text), typeArguments, signature.ParameterTypes, signature.ReturnType);
+            : new HostMethod(
+                owner, FindInHost(owner.HostType, name, text), typeArguments, signature.ParameterTypes, signature.ReturnType);
     }
 
-    /// <summary>The type arguments as they are written, which a generic delegate type of the module loses on becoming the host's.</summary>
+    /// <summary>
+    /// The type arguments as they are written, which a generic delegate type of the module loses on becoming the host's.
+    /// </summary>
     private List<TypeRecord>? DeclaredArguments(EntityHandle type, GenericContext context)
     {
         if (type.Kind != HandleKind.TypeSpecification)
@@ -109,7 +122,8 @@ internal sealed class MemberResolver(ScriptDomain domain)
         if (blob.ReadSignatureTypeCode() != SignatureTypeCode.GenericTypeInstance)
             return null;
 
-        var decoder = new System.Reflection.Metadata.Ecma335.SignatureDecoder<TypeRecord, GenericContext>(domain.Types, Metadata, context);
+        var decoder = new System.Reflection.Metadata.Ecma335.SignatureDecoder<TypeRecord, GenericContext>(
+            domain.Types, Metadata, context);
         decoder.DecodeType(ref blob);
         var arguments = new List<TypeRecord>();
         for (int left = blob.ReadCompressedInteger(); left > 0; left--)

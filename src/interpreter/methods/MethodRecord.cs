@@ -20,7 +20,8 @@ public abstract class MethodRecord
     public override string ToString() => $"{Owner}.{Name}";
 
     internal bool TakesSameAs(MethodRecord other) =>
-        Parameters.Count == other.Parameters.Count && Parameters.Zip(other.Parameters).All(pair => pair.First.IsSameAs(pair.Second));
+        Parameters.Count == other.Parameters.Count
+            && Parameters.Zip(other.Parameters).All(pair => pair.First.IsSameAs(pair.Second));
 
     internal bool IsSameAs(MethodRecord other) => Name == other.Name && Owner.IsSameAs(other.Owner) && TakesSameAs(other);
 }

@@ -51,14 +51,17 @@ public sealed class ScriptMethod : MethodRecord
     }
 
     internal bool Accepts(object?[] arguments) =>
-        ParameterCount == arguments.Length && arguments.Zip(Parameters).All(pair => pair.First is null || pair.Second.IsInstance(pair.First));
+        ParameterCount == arguments.Length
+            && arguments.Zip(Parameters).All(pair => pair.First is null || pair.Second.IsInstance(pair.First));
 
     internal ScriptMethod Closed(IReadOnlyList<TypeRecord> typeArguments)
     {
         if (typeArguments.Count == 0)
             return this;
         var key = new TypeKey(this, typeArguments);
-        return (_closed ??= []).TryGetValue(key, out var method) ? method : _closed[key] = new ScriptMethod(_owner, Handle, typeArguments);
+        return (_closed ??= []).TryGetValue(key, out var method)
+            ? method
+            : _closed[key] = new ScriptMethod(_owner, Handle, typeArguments);
     }
 
     private DecodedMethod Prepare()

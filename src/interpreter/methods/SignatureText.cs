@@ -4,7 +4,9 @@ using System.Reflection.Metadata;
 
 namespace Marrowgate.Interpreter;
 
-/// <summary>Writes open signatures, from metadata and from reflection alike, so that overloads can be told apart by text.</summary>
+/// <summary>
+/// Writes open signatures, from metadata and from reflection alike, so that overloads can be told apart by text.
+/// </summary>
 internal sealed class SignatureText : ISignatureTypeProvider<string, object?>
 {
     public static SignatureText Provider { get; } = new();
@@ -13,7 +15,8 @@ internal sealed class SignatureText : ISignatureTypeProvider<string, object?>
         $"{signature.ReturnType} `{signature.GenericParameterCount}({string.Join(',', signature.ParameterTypes)})";
 
     public static string Of(MethodBase method) =>
-        $"{Of((method as MethodInfo)?.ReturnType ?? typeof(void))} `{(method.IsGenericMethod ? method.GetGenericArguments().Length : 0)}"
+        $"{Of((method as MethodInfo)?.ReturnType ?? typeof(void))} "
+        + $"`{(method.IsGenericMethod ? method.GetGenericArguments().Length : 0)}"
         + $"({string.Join(',', method.GetParameters().Select(parameter => Of(parameter.ParameterType)))})";
 
     public static int ParameterCountOf(MethodDefinition method, MetadataReader metadata)
@@ -26,14 +29,16 @@ internal sealed class SignatureText : ISignatureTypeProvider<string, object?>
 
     public string GetPrimitiveType(PrimitiveTypeCode typeCode) => $"System.{typeCode}";
 
-    public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte kind) => reader.FullNameOf(handle);
+    public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte kind) =>
+        reader.FullNameOf(handle);
 
     public string GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte kind) => reader.FullNameOf(handle);
 
     public string GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte kind) =>
         reader.GetTypeSpecification(handle).DecodeSignature(this, context);
 
-    public string GetGenericInstantiation(string genericType, ImmutableArray<string> arguments) => $"{genericType}<{string.Join(',', arguments)}>";
+    public string GetGenericInstantiation(string genericType, ImmutableArray<string> arguments) =>
+        $"{genericType}<{string.Join(',', arguments)}>";
 
     public string GetSZArrayType(string elementType) => $"{elementType}[]";
 
@@ -59,7 +64,8 @@ internal sealed class SignatureText : ISignatureTypeProvider<string, object?>
         { IsSZArray: true } => $"{Of(type.GetElementType()!)}[]",
         { IsArray: true } => $"{Of(type.GetElementType()!)}[{type.GetArrayRank()}]",
         { HasElementType: true } => Of(type.GetElementType()!) + (type.IsByRef ? "&" : "*"),
-        { IsGenericType: true } => $"{type.GetGenericTypeDefinition().FullName}<{string.Join(',', type.GetGenericArguments().Select(Of))}>",
+        { IsGenericType: true } =>
+            $"{type.GetGenericTypeDefinition().FullName}<{string.Join(',', type.GetGenericArguments().Select(Of))}>",
         _ => type.FullName ?? type.Name,
     };
 }

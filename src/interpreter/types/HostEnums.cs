@@ -18,11 +18,13 @@ internal sealed class HostEnums(MetadataReader metadata)
         var definition = metadata.GetTypeDefinition(handle);
         var fields = definition.GetFields().Select(metadata.GetFieldDefinition).ToList();
         var underlying = fields.Find(each => !each.Attributes.HasFlag(FieldAttributes.Static)).DecodeSignature(types, default);
-        var builder = Module.DefineEnum(metadata.FullNameOf(handle).Replace('+', '.'), TypeAttributes.Public, underlying.HostType);
+        var builder = Module.DefineEnum(
+            metadata.FullNameOf(handle).Replace('+', '.'), TypeAttributes.Public, underlying.HostType);
         foreach (var member in fields.Where(each => each.Attributes.HasFlag(FieldAttributes.Literal)))
         {
             var constant = metadata.GetConstant(member.GetDefaultValue());
-            builder.DefineLiteral(metadata.GetString(member.Name), metadata.GetBlobReader(constant.Value).ReadConstant(constant.TypeCode));
+            builder.DefineLiteral(
+                metadata.GetString(member.Name), metadata.GetBlobReader(constant.Value).ReadConstant(constant.TypeCode));
         }
 
         if (definition.GetCustomAttributes().Any(IsFlags))

@@ -11,7 +11,8 @@ internal sealed class HostTypeRecord : TypeRecord
 
     public override Type HostType { get; }
 
-    public override Type Reflected => field ??= Arguments.All(each => each.Reflected == each.HostType) ? HostType : new ReflectedType(this);
+    public override Type Reflected =>
+        field ??= Arguments.All(each => each.Reflected == each.HostType) ? HostType : new ReflectedType(this);
 
     public override string FullName =>
         Arguments.Count == 0 ? HostType.ToString() : $"{HostType.Namespace}.{HostType.Name}<{string.Join(", ", Arguments)}>";
@@ -19,5 +20,6 @@ internal sealed class HostTypeRecord : TypeRecord
     public override bool IsInstance(object value) =>
         value is ScriptObject instance ? instance.Type.IsAssignableTo(this) : HostType.IsInstanceOfType(value);
 
-    private protected override Storage MakeStorage() => HostType.IsValueType ? Storage.ForHostStruct(HostType) : Storage.References;
+    private protected override Storage MakeStorage() =>
+        HostType.IsValueType ? Storage.ForHostStruct(HostType) : Storage.References;
 }

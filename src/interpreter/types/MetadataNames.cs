@@ -23,7 +23,9 @@ internal static class MetadataNames
 
     /// <summary>The name of a type's base class, if that is a plain host type.</summary>
     public static string? BaseNameOf(this MetadataReader metadata, TypeDefinition type) =>
-        type.BaseType is { IsNil: false, Kind: HandleKind.TypeReference } ? metadata.FullNameOf((TypeReferenceHandle)type.BaseType) : null;
+        type.BaseType is { IsNil: false, Kind: HandleKind.TypeReference }
+            ? metadata.FullNameOf((TypeReferenceHandle)type.BaseType)
+            : null;
 
     private static string Qualify(this MetadataReader metadata, StringHandle space, StringHandle name) =>
         $"{metadata.GetString(space)}.{metadata.GetString(name)}".TrimStart('.');

@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Marrowgate.Interpreter;
 
-/// <summary>The <see cref="Type"/> of an interpreted type, or of a host type over interpreted ones. It knows its name and itself.</summary>
+/// <summary>
+/// The <see cref="Type"/> of an interpreted type, or of a host type over interpreted ones. It knows its name and itself.
+/// </summary>
 public sealed class ReflectedType(TypeRecord record) : TypeDelegator(record.HostType)
 {
     public TypeRecord Record => record;

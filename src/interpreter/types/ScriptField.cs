@@ -1,7 +1,8 @@
 namespace Marrowgate.Interpreter;
 
 /// <summary>A field of an interpreted type: one slot of an instance, or of the type's statics.</summary>
-public sealed class ScriptField(ScriptType owner, string name, System.Reflection.FieldAttributes attributes, int index, Func<TypeRecord> type)
+public sealed class ScriptField(
+    ScriptType owner, string name, System.Reflection.FieldAttributes attributes, int index, Func<TypeRecord> type)
 {
     public string Name => name;
     public TypeRecord Type => field ??= type();

@@ -3,7 +3,9 @@ using System.Reflection.Metadata;
 
 namespace Marrowgate.Interpreter;
 
-/// <summary>A class, struct or interface of the module, closed over its type arguments. Its parts are read when first needed.</summary>
+/// <summary>
+/// A class, struct or interface of the module, closed over its type arguments. Its parts are read when first needed.
+/// </summary>
 public sealed class ScriptType : TypeRecord
 {
     private readonly TypeDefinition _definition;
@@ -32,7 +34,8 @@ public sealed class ScriptType : TypeRecord
     public override Type Reflected => field ??= new ReflectedType(this);
 
     /// <summary>The inherited fields first.</summary>
-    public ScriptField[] InstanceFields => field ??= [.. ScriptBase?.InstanceFields ?? [], .. OwnFields.Where(each => !each.IsStatic)];
+    public ScriptField[] InstanceFields =>
+        field ??= [.. ScriptBase?.InstanceFields ?? [], .. OwnFields.Where(each => !each.IsStatic)];
 
     /// <summary>The adaptor that makes this type's proxies; null when the host needs none.</summary>
     public CrossBindingAdaptor? Adaptor => Lineage.Adaptor;
@@ -71,7 +74,8 @@ public sealed class ScriptType : TypeRecord
     public ScriptMethod? FindMethod(string name, int? parameterCount = null)
     {
         if (!_byName.TryGetValue((name, parameterCount), out var found))
-            _byName[(name, parameterCount)] = found = FindOwnMethod(name, parameterCount) ?? ScriptBase?.FindMethod(name, parameterCount);
+            _byName[(name, parameterCount)] = found = FindOwnMethod(name, parameterCount)
+                ?? ScriptBase?.FindMethod(name, parameterCount);
         return found;
     }
 
@@ -102,7 +106,8 @@ public sealed class ScriptType : TypeRecord
             : target is HostTypeRecord && above.HostType.IsAssignableTo(target.HostType));
 
     private ScriptMethod? FindOwnMethod(string name, int? parameterCount) =>
-        OwnMethods.FirstOrDefault(method => method.Name == name && (parameterCount ?? method.ParameterCount) == method.ParameterCount);
+        OwnMethods.FirstOrDefault(
+            method => method.Name == name && (parameterCount ?? method.ParameterCount) == method.ParameterCount);
 
     private ScriptMethod? FindOverride(MethodRecord declared)
     {
@@ -117,10 +122,12 @@ public sealed class ScriptType : TypeRecord
         }
 
         var inherited = ScriptBase?.OverrideOf(declared);
-        var own = OwnMethods.Where(method => method.IsVirtual && method.Name == declared.Name && method.Arity == declared.TypeArguments.Count)
+        var own = OwnMethods.Where(
+            method => method.IsVirtual && method.Name == declared.Name && method.Arity == declared.TypeArguments.Count)
             .Select(method => method.Closed(declared.TypeArguments))
             .FirstOrDefault(method => method.TakesSameAs(declared));
-        bool isHidden = own is { StartsNewSlot: true } && !(declared.IsOfInterface && Lineage.Interfaces.Any(declared.Owner.IsSameAs));
+        bool isHidden = own is { StartsNewSlot: true }
+            && !(declared.IsOfInterface && Lineage.Interfaces.Any(declared.Owner.IsSameAs));
         return isHidden ? inherited : own ?? inherited;
     }
 
@@ -161,12 +168,14 @@ public sealed class ScriptType : TypeRecord
             baseType,
             interfaces,
             above?.Adaptor ?? Domain.AdaptorFor(this, baseType as HostTypeRecord, interfaces),
-            own.Find(method => method.Name == nameof(Equals) && method.Parameters[0].HostType == typeof(object)) ?? above?.ObjectEquals,
+            own.Find(method => method.Name == nameof(Equals) && method.Parameters[0].HostType == typeof(object))
+                ?? above?.ObjectEquals,
             own.Find(method => method.Name == nameof(GetHashCode)) ?? above?.ObjectHashCode);
     }
 
     private sealed record Ancestry(
-        TypeRecord? Base, TypeRecord[] Interfaces, CrossBindingAdaptor? Adaptor, ScriptMethod? ObjectEquals, ScriptMethod? ObjectHashCode)
+        TypeRecord? Base, TypeRecord[] Interfaces, CrossBindingAdaptor? Adaptor, ScriptMethod? ObjectEquals,
+        ScriptMethod? ObjectHashCode)
     {
         public IEnumerable<TypeRecord> Supertypes => Base is null ? Interfaces : Interfaces.Prepend(Base);
     }

@@ -26,7 +26,9 @@ public abstract class TypeRecord
     /// <summary>Puts a boxed value of this type into a slot.</summary>
     public void Unbox(object? boxed, ref Slot into) => Storage.Unbox(boxed, ref into);
 
-    /// <summary>The same type, or the same to the host: a call that comes from there has lost its interpreted type arguments.</summary>
+    /// <summary>
+    /// The same type, or the same to the host: a call that comes from there has lost its interpreted type arguments.
+    /// </summary>
     internal bool IsSameAs(TypeRecord other) =>
         this == other || (HostType == other.HostType && (this is HostTypeRecord || other is HostTypeRecord));
 

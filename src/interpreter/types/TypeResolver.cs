@@ -8,7 +8,8 @@ using System.Runtime.Loader;
 namespace Marrowgate.Interpreter;
 
 /// <summary>Turns the module's type tokens and signatures into type records, one for each closed type.</summary>
-internal sealed class TypeResolver(ScriptDomain domain, AssemblyLoadContext host) : ISignatureTypeProvider<TypeRecord, GenericContext>
+internal sealed class TypeResolver(ScriptDomain domain, AssemblyLoadContext host)
+    : ISignatureTypeProvider<TypeRecord, GenericContext>
 {
     private readonly Dictionary<TypeKey, TypeRecord> _records = [];
     private readonly Dictionary<TypeReferenceHandle, TypeRecord> _references = [];
@@ -16,11 +17,14 @@ internal sealed class TypeResolver(ScriptDomain domain, AssemblyLoadContext host
 
     private MetadataReader Metadata => domain.Metadata;
 
-    /// <summary>The host's stand-ins for type arguments. One that a constraint would refuse becomes the constraint itself.</summary>
+    /// <summary>
+    /// The host's stand-ins for type arguments. One that a constraint would refuse becomes the constraint itself.
+    /// </summary>
     public static Type[] Erase(Type[] parameters, IReadOnlyList<TypeRecord> arguments) =>
     [
         .. arguments.Select((argument, i) => argument is ScriptType
-            ? parameters[i].GetGenericParameterConstraints().FirstOrDefault(c => !c.ContainsGenericParameters) ?? argument.HostType
+            ? parameters[i].GetGenericParameterConstraints().FirstOrDefault(c => !c.ContainsGenericParameters)
+            ?? argument.HostType
             : argument.HostType),
     ];
 
@@ -46,12 +50,14 @@ internal sealed class TypeResolver(ScriptDomain domain, AssemblyLoadContext host
         };
     });
 
-    public TypeRecord GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) => Define(handle, []);
+    public TypeRecord GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
+        Define(handle, []);
 
     public TypeRecord GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind) =>
         _references.TryGetValue(handle, out var record) ? record : _references[handle] = Of(FindHostType(handle));
 
-    public TypeRecord GetTypeFromSpecification(MetadataReader reader, GenericContext context, TypeSpecificationHandle handle, byte kind) =>
+    public TypeRecord GetTypeFromSpecification(
+        MetadataReader reader, GenericContext context, TypeSpecificationHandle handle, byte kind) =>
         reader.GetTypeSpecification(handle).DecodeSignature(this, context);
 
     public TypeRecord GetGenericInstantiation(TypeRecord genericType, ImmutableArray<TypeRecord> typeArguments) =>
@@ -67,7 +73,8 @@ internal sealed class TypeResolver(ScriptDomain domain, AssemblyLoadContext host
     public TypeRecord GetArrayType(TypeRecord elementType, ArrayShape shape) =>
         Compose(shape.Rank, [elementType], () => elementType.HostType.MakeArrayType(shape.Rank));
 
-    public TypeRecord GetByReferenceType(TypeRecord elementType) => Compose("&", [elementType], elementType.HostType.MakeByRefType);
+    public TypeRecord GetByReferenceType(TypeRecord elementType) =>
+        Compose("&", [elementType], elementType.HostType.MakeByRefType);
 
     public TypeRecord GetGenericTypeParameter(GenericContext context, int index) => context.OfType[index];
 
@@ -90,7 +97,8 @@ internal sealed class TypeResolver(ScriptDomain domain, AssemblyLoadContext host
         return Of(Expression.GetDelegateType([.. invoke.Parameters.Select(each => each.HostType), invoke.Result.HostType]));
     }
 
-    private TypeRecord EnumInGenericType(TypeDefinitionHandle handle) => Intern((handle, "enum"), [], () => Of(_enums.Declare(handle, this)));
+    private TypeRecord EnumInGenericType(TypeDefinitionHandle handle) =>
+        Intern((handle, "enum"), [], () => Of(_enums.Declare(handle, this)));
 
     private Type FindHostType(TypeReferenceHandle handle)
     {

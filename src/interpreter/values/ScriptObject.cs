@@ -13,7 +13,9 @@ public sealed class ScriptObject : IComparable
 
     public ScriptType Type { get; }
 
-    /// <summary>The proxy that stands for this instance as an object of its host base class or interfaces, if it has one.</summary>
+    /// <summary>
+    /// The proxy that stands for this instance as an object of its host base class or interfaces, if it has one.
+    /// </summary>
     public object? HostPart { get; set; }
 
     internal Slot[] Fields { get; }
@@ -29,7 +31,8 @@ public sealed class ScriptObject : IComparable
     }
 
     /// <summary>A proxy as the interpreted instance behind it; anything else as it is.</summary>
-    public static object? FromHost(object? value) => value is ICrossBindingProxy { InterpretedInstance: { } instance } ? instance : value;
+    public static object? FromHost(object? value) =>
+        value is ICrossBindingProxy { InterpretedInstance: { } instance } ? instance : value;
 
     public override string ToString() => Type.FindMethod(nameof(ToString), 0)?.Invoke(this) as string ?? Type.FullName;
 

@@ -38,7 +38,9 @@ public struct Slot
         return FitsBlock<T>() ? Value<T>() : Ref is Cell<T> cell ? cell.Value : default!;
     }
 
-    /// <summary>Takes a value from the host. Integers narrower than 32 bits are widened, as the evaluation stack wants them.</summary>
+    /// <summary>
+    /// Takes a value from the host. Integers narrower than 32 bits are widened, as the evaluation stack wants them.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set<T>(T value)
     {
@@ -58,7 +60,8 @@ public struct Slot
     public readonly ref T Pointee<T>() => ref Unsafe.As<byte, T>(ref Target);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static bool FitsBlock<T>() => !RuntimeHelpers.IsReferenceOrContainsReferences<T>() && Unsafe.SizeOf<T>() <= BlockSize;
+    internal static bool FitsBlock<T>() =>
+        !RuntimeHelpers.IsReferenceOrContainsReferences<T>() && Unsafe.SizeOf<T>() <= BlockSize;
 
     /// <summary>Becomes a managed pointer to a place inside an object or array.</summary>
     internal void PointAt<T>(object owner, ref T place)

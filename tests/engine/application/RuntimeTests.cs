@@ -18,7 +18,8 @@ public sealed class RuntimeTests : IDisposable
         queue.SetPointerButton(false);
         queue.MovePointer(new Vector2(3));
         var seen = new List<string>();
-        _run.Stepped += () => seen.Add($"{Input.PointerPosition.X}{(Input.PointerPressed ? "v" : Input.PointerReleased ? "^" : "")}");
+        _run.Stepped += () =>
+            seen.Add($"{Input.PointerPosition.X}{(Input.PointerPressed ? "v" : Input.PointerReleased ? "^" : "")}");
 
         _run.Step(4);
 

@@ -62,7 +62,8 @@ public sealed class SceneTests : IDisposable
     public void AHalfTurnMirrorsAndANewParentCanKeepTheWorldPlace()
     {
         var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);
-        (parent.Position, parent.LocalScale, parent.LocalEulerAngles) = (new Vector3(10, 0, 0), new Vector3(2), new Vector3(0, 180, 0));
+        (parent.Position, parent.LocalScale, parent.LocalEulerAngles) =
+            (new Vector3(10, 0, 0), new Vector3(2), new Vector3(0, 180, 0));
         child.Position = new Vector3(4, 6, 0);
 
         child.SetParent(parent);

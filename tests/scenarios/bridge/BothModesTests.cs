@@ -3,7 +3,8 @@ namespace Marrowgate.Scenarios.Bridge;
 /// <summary>The game is the same whether its module is interpreted or loaded natively.</summary>
 public sealed class BothModesTests
 {
-    private static readonly string[] Records = ["UserData", "GameSetData", "BagData", "HeroUpgradeData", "SkillData", "GuideData"];
+    private static readonly string[] Records =
+        ["UserData", "GameSetData", "BagData", "HeroUpgradeData", "SkillData", "GuideData"];
 
     [Fact]
     public void OneSeedAndInputGiveTheSameFramesLogAndSave()

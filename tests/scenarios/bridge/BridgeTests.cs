@@ -42,7 +42,8 @@ public sealed class BridgeTests
         var routine = Assert.IsType<RoutineAdapter.Adaptor>(ScriptObject.ToHost(Ask(3), typeof(IEnumerator)));
         ((CityWallProHpDelegate)Ask(7)!)(150, 600, 0.25f);
 
-        Assert.Equal([true, 1, true, "two", false], new[] { routine.MoveNext(), routine.Current, routine.MoveNext(), routine.Current, routine.MoveNext() });
+        Assert.Equal([true, 1, true, "two", false],
+            new[] { routine.MoveNext(), routine.Current, routine.MoveNext(), routine.Current, routine.MoveNext() });
         Assert.Equal("150/600 0.25", Ask(0));
         Assert.Equal("made (0, 0)", Ask(4));
     });

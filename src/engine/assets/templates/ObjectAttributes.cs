@@ -67,7 +67,8 @@ internal static class ObjectAttributes
 
         rect.AnchorMin = new Vector2(anchors.X, anchors.Y);
         rect.AnchorMax = new Vector2(anchors.Z, anchors.W);
-        rect.SizeDelta = new Vector2(anchors.X == anchors.Z ? rect.SizeDelta.X : 0, anchors.Y == anchors.W ? rect.SizeDelta.Y : 0);
+        rect.SizeDelta = new Vector2(
+            anchors.X == anchors.Z ? rect.SizeDelta.X : 0, anchors.Y == anchors.W ? rect.SizeDelta.Y : 0);
     }
 
     private static void SetPosition(Transform transform, Vector3 position)

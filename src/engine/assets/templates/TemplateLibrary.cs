@@ -16,7 +16,9 @@ public sealed class TemplateLibrary
 
     public IEnumerable<string> Paths => _templates.Keys;
 
-    /// <summary>Adds a file's root: one template at <paramref name="path"/>, or a <c>Templates</c> list of them in its folder.</summary>
+    /// <summary>
+    /// Adds a file's root: one template at <paramref name="path"/>, or a <c>Templates</c> list of them in its folder.
+    /// </summary>
     public void Add(string path, XElement root)
     {
         if (root.Name == "Templates")
@@ -43,10 +45,13 @@ public sealed class TemplateLibrary
         return arguments;
     }
 
-    private static bool IsArgument(XAttribute attribute) => attribute.Name.LocalName.StartsWith(ArgumentPrefix, StringComparison.Ordinal);
+    private static bool IsArgument(XAttribute attribute) =>
+        attribute.Name.LocalName.StartsWith(ArgumentPrefix, StringComparison.Ordinal);
 
     private static string Fill(string text, Dictionary<string, string> arguments) =>
-        text.Contains('{') ? arguments.Aggregate(text, (filled, argument) => filled.Replace($"{{{argument.Key}}}", argument.Value)) : text;
+        text.Contains('{')
+            ? arguments.Aggregate(text, (filled, argument) => filled.Replace($"{{{argument.Key}}}", argument.Value))
+            : text;
 
     private static XElement FilledCopy(XElement element, Dictionary<string, string> arguments)
     {

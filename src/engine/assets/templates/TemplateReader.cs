@@ -39,5 +39,6 @@ public sealed class TemplateReader(ComponentRegistry registry, IAssetResolver as
 
     private Type ComponentNamedBy(XElement element) =>
         registry.Find(element.Name.LocalName)
-        ?? throw new TemplateException(element, $"There is no component '{element.Name}'; use the name of a public component class.");
+        ?? throw new TemplateException(
+            element, $"There is no component '{element.Name}'; use the name of a public component class.");
 }

@@ -3,7 +3,9 @@ using System.Xml.Linq;
 
 namespace Marrowgate.Engine;
 
-/// <summary>Where an element or attribute was written. It stays with it through expansion, so that errors can name the place.</summary>
+/// <summary>
+/// Where an element or attribute was written. It stays with it through expansion, so that errors can name the place.
+/// </summary>
 public sealed record TemplateSource(string File, int Line)
 {
     public static TemplateSource Of(XObject node) =>

@@ -14,7 +14,8 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
 
     /// <summary>The entries of a comma-separated list.</summary>
-    public static string[] Items(string text) => text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+    public static string[] Items(string text) =>
+        text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
     public static float[] ParseNumbers(string text, int least, int most)
     {
@@ -48,7 +49,9 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
         _ => throw new FormatException("Give 1, 2 or 4 numbers, with commas between."),
     };
 
-    /// <summary>Sets the target's members from an element's attributes; a child <c>Burst</c> joins the list <c>Bursts</c>.</summary>
+    /// <summary>
+    /// Sets the target's members from an element's attributes; a child <c>Burst</c> joins the list <c>Bursts</c>.
+    /// </summary>
     public void Apply(XElement element, object target)
     {
         foreach (var attribute in element.Attributes())
@@ -77,7 +80,8 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
         {
             read();
         }
-        catch (Exception error) when (error is FormatException or ArgumentException or OverflowException or TargetInvocationException)
+        catch (Exception error)
+            when (error is FormatException or ArgumentException or OverflowException or TargetInvocationException)
         {
             string what = node is XElement element ? $"<{element.Name}>" : node.ToString()!;
             throw new TemplateException(node, $"{what}: {(error.InnerException ?? error).Message}");
@@ -85,10 +89,13 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
     }
 
     private static Type? ItemTypeOf(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0] : type.GetElementType();
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+            ? type.GenericTypeArguments[0]
+            : type.GetElementType();
 
     private static IList? OwnedList(object target, string name) =>
-        (target.GetType().GetProperty(name, Members)?.GetValue(target) ?? target.GetType().GetField(name, Members)?.GetValue(target)) as IList;
+        target.GetType().GetProperty(name, Members)?.GetValue(target) as IList
+        ?? target.GetType().GetField(name, Members)?.GetValue(target) as IList;
 
     private static string SettableNames(Type type) => string.Join(", ", type.GetMembers(Members)
         .Where(member => member is PropertyInfo { SetMethod.IsPublic: true } or FieldInfo { IsInitOnly: false })
@@ -122,7 +129,8 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
             return;
         }
 
-        var list = OwnedList(target, child.Name + "s") ?? throw new FormatException($"{target.GetType().Name} holds no such element.");
+        var list = OwnedList(target, child.Name + "s")
+            ?? throw new FormatException($"{target.GetType().Name} holds no such element.");
         object item = Activator.CreateInstance(ItemTypeOf(list.GetType())!)!;
         Apply(child, item);
         list.Add(item);
@@ -131,7 +139,9 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
     private object ParseList(Type type, Type itemType, string text)
     {
         // Vectors hold commas themselves, so a list of them is split at semicolons.
-        string[] items = text.Contains(';') ? text.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) : Items(text);
+        string[] items = text.Contains(';')
+            ? text.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            : Items(text);
         var array = Array.CreateInstance(itemType, items.Length);
         for (int i = 0; i < items.Length; i++)
             array.SetValue(Parse(itemType, items[i]), i);
@@ -152,7 +162,8 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
             FindObject(text).GetComponent(type) ?? throw new FormatException($"That object needs a {type.Name}."),
         _ when type.GetMethod("Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string)]) is { } parse =>
             parse.Invoke(null, [text])!,
-        _ => assets.Resolve(type, text) ?? throw new FormatException($"There is no {type.Name} of that name; add it or mend the name."),
+        _ => assets.Resolve(type, text)
+            ?? throw new FormatException($"There is no {type.Name} of that name; add it or mend the name."),
     };
 
     /// <summary>A path leads from the component's own object, or with a leading '/' from the top of the file.</summary>

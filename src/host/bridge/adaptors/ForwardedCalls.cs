@@ -2,7 +2,9 @@ using Marrowgate.Interpreter;
 
 namespace GameInit.Framework;
 
-/// <summary>Passes a proxy's calls to the interpreted methods of the same names. Without instance or method, nothing runs.</summary>
+/// <summary>
+/// Passes a proxy's calls to the interpreted methods of the same names. Without instance or method, nothing runs.
+/// </summary>
 internal sealed class ForwardedCalls
 {
     /// <summary>The calls that have been made once, or are being made.</summary>

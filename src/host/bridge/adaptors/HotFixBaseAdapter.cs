@@ -34,6 +34,7 @@ public sealed class HotFixBaseAdapter : CrossBindingAdaptor
 
         public override void OnAppQuit() => _calls.Forward(nameof(OnAppQuit));
 
-        public override object? OnMain2HotFix(int funcType, object?[] data) => _calls.Forward(nameof(OnMain2HotFix), funcType, data);
+        public override object? OnMain2HotFix(int funcType, object?[] data) =>
+            _calls.Forward(nameof(OnMain2HotFix), funcType, data);
     }
 }

@@ -38,7 +38,8 @@ public sealed class PointerTriggerAdapter : CrossBindingAdaptor
 
         public override void OnPointerClick(PointerEvent e) => _calls.ForwardOr(nameof(OnPointerClick), e, base.OnPointerClick);
 
-        public override void OnPotentialDrag(PointerEvent e) => _calls.ForwardOr(nameof(OnPotentialDrag), e, base.OnPotentialDrag);
+        public override void OnPotentialDrag(PointerEvent e) =>
+            _calls.ForwardOr(nameof(OnPotentialDrag), e, base.OnPotentialDrag);
 
         public override void OnBeginDrag(PointerEvent e) => _calls.ForwardOr(nameof(OnBeginDrag), e, base.OnBeginDrag);
 

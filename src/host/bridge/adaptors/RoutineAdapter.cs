@@ -29,6 +29,7 @@ public sealed class RoutineAdapter : CrossBindingAdaptor
         public override string ToString() => instance.ToString();
 
         /// <summary>The compiler's own iterators implement their interfaces under qualified names.</summary>
-        private object? Forward(string plainName, string qualifiedName) => _calls.Forward(_calls.Has(plainName) ? plainName : qualifiedName);
+        private object? Forward(string plainName, string qualifiedName) =>
+            _calls.Forward(_calls.Has(plainName) ? plainName : qualifiedName);
     }
 }

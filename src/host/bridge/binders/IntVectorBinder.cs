@@ -12,7 +12,8 @@ public abstract class IntVectorBinder<T> : ValueBinder<T> where T : unmanaged, I
         Redirect("op_Subtraction", (T a, T b) => combine(a, b, static (x, y) => x - y));
         Redirect("op_Multiply", (T a, int factor) => combine(a, filled(factor), static (x, y) => x * y));
         Redirect("op_Multiply", (int factor, T a) => combine(a, filled(factor), static (x, y) => x * y));
-        Redirect("op_Division", (T a, int divisor) => combine(a, filled(divisor), static (x, y) => y == 0 ? 0 : (int)((long)x / y)));
+        Redirect("op_Division", (T a, int divisor) =>
+            combine(a, filled(divisor), static (x, y) => y == 0 ? 0 : (int)((long)x / y)));
         RedirectUnary("op_UnaryNegation", a => combine(a, a, static (x, _) => -x));
         Redirect("op_Equality", (T a, T b) => a.Equals(b));
         Redirect("op_Inequality", (T a, T b) => !a.Equals(b));

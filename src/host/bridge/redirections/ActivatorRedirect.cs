@@ -31,7 +31,8 @@ public static class ActivatorRedirect
         return arguments;
     }
 
-    private static object? Create(MethodInfo facility, object?[] arguments) => TypeRecord.ScriptTypeOf((Type)arguments[0]!) is { } type
-        ? type.Instantiate(arguments.OfType<object?[]>().FirstOrDefault() ?? [])
-        : facility.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+    private static object? Create(MethodInfo facility, object?[] arguments) =>
+        TypeRecord.ScriptTypeOf((Type)arguments[0]!) is { } type
+            ? type.Instantiate(arguments.OfType<object?[]>().FirstOrDefault() ?? [])
+            : facility.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
 }

@@ -3,18 +3,23 @@ using Marrowgate.Interpreter;
 
 namespace GameInit.Framework;
 
-/// <summary>The component lookups that objects and components share, made to find interpreted classes through their proxies.</summary>
+/// <summary>
+/// The component lookups that objects and components share, made to find interpreted classes through their proxies.
+/// </summary>
 internal static class ComponentLookups
 {
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     private static readonly Lookup[] Lookups =
     [
         new("GetComponent", FindsAll: false, HasFlag: false, (from, type, _) => from.GetComponents(type)),
         new("GetComponentInParent", FindsAll: false, HasFlag: false, (from, type, _) => from.GetComponentsInParent(type)),
-        new("GetComponentInChildren", FindsAll: false, HasFlag: true, (from, type, flag) => from.GetComponentsInChildren(type, flag)),
+        new("GetComponentInChildren", FindsAll: false, HasFlag: true, (from, type, flag) =>
+            from.GetComponentsInChildren(type, flag)),
         new("GetComponents", FindsAll: true, HasFlag: false, (from, type, _) => from.GetComponents(type)),
-        new("GetComponentsInChildren", FindsAll: true, HasFlag: true, (from, type, flag) => from.GetComponentsInChildren(type, flag)),
+        new("GetComponentsInChildren", FindsAll: true, HasFlag: true, (from, type, flag) =>
+            from.GetComponentsInChildren(type, flag)),
         new("GetComponentsInParent", FindsAll: true, HasFlag: true, (from, type, flag) => from.GetComponentsInParent(type, flag)),
     ];
 

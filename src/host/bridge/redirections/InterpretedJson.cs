@@ -17,7 +17,8 @@ internal sealed class InterpretedJson : IJsonAccessor
             (slots, _, _) => slots[0].Ref = Json.Serialize(slots[0].Ref, json));
         domain.RegisterRedirection(
             typeof(Json).GetMethod(nameof(Json.Deserialize), 1, [typeof(string)]),
-            (slots, method, _) => method.Result.Unbox(Json.Deserialize((string)slots[0].Ref!, json.ShapeOf(method.Result)), ref slots[0]));
+            (slots, method, _) =>
+                method.Result.Unbox(Json.Deserialize((string)slots[0].Ref!, json.ShapeOf(method.Result)), ref slots[0]));
     }
 
     public IReadOnlyList<JsonField> FieldsOf(object record)
@@ -45,7 +46,8 @@ internal sealed class InterpretedJson : IJsonAccessor
         ScriptType record => new JsonShape.Record(() => record.Instantiate(), this),
         { Arguments: [var key, var value] } when type.HostType.IsAssignableTo(typeof(IDictionary)) =>
             new JsonShape.Map(type.HostType, key.HostType, ShapeOf(value)),
-        { Arguments: [var item] } when type.HostType.IsAssignableTo(typeof(IList)) => new JsonShape.Sequence(type.HostType, ShapeOf(item)),
+        { Arguments: [var item] } when type.HostType.IsAssignableTo(typeof(IList)) =>
+            new JsonShape.Sequence(type.HostType, ShapeOf(item)),
         _ => ReflectionAccessor.Instance.ShapeOf(type.HostType),
     };
 }

@@ -14,14 +14,19 @@ public static class SceneObjectRedirect
     {
         var owner = slots[0].Ref as SceneObject ?? throw new NullReferenceException();
         var type = ComponentLookups.TypeAskedFor(slots, method);
-        slots[0].Ref = TypeRecord.ScriptTypeOf(type) is { } interpreted ? AddInterpreted(owner, interpreted) : owner.AddComponent(type);
+        slots[0].Ref = TypeRecord.ScriptTypeOf(type) is { } interpreted
+            ? AddInterpreted(owner, interpreted)
+            : owner.AddComponent(type);
     }
 
-    /// <summary>No constructor of the class runs. The engine wakes the proxy while it is still empty, so it is woken again.</summary>
+    /// <summary>
+    /// No constructor of the class runs. The engine wakes the proxy while it is still empty, so it is woken again.
+    /// </summary>
     private static ScriptObject AddInterpreted(SceneObject owner, ScriptType type)
     {
         var instance = type.CreateBare();
-        var proxy = (IRelayHandler)owner.AddComponent(type.Adaptor?.ProxyType ?? throw new ArgumentException($"{type} is no component."));
+        var proxy = (IRelayHandler)owner.AddComponent(
+            type.Adaptor?.ProxyType ?? throw new ArgumentException($"{type} is no component."));
         proxy.InterpretedInstance = instance;
         proxy.Domain = type.Domain;
         instance.HostPart = proxy;

@@ -44,6 +44,7 @@ public static class InterpreterRegister
     }
 
     /// <summary>Calls a registration that a build may leave out.</summary>
-    internal static void CallIfPresent(string typeName, string methodName, ScriptDomain domain) => typeof(InterpreterRegister).Assembly
-        .GetType(typeName)?.GetMethod(methodName, BindingFlags.Public | BindingFlags.Static)?.Invoke(null, [domain]);
+    internal static void CallIfPresent(string typeName, string methodName, ScriptDomain domain) =>
+        typeof(InterpreterRegister).Assembly
+            .GetType(typeName)?.GetMethod(methodName, BindingFlags.Public | BindingFlags.Static)?.Invoke(null, [domain]);
 }

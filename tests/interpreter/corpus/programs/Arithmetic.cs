@@ -30,7 +30,8 @@ public static class Arithmetic
 
     public static object Decimals() => 1.10m * 3 + (decimal)Edges[3] / 2;
 
-    public static object Switches() => Pairs((a, b) => a switch { 0 => "none", 1 => "one", 2 or 3 => "few", < 0 => "less", _ => "many" }
+    public static object Switches() =>
+        Pairs((a, b) => a switch { 0 => "none", 1 => "one", 2 or 3 => "few", < 0 => "less", _ => "many" }
         + ((b + "") switch { "0" => "a", "1" => "b", "2" => "c", "3" => "d", "4" => "e", "7" => "f", "-1" => "g", _ => "z" }));
 
     public static object DividesByZero() => Edges[1] / Edges[0];
@@ -41,5 +42,6 @@ public static class Arithmetic
 
     private static void Negate(ref sbyte value) => value = (sbyte)-value;
 
-    private static string Pairs(Func<int, int, string> show) => string.Join("|", Edges.SelectMany(a => Edges.Select(b => show(a, b))));
+    private static string Pairs(Func<int, int, string> show) =>
+        string.Join("|", Edges.SelectMany(a => Edges.Select(b => show(a, b))));
 }

@@ -21,13 +21,15 @@ public static class Classes
     public static object VirtualCalls()
     {
         Animal[] all = { new Dog(), new Puppy(), new Robot(), new Toy() };
-        return string.Join(",", all.Select(a => $"{a.Sound()} {((INamed)a).Greeting()} {a} {a.GetType().Name}")) + new Toy().Sound();
+        return string.Join(",", all.Select(a => $"{a.Sound()} {((INamed)a).Greeting()} {a} {a.GetType().Name}")) + new Toy()
+            .Sound();
     }
 
     public static object Casts()
     {
         object?[] things = { new Puppy(), "text", 3, null, Side.Left, new Robot(), new List<Dog>() };
-        return string.Join(",", things.Select(t => $"{t is Dog}{t is INamed}{t is IDisposable}{t is int}{t is Side}{t as Animal}"));
+        return string.Join(
+            ",", things.Select(t => $"{t is Dog}{t is INamed}{t is IDisposable}{t is int}{t is Side}{t as Animal}"));
     }
 
     public static object CastsWrongly() => (Dog)(object)new Robot();
@@ -50,7 +52,8 @@ public static class Classes
         return $"{Counter<Dog>.Count} {Counter<Robot>.Count} {Counter<List<Dog>>.Count} {string.Join(",", Events)}";
     }
 
-    public static object Generics() => $"{Only<Puppy>.Instance.Sound()} {Larger(3, 9)} {Larger("a", "b")} {new Puppy().Echo(2.5)} "
+    public static object Generics() =>
+        $"{Only<Puppy>.Instance.Sound()} {Larger(3, 9)} {Larger("a", "b")} {new Puppy().Echo(2.5)} "
         + $"{typeof(Dog) == new Dog().GetType()} {typeof(Dog) == typeof(Puppy)} {Larger(new Rank(2), new Rank(1))}";
 
     public static object Records()

@@ -92,7 +92,8 @@ public static class Control
                 break;
         }
 
-        return string.Join(",", Squares(log).Take(3).Reverse()) + string.Join(",", log) + string.Concat(Bells().Select(b => b.Rings));
+        return string.Join(",", Squares(log).Take(3).Reverse()) + string.Join(",", log) + string.Concat(
+            Bells().Select(b => b.Rings));
     }
 
     public static object Routines()
