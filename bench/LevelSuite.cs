@@ -8,7 +8,7 @@ namespace Marrowgate.Bench;
 /// </summary>
 internal sealed class LevelSuite : Suite
 {
-    private static readonly LineUp Veterans = new(
+    public static readonly LineUp Veterans = new(
         [1001, 1002, 1005, 2001, 2002, 2004, 3001, 3005], RosterLevel: 9, WallLevel: 20);
 
     public override string Name => "level";

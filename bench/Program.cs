@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Marrowgate.Bench;
 
 var suites = typeof(Suite).Assembly.GetTypes()
@@ -8,8 +9,13 @@ var suites = typeof(Suite).Assembly.GetTypes()
 
 if (args.Length == 0)
 {
-    suites.FindAll(suite => suite.RunsByDefault).ForEach(suite => suite.Run([]));
-    return 0;
+    // Each in a process of its own, so that none inherits another's compiled code or memory.
+    return suites.FindAll(suite => suite.RunsByDefault).Max(suite =>
+    {
+        using var child = Process.Start("dotnet", [typeof(Suite).Assembly.Location, suite.Name]);
+        child.WaitForExit();
+        return child.ExitCode;
+    });
 }
 
 if (suites.Find(suite => suite.Name == args[0]) is not { } chosen)

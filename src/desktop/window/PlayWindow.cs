@@ -6,6 +6,8 @@ namespace Marrowgate.Desktop;
 /// <summary>The game's window: steps the engine at its target frame rate and shows what it draws.</summary>
 internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
 {
+    public const string FirstPictureNote = "The first picture is up.";
+
     private const float ShareOfDisplay = 0.9f;
 
     private readonly Runtime _runtime;
@@ -14,6 +16,7 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
     private SoundDevice? _sound;
     private int _framesDue;
     private bool _isPaused;
+    private bool _hasShownPicture;
     private bool _hasFocus = true;
 
     public PlayWindow(Runtime runtime)
@@ -77,7 +80,10 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.TargetFrameRate);
 
         var backBuffer = GraphicsDevice.PresentationParameters;
-        _renderer!.Render(_runtime.Draw(), new Letterbox(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight));
+        var picture = _runtime.Draw();
+        _renderer!.Render(picture, new Letterbox(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight));
+        if (!_hasShownPicture && (_hasShownPicture = picture.Batches.Length > 0))
+            Log.Info(FirstPictureNote);
     }
 
     protected override void Dispose(bool disposing)
