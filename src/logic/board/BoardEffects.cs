@@ -1,9 +1,16 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>How a board answers a successful drop.</summary>
+/// <summary>The flourishes that both boards share.</summary>
 public static class BoardEffects
 {
     private const float Lifetime = 1.25f;
+
+    /// <summary>Grows a part of the board from nothing after a delay.</summary>
+    public static Tween PopUp(Transform part, float delay)
+    {
+        part.LocalScale = Vector3.Zero;
+        return part.TweenScale(1, 0.2f).WithEase(Ease.OutBack).WithDelay(delay);
+    }
 
     public static void PlayDrop(Transform blockNode, Vector3 cellPos, bool isMerge)
     {

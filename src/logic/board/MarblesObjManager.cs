@@ -32,6 +32,29 @@ public sealed class MarblesObjManager : GameHotfix.Framework.Singleton<MarblesOb
         return Register(block);
     }
 
+    public MarblesBall? CreateBall(int endIndex, Transform parent)
+    {
+        var ball = new MarblesBall(MarblesObjectType.Ball, ++_marblesObjectCount);
+        ball.Init(endIndex, parent);
+        return Register(ball);
+    }
+
+    public MarblesBlock? CreateBlock(
+        int type, int level, Transform parent, Vector3 localPos, int gridIndex, bool isMove, object?[]? data)
+    {
+        var block = MarblesBlockFactory.CreateBlock(++_marblesObjectCount, type, level, data);
+        block?.Init(parent, localPos, gridIndex, isMove);
+        return Register(block);
+    }
+
+    public MarblesObjectBase? Find(ulong id) => _marblesObjectDic.GetValueOrDefault(id);
+
+    public MarblesBall? GetBall(ulong id) => Find(id) as MarblesBall;
+
+    public MarblesBlock? GetBlock(ulong id) => Find(id) as MarblesBlock;
+
+    public bool IsExistBlock(int blockId) => _inOrder.Exists(item => item is MarblesSquare square && square.BlockId == blockId);
+
     public ReboundBall? GetReboundBall(ulong id) => Find(id) as ReboundBall;
 
     public ReboundBlock? GetReboundBlock(ulong id) => Find(id) as ReboundBlock;
@@ -64,8 +87,6 @@ public sealed class MarblesObjManager : GameHotfix.Framework.Singleton<MarblesOb
         foreach (var item in _inOrder.ToArray())
             DestroyObj(item.Id);
     }
-
-    private MarblesObjectBase? Find(ulong id) => _marblesObjectDic.GetValueOrDefault(id);
 
     /// <summary>An object that found no template is abandoned; its id stays used.</summary>
     private T? Register<T>(T? item) where T : MarblesObjectBase

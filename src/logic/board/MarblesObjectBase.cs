@@ -29,7 +29,7 @@ public abstract class MarblesObjectBase(MarblesObjectType type, ulong id)
 
     public virtual void ChangeOrderInLayer(int orderInLayer)
     {
-        foreach (var sprite in transform.GetComponentsInChildren<SpriteRenderer>())
+        foreach (var sprite in transform.GetComponentsInChildren<SpriteRenderer>(true))
             sprite.SortingOrder = orderInLayer;
         if (transform.GetComponent<SortingGroup>() is { } group)
             group.SortingOrder = orderInLayer;

@@ -26,6 +26,9 @@ public static class MarblesUtil
             : Blocks.Row(blockId, level).price;
     }
 
+    public static int GetMarblesPrice(MarblesBlock block, int heroBuyCount) =>
+        GetMarblesPrice(block is MarblesSquare square ? square.BlockId : (int)block.BlockType, block.Level, heroBuyCount);
+
     public static int GetReboundPrice(ReboundBlock block, int heroBuyCount) =>
         GetMarblesPrice(block is ReboundSkillBase skill ? skill.BlockId : 0, block.Level, heroBuyCount);
 
@@ -111,6 +114,13 @@ public static class MarblesUtil
             MarblesBlockType.TriangleLU => left ? Rotate90CCW(dir) : up ? Rotate90CW(dir) : dir,
             _ => dir,
         };
+    }
+
+    /// <summary>Whether a ball that runs in that direction meets a flat side of the block.</summary>
+    public static bool IsSentBack(MarblesBlockType blockType, Vector2 dir)
+    {
+        BlockChangeDir(blockType, dir, out bool isLegs);
+        return isLegs;
     }
 
     public static Vector2 Rotate90CW(Vector2 v) => new(v.Y, -v.X);

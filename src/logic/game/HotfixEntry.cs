@@ -22,12 +22,14 @@ public sealed class HotfixEntry : HotfixBaseEntry
         LocalResLoader.Instance.Tick();
         SoundManager.Instance.Tick(_deltaTime);
         GameStateManager.Instance.Tick(_deltaTime);
+        MarblesManager.Instance.Tick(_deltaTime);
         ReboundManager.Instance.Tick(_deltaTime);
     }
 
     public override void PhysicsTick()
     {
         GameStateManager.Instance.PhysicsTick(_deltaTime);
+        MarblesManager.Instance.PhysicsTick(Time.PhysicsDeltaTime);
         ReboundManager.Instance.PhysicsTick(Time.PhysicsDeltaTime);
     }
 

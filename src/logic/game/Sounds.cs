@@ -4,6 +4,7 @@ namespace GameHotfix.Game;
 public static class Sounds
 {
     public const int BallArrives = 2;
+    public const int StrikerTouched = 3;
     public const int Confirm = 6;
     public const int Victory = 7;
     public const int Defeat = 8;

@@ -1,30 +1,22 @@
 namespace GameLogic.Hotfix;
 
 /// <summary>A ball. Physics bounces it; its own code keeps its speed, breaks dead loops and gets it out of blocks.</summary>
-public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjectBase(type, id)
+public sealed class ReboundBall(MarblesObjectType type, ulong id) : BoardBall(type, id)
 {
-    private const int BoostTrail = 5;
     private const float HeadOnDegrees = 5;
     private const float SpeedTolerance = 0.01f;
     private const float FlyInDistance = 1000;
 
     private Collider _collider2D = null!;
-    private Transform _nodeEffect = null!;
-    private UEffect? _trailing;
-    private float _linearSpeed = 5;
     private float _speedScale = 1;
     private Vector2 _curVector;
     private bool _isFlyingIn;
     private bool _isPaused;
     private bool _isAllowSound;
-    private float _addSpeedDuration;
 
     public override string TemplatePath => "GamePlay/Rebound/ReboundBall";
 
     public override int OrderInLayer => 13;
-
-    /// <summary>How many hits each contact counts on a block.</summary>
-    public int Level { get; private set; } = 1;
 
     public Body PhysicsBody { get; private set; } = null!;
 
@@ -40,18 +32,17 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjec
         SetParent(parent, localPos, Vector3.One);
         PhysicsBody = transform.Part<Body>();
         _collider2D = transform.Part<Collider>();
-        _nodeEffect = transform.Child("Node_Effect");
         _isAllowSound = isAllowSound;
         StartSpeed(Vector2.One.Normalized());
     }
 
     /// <summary>In world units a second.</summary>
-    public float Speed() => _speedScale * _linearSpeed;
+    public float Speed() => _speedScale * LinearSpeed;
 
     public void StartSpeed(Vector2 dir)
     {
-        _linearSpeed = ConstantHelper.BallStartSpeed;
-        PhysicsBody.Velocity = dir * _linearSpeed;
+        LinearSpeed = ConstantHelper.BallStartSpeed;
+        PhysicsBody.Velocity = dir * LinearSpeed;
         _curVector = dir.Normalized();
     }
 
@@ -70,34 +61,6 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjec
         transform.TweenLocalPosition(target, 1).WithEase(Ease.Linear).OnComplete(Land);
     }
 
-    /// <summary>Changes the base speed and the trail. A running boost yields only to <paramref name="isForce"/>.</summary>
-    public void SetSpeed(float speed, int trailingType, bool isForce)
-    {
-        if (_addSpeedDuration > 0 && !isForce)
-            return;
-
-        _addSpeedDuration = 0;
-        _linearSpeed = speed;
-        ChangeTrail(trailingType).Forget();
-    }
-
-    /// <summary>Boosts the ball. A boost that is running keeps its speed and only takes the new duration.</summary>
-    public void AddSpeed(float speed, float duration)
-    {
-        SetSpeed(speed, BoostTrail, false);
-        _addSpeedDuration = duration;
-    }
-
-    public void SetLevel(int level, bool isForce)
-    {
-        if (Level >= level && !isForce)
-            return;
-
-        Level = level;
-        float ratio = level < 2 ? 1 : 1 + MarblesUtil.ListEntry(ConstantHelper.BallUpgradeSpeedRatio, level - 2) / 100f;
-        SetSpeed(ratio * ConstantHelper.BallStartSpeed, Level, isForce);
-    }
-
     public void SetSpeedScale(float speedScale) => _speedScale = speedScale;
 
     public void SetPause(bool isPause)
@@ -109,7 +72,7 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjec
     public override void ChangeOrderInLayer(int orderInLayer)
     {
         base.ChangeOrderInLayer(orderInLayer);
-        if (_nodeEffect.GetComponent<Canvas>() is { } canvas)
+        if (NodeEffect.GetComponent<Canvas>() is { } canvas)
             canvas.SortingOrder = orderInLayer;
     }
 
@@ -118,7 +81,8 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjec
         if (!IsStart)
             return;
 
-        CountDownBoost(fixedTime);
+        if (CountDownBoost(fixedTime))
+            SetSpeed(ConstantHelper.BallStartSpeed, Level, true);
         if (Math.Abs(PhysicsBody.Velocity.Length() - Speed()) > SpeedTolerance)
             PhysicsBody.Velocity = Speed() * _curVector;
         _curVector = PhysicsBody.Velocity.Normalized();
@@ -154,8 +118,6 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjec
         CheckPos();
     }
 
-    protected override void OnDestroyed() => UEffectManager.Instance.DestroyEffect(_trailing);
-
     /// <summary>From the board's middle to the ring, along an axis of that many cells.</summary>
     private static float Reach(int cells) => (cells - 2) * ReboundUtil.GridPosWidth / 2;
 
@@ -172,16 +134,6 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjec
         Sounds.Play(Sounds.BallArrives);
     }
 
-    private void CountDownBoost(float seconds)
-    {
-        if (_addSpeedDuration <= 0)
-            return;
-
-        _addSpeedDuration -= seconds;
-        if (_addSpeedDuration <= 0)
-            SetSpeed(ConstantHelper.BallStartSpeed, Level, true);
-    }
-
     /// <summary>A ball that bounces straight back would shuttle between the same two faces for ever.</summary>
     private void TurnAside(Vector2 normal)
     {
@@ -191,16 +143,5 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : MarblesObjec
         if (direction == Vector2.Zero)
             direction = (new Vector2(Rng.Range(-5, 5), Rng.Range(-5, 5)) - transform.LocalPosition.XY()).Normalized();
         PhysicsBody.Velocity = direction * Speed();
-    }
-
-    private async Task ChangeTrail(int trailingType)
-    {
-        UEffectManager.Instance.DestroyEffect(_trailing);
-        _trailing = UEffectManager.Instance.PlayEffectInObjPool(
-            "eff_ui_tanqiu_0" + trailingType, _nodeEffect.SceneObject, Vector3.Zero, Quaternion.Identity, Vector3.One, true);
-        _nodeEffect.SetScale(0.01f);
-        await Wait.Milliseconds(10);
-        if (_nodeEffect.IsAlive())
-            _nodeEffect.SetScale(1);
     }
 }

@@ -1,14 +1,8 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>
-/// The grid of a battle: its tiles, which block covers which cell, and its balls. A "pos" numbers a cell in the whole grid,
-/// an "index" numbers it among the cells inside the outer ring.
-/// </summary>
-public sealed class ReboundBoard
+/// <summary>The grid of a level battle: its tiles and walls, blocks that cover one or more cells, and its balls.</summary>
+public sealed class ReboundBoard : BoardGrid
 {
-    /// <summary>The occupancy of a free cell.</summary>
-    public const ulong Free = 0;
-
     /// <summary>The occupancy of a wall. Every other value is the registry id of a block.</summary>
     public const ulong Wall = 9999;
 
@@ -18,61 +12,28 @@ public sealed class ReboundBoard
     private static readonly List<Vector2> Neighbours = new() { Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX };
 
     private readonly List<SceneObject> _wallList = new();
-    private BoardCells _cells = null!;
     private Transform _nodeMeshGrid = null!;
-    private Transform _nodeBall = null!;
-
-    public int Width => _cells.Width;
-
-    public int Height => _cells.Height;
-
-    public Dictionary<int, int> InternalPosToIndex => _cells.InternalPosToIndex;
-
-    public Transform NodeBlock { get; private set; } = null!;
-
-    /// <summary>Height rows of Width entries, of which the interior uses the top left; the rest stay free.</summary>
-    public ulong[][] BlocksInBoard { get; private set; } = null!;
-
-    public List<ulong> BallIds { get; } = new();
-
-    private static MarblesObjManager Registry => MarblesObjManager.Instance;
 
     public void Init(RectTransform node, string config)
     {
         var format = ReboundFormatInfo.Load(config);
-        NodeBlock = node.Child("Node_Block");
         _nodeMeshGrid = node.Child("Node_MeshGrid");
-        _nodeBall = node.Child("Node_Ball");
-        BlocksInBoard = format.GridInfo.Select(row => new ulong[row.Length]).ToArray();
-        _cells = new BoardCells(node.Child("Node_GridLayer"), format.Width, format.Height);
+        CreateGrid(node, format.Width, format.Height);
         CreateWall(format, node.Child("Node_Wall"));
-        _cells.Populate(_nodeMeshGrid, (mark, pos) => mark.LocalPosition = GetLocalPos(pos));
+        Cells.Populate(_nodeMeshGrid, (mark, pos) => mark.LocalPosition = GetLocalPos(pos));
         RefreshMeshGrid();
     }
 
-    public Vector3 GetLocalPos(int pos) => _cells.At(pos).LocalPosition;
+    public Vector3 GetWordPos(int pos) => Cells.At(pos).Position;
 
-    public Vector3 GetWordPos(int pos) => _cells.At(pos).Position;
-
-    public Vector3 GetGridPos(int gridIndex) => GetLocalPos(_cells.InteriorPos(gridIndex));
-
-    public Vector3 GetGridWordPos(int gridIndex) => GetWordPos(_cells.InteriorPos(gridIndex));
-
-    public bool IsInterior(int pos) => _cells.IsInterior(pos);
+    public Vector3 GetGridWordPos(int gridIndex) => GetWordPos(Cells.InteriorPos(gridIndex));
 
     /// <summary>What covers a cell of the whole grid. The ring and everything beyond it count as wall.</summary>
     public ulong OccupantAt(int pos) => InternalPosToIndex.TryGetValue(pos, out int index) ? ReboundBlocksInBoard(index) : Wall;
 
-    public ulong ReboundBlocksInBoard(int internalIndex) =>
-        IsIndex(internalIndex) ? BlocksInBoard[internalIndex / _cells.InteriorWidth][internalIndex % _cells.InteriorWidth] : Free;
+    public ulong ReboundBlocksInBoard(int internalIndex) => GetOccupant(internalIndex);
 
-    public void ReboundBlocksInBoardChange(int internalIndex, ulong id)
-    {
-        if (IsIndex(internalIndex))
-            BlocksInBoard[internalIndex / _cells.InteriorWidth][internalIndex % _cells.InteriorWidth] = id;
-        else
-            Logger.LogError("修改棋盘方块id失败");
-    }
+    public void ReboundBlocksInBoardChange(int internalIndex, ulong id) => SetOccupant(internalIndex, id);
 
     public void ReboundBlocksInBoardChange(List<int> internalIndexs, ulong id)
     {
@@ -86,13 +47,9 @@ public sealed class ReboundBoard
     public bool CanPlaceBlockAtPosIndex(int posIndex, List<Vector2> blockLocalPos) =>
         blockLocalPos.TrueForAll(offset => IsInterior(Neighbour(posIndex, offset)));
 
-    public int Neighbour(int pos, Vector2 dir) => MarblesUtil.GetNextPosTwoDimensional(pos, Width, dir);
-
-    public int PosOf(ReboundBlock block) => _cells.InteriorPos(block.GridIndex);
-
     /// <summary>The interior indices of a footprint anchored at <paramref name="gridIndex"/>.</summary>
     public List<int> GetInternalPosIndex(int gridIndex, List<Vector2> blockLocalPos) =>
-        blockLocalPos.ConvertAll(offset => MarblesUtil.GetNextPosTwoDimensional(gridIndex, _cells.InteriorWidth, offset));
+        blockLocalPos.ConvertAll(offset => MarblesUtil.GetNextPosTwoDimensional(gridIndex, Cells.InteriorWidth, offset));
 
     public ReboundBlock? GetReboundBlock(int gridIndex) => Registry.GetReboundBlock(ReboundBlocksInBoard(gridIndex));
 
@@ -123,12 +80,7 @@ public sealed class ReboundBoard
             return isSynthesisBlock;
         }
 
-        bool isFromTray = !selectBlock.IsOnBoard;
-        Cover(selectBlock, Free);
-        selectBlock.SetPos(GetGridPos(gridIndex), gridIndex, NodeBlock);
-        Cover(selectBlock, selectBlock.Id);
-        if (isFromTray)
-            selectBlock.PlaceComplete();
+        PutDown(selectBlock, gridIndex);
         return true;
     }
 
@@ -144,25 +96,9 @@ public sealed class ReboundBoard
         if (merged == null)
             return false;
 
-        Cover(cur, merged.Id);
-        Cover(select, Free);
-        Registry.DestroyObj(select.Id);
-        Registry.DestroyObj(cur.Id);
-        merged.PlaceComplete();
+        Replace(select, cur, merged);
         merged.SetFightState(select.IsFighting);
         return true;
-    }
-
-    public void DestroyBlock(int gridIndex)
-    {
-        if (GetReboundBlock(gridIndex) is not { } block)
-        {
-            Logger.LogError("销毁方块失败 " + gridIndex);
-            return;
-        }
-
-        Cover(block, Free);
-        Registry.DestroyObj(block.Id);
     }
 
     /// <summary>The free interior cell nearest to a cell of the whole grid, or -1.</summary>
@@ -192,8 +128,8 @@ public sealed class ReboundBoard
     /// <summary>Flies a ball in to the free cell nearest the middle. False when there is no room for it.</summary>
     public bool CreateBall()
     {
-        int pos = BreadthTraversalFindVacancy(Width / 2 + _cells.Count / 2 - 1);
-        if (pos < 0 || Registry.CreateReboundBall(_nodeBall, GetLocalPos(pos), BallIds.Count < BallsWithSound) is not { } ball)
+        int pos = BreadthTraversalFindVacancy(Width / 2 + Cells.Count / 2 - 1);
+        if (pos < 0 || Registry.CreateReboundBall(NodeBall, GetLocalPos(pos), BallIds.Count < BallsWithSound) is not { } ball)
             return false;
 
         BallIds.Add(ball.Id);
@@ -208,12 +144,10 @@ public sealed class ReboundBoard
     public List<ReboundBlock> PlacedBlocks() =>
         BlocksInBoard.SelectMany(row => row).Distinct().Select(Registry.GetReboundBlock).OfType<ReboundBlock>().ToList();
 
-    public void SetFightState(bool isFight) => PlacedBlocks().ForEach(block => block.SetFightState(isFight));
-
     /// <summary>Shows the mark of every free cell.</summary>
     public void RefreshMeshGrid()
     {
-        for (int pos = 0; pos < _cells.Count; pos++)
+        for (int pos = 0; pos < Cells.Count; pos++)
             _nodeMeshGrid.GetChild(pos).SetShown(OccupantAt(pos) == Free);
     }
 
@@ -225,17 +159,12 @@ public sealed class ReboundBoard
         _wallList.Clear();
     }
 
-    private bool IsIndex(int internalIndex) => internalIndex >= 0 && internalIndex < _cells.InteriorCount;
-
-    private void Cover(ReboundBlock footprint, ulong id)
-    {
-        if (footprint.IsOnBoard)
-            ReboundBlocksInBoardChange(GetInternalPosIndex(footprint.GridIndex, footprint.BlockLocalPos), id);
-    }
+    protected override List<int> Footprint(BoardBlock block) =>
+        GetInternalPosIndex(block.GridIndex, ((ReboundBlock)block).BlockLocalPos);
 
     private void CreateWall(ReboundFormatInfo format, Transform parent)
     {
-        for (int pos = 0; pos < _cells.Count; pos++)
+        for (int pos = 0; pos < Cells.Count; pos++)
         {
             string name = format.GridInfo[pos / Width][pos % Width];
             if (name.Contains("Wall") && IsInterior(pos))

@@ -14,11 +14,9 @@ public sealed class ReboundFormatInfo
 
     public static ReboundFormatInfo Load(string boardName)
     {
-        string path = ResPathUtils.GetJsonPath(boardName);
-        var file = ResourceManager.LoadAssetSync<TextAsset>(path) ?? throw new InvalidOperationException($"{path} is missing.");
-        var info = Json.Deserialize<ReboundFormatInfo>(file.Text);
+        var info = Json.Deserialize<ReboundFormatInfo>(BoardFile.Read(boardName));
         if (info == null || info.GridInfo.Length != info.Height || info.GridInfo.Any(row => row.Length != info.Width))
-            throw new FormatException($"{path} does not hold Height rows of Width tile names.");
+            throw BoardFile.Fault(boardName, "does not hold Height rows of Width tile names");
         return info;
     }
 }

@@ -1,76 +1,41 @@
 namespace GameLogic.Hotfix;
 
 /// <summary>Runs the board of a level battle: its coins, waves and phases, and what the player buys and recycles.</summary>
-public sealed class ReboundManager : GameHotfix.Framework.Singleton<ReboundManager>
+public sealed class ReboundManager : BoardMode<ReboundManager>
 {
-    private bool _init;
-    private bool _isPaused;
-    private LevelDef _levelDef = null!;
     private ReboundDrag _drag = null!;
 
     public ReboundBoard ReboundBoard { get; private set; } = null!;
 
     public ReboundRandomPool ReboundRandomPool { get; private set; } = null!;
 
-    public bool IsFighting { get; private set; }
-
-    public int GameTotalWave { get; private set; }
-
-    /// <summary>The current wave, from 1.</summary>
-    public int GameCurWave { get; private set; }
-
-    public int GameCoins { get; private set; }
-
-    public int BallCount { get; private set; }
-
-    /// <summary>The price of the next ball. The first is free.</summary>
-    public int BallCost { get; private set; }
-
-    /// <summary>The heroes bought so far; each costs more than the last.</summary>
-    public int HeroBuyCount { get; private set; }
-
     /// <summary>The seconds that the battle has run unpaused.</summary>
     public float GameTime { get; private set; }
+
+    protected override BoardTray Tray => ReboundRandomPool;
+
+    protected override List<Transform> Slots => Window.GetRandomBlockParents();
 
     private static WindowFight02 Window => WindowFight02.Instance;
 
     /// <summary>Starts the mode, in the preparation of wave 1, on the fight window's board node.</summary>
     public void Init(RectTransform node)
     {
-        IsFighting = _isPaused = false;
-        MarblesObjManager.Instance.Init();
-        _levelDef = UserModel.Instance.CurrentLevelRow;
-        ReboundBoard = new ReboundBoard();
-        ReboundBoard.Init(node, _levelDef.MarblesBoard);
-        ReboundRandomPool = new ReboundRandomPool();
-        ReboundRandomPool.Init();
-        _drag = new ReboundDrag(this, new PlacementTips(ReboundBoard, node.Child("Node_PlacePos")));
-
-        GameTotalWave = TrayRules.WaveCount(_levelDef);
-        GameCurWave = 1;
-        GameCoins = MarblesUtil.ListEntry(_levelDef.GameCoin, 0);
-        BallCount = BallCost = HeroBuyCount = 0;
+        Start(() => CreateBoard(node));
         GameTime = 0;
-        _init = true;
         CreateBall();
         RandomBlock_First(GameCurWave, GuideModel.Instance.CurGuideType == GuideType.MoveBlock);
     }
 
     public void Tick(float updateTime)
     {
-        if (!_init || _isPaused)
+        if (!IsRunning)
             return;
 
         GameTime += updateTime;
         MarblesObjManager.Instance.Tick(updateTime);
         _drag.Tick(updateTime);
         ReadDebugKeys();
-    }
-
-    public void PhysicsTick(float fixedTime)
-    {
-        if (_init && !_isPaused)
-            MarblesObjManager.Instance.PhysicsTick(fixedTime);
     }
 
     public void SetFightState(bool isFight)
@@ -88,45 +53,14 @@ public sealed class ReboundManager : GameHotfix.Framework.Singleton<ReboundManag
         Window.PreparationStage(0, null);
         SetFightState(false);
         RandomBlock_First(GameCurWave, false);
-        ChangeGameCoin(MarblesUtil.ListEntry(_levelDef.GameCoin, GameCurWave - 1));
+        ChangeGameCoin(WaveCoins);
         GuideModel.Instance.RefreshRecycleGuide();
     }
 
-    public void SetPause(bool pause)
+    public override void SetPause(bool pause)
     {
-        _isPaused = pause;
+        base.SetPause(pause);
         ReboundBoard.SetBallPause(pause);
-    }
-
-    /// <summary>Buys a ball, if the coins cover it and the board has room.</summary>
-    public void CreateBall()
-    {
-        int price = BallCost;
-        if (GameCoins < price || !ReboundBoard.CreateBall())
-            return;
-
-        BallCost = MarblesUtil.ListEntry(ConstantHelper.BuyBallCost, BallCount++);
-        ChangeGameCoin(-price);
-    }
-
-    /// <summary>Buys a new offer, if the coins cover it.</summary>
-    public void RandomBlock()
-    {
-        if (GameCoins < ConstantHelper.RefreshBlockCost)
-            return;
-
-        ReboundRandomPool.Random_Player(Window.GetRandomBlockParents());
-        ChangeGameCoin(-ConstantHelper.RefreshBlockCost);
-    }
-
-    public int[] RandomBlockIdArray() => ReboundRandomPool.RandomBlockIdArray;
-
-    /// <summary>Adds to the board coins; a negative amount pays.</summary>
-    public void ChangeGameCoin(int cost)
-    {
-        GameCoins += cost;
-        Window.RefreshCoin();
-        GameEvents.Raise(GameEvents.RefreshRandomBlock);
     }
 
     /// <summary>Whether the coins and the tutorial allow a drop, whatever lies on the cell.</summary>
@@ -190,8 +124,6 @@ public sealed class ReboundManager : GameHotfix.Framework.Singleton<ReboundManag
         Window.RefreshFightBtn();
     }
 
-    public void RemoveBlock(ulong reboundBlockId) => ReboundRandomPool.RemoveBlock(reboundBlockId);
-
     public void OpnWaveBanner()
     {
         if (!DialogBanner.Exist)
@@ -204,22 +136,26 @@ public sealed class ReboundManager : GameHotfix.Framework.Singleton<ReboundManag
             DialogBanner.AnnounceBoss();
     }
 
-    public void Destroy()
-    {
-        if (!_init)
-            return;
+    protected override bool AddBall() => ReboundBoard.CreateBall();
 
-        _init = false;
-        ReboundBoard.Destroy();
-        ReboundRandomPool.Destroy();
-        MarblesObjManager.Instance.Destroy();
+    protected override void ShowCoins() => Window.RefreshCoin();
+
+    protected override void DestroyBoard() => ReboundBoard.Destroy();
+
+    private void CreateBoard(RectTransform node)
+    {
+        ReboundBoard = new ReboundBoard();
+        ReboundBoard.Init(node, Level.MarblesBoard);
+        ReboundRandomPool = new ReboundRandomPool();
+        ReboundRandomPool.Init();
+        _drag = new ReboundDrag(this, new PlacementTips(ReboundBoard, node.Child("Node_PlacePos")));
     }
 
     private int PriceOf(ReboundBlock block) => block.IsOnBoard ? 0 : MarblesUtil.GetReboundPrice(block, HeroBuyCount);
 
     private void RandomBlock_First(int wave, bool guide)
     {
-        ReboundRandomPool.Random_First(Window.GetRandomBlockParents(), wave, guide);
+        ReboundRandomPool.Random_First(Slots, wave, guide);
         Logger.LogBlue("RandomBlock_First");
     }
 

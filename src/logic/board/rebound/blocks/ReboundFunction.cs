@@ -4,27 +4,22 @@ namespace GameLogic.Hotfix;
 public sealed class ReboundFunction(ulong id, MarblesBlockType type, int level, int blockId)
     : ReboundSkillBase(id, type, level, blockId, 1)
 {
-    public const int BallBoost = 4001;
-    public const int WallRepair = 4002;
-    public const int Morale = 4003;
-    public const int Coins = 4004;
-
     private BlockMagic? _magicSkill;
 
     public override void PlaceComplete()
     {
-        if (BlockId is WallRepair or Morale)
+        if (BlockId is FunctionBlocks.WallRepair or FunctionBlocks.Morale)
             _magicSkill = new BlockMagic(BlockDef.SkillId, BlockLevel, Level);
     }
 
     protected override float OnReleaseSkill(ulong targetId)
     {
         _magicSkill?.Cast(transform, UIManager.Instance.UISecondaryCamera);
-        if (BlockId == BallBoost)
-            AddSpeed(targetId);
-        else if (BlockId == WallRepair)
+        if (BlockId == FunctionBlocks.BallBoost)
+            BoardBall.Boost(targetId, BlockDef.SkillParam);
+        else if (BlockId == FunctionBlocks.WallRepair)
             WindowFight02.Instance.BooldEffect();
-        else if (BlockId == Coins)
+        else if (BlockId == FunctionBlocks.Coins)
             ReboundManager.Instance.ChangeGameCoin(int.Parse(BlockDef.SkillParam));
         return 0;
     }
@@ -33,18 +28,5 @@ public sealed class ReboundFunction(ulong id, MarblesBlockType type, int level, 
     {
         _magicSkill?.Remove();
         base.OnDestroyed();
-    }
-
-    /// <summary>The parameters are a percentage, of which only whole hundreds count, and the seconds it lasts.</summary>
-    private void AddSpeed(ulong targetId)
-    {
-        if (MarblesObjManager.Instance.GetReboundBall(targetId) is not { } ball)
-        {
-            Logger.LogError("没有找到小球 " + targetId);
-            return;
-        }
-
-        var parameters = GameHelper.StringToIntegerList(BlockDef.SkillParam);
-        ball.AddSpeed(ConstantHelper.BallStartSpeed * (parameters[0] / 100 + 1), parameters[1]);
     }
 }

@@ -1,26 +1,25 @@
 namespace GameHotfix.Game;
 
 /// <summary>Moves the fight window's panel between its two places: up with a large board, or down with a small one.</summary>
-internal sealed class FightPanel(RectTransform panel, RectTransform board)
+/// <remarks>At size 1 the board has the scale <c>unitScale</c> and hangs <c>drop</c> below its parent.</remarks>
+internal sealed class FightPanel(RectTransform panel, RectTransform board, float unitScale, float drop)
 {
     private const float Seconds = 0.5f;
     private const float FightingSize = 0.8f;
-    private const float BoardDrop = 74;
 
     private float RaisedY => panel.Rect.Height / 2;
 
-    public void Raise(float delay, Action? arrived)
+    public void Raise(float size, float delay, Action? arrived)
     {
         Stop();
         panel.AnchoredPosition = Vector2.Zero;
         panel.TweenAnchoredPositionY(RaisedY, Seconds).WithDelay(delay);
-        MarblesScale(1, delay).OnComplete(arrived);
+        MarblesScale(size, delay).OnComplete(arrived);
     }
 
     /// <summary>Slides down until the wall along the panel's top meets the bottom of the battlefield.</summary>
-    public void Lower()
+    public void Lower(Camera camera)
     {
-        var camera = UIManager.Instance.UISecondaryCamera;
         var anchor = camera.WorldToScreenPoint(BattleAnchorPointController.Instance.GetBottomArPointPosIn3DWorld(camera));
         float anchorY = MarblesUtil.ScreenPointToUILocalPoint((RectTransform)panel.Parent!, camera, anchor.XY()).Y;
 
@@ -37,9 +36,10 @@ internal sealed class FightPanel(RectTransform panel, RectTransform board)
         board.StopTweens();
     }
 
-    private Tween MarblesScale(float size, float delay)
+    /// <summary>Resizes the board, moving it so that its top edge stays in place.</summary>
+    public Tween MarblesScale(float size, float delay)
     {
-        board.TweenLocalPositionY(board.Rect.Width * (1 - size) / 2 - BoardDrop, Seconds).WithDelay(delay);
-        return board.TweenScale(size * ReboundUtil.ReboundBoardScale, Seconds).WithDelay(delay);
+        board.TweenLocalPositionY(board.Rect.Width * (1 - size) / 2 - drop, Seconds).WithDelay(delay);
+        return board.TweenScale(size * unitScale, Seconds).WithDelay(delay);
     }
 }

@@ -5,6 +5,7 @@ public sealed class WindowFight02 : Window<WindowFight02>
 {
     private const int FirstWaveWithBalls = 2;
     private const float OpeningDelay = 1;
+    private const float BoardDrop = 74;
     private const float SecondsToDrainWall = 1.5f;
 
     private FightPanel _panel = null!;
@@ -36,22 +37,20 @@ public sealed class WindowFight02 : Window<WindowFight02>
     /// <summary>Brings the board up to full size after <paramref name="delay"/> seconds.</summary>
     public void PreparationStage(float delay, Action? callback)
     {
-        _panel.Raise(delay, callback);
+        _panel.Raise(1, delay, callback);
         RefreshWave();
     }
 
     /// <summary>Lowers the board to give the battlefield room.</summary>
-    public void StartFight() => _panel.Lower();
+    public void StartFight() => _panel.Lower(UIManager.Instance.UISecondaryCamera);
 
     public void RefreshCoin()
     {
         bool isBallLocked = Board.GameCurWave < FirstWaveWithBalls;
-        Label("Text_RefreshCoin").SetPrice(ConstantHelper.RefreshBlockCost, Board.GameCoins);
-        Label("Text_AddBall").SetPrice(Board.BallCost, Board.GameCoins);
         Control("Image_AddBallGray").SetShown(isBallLocked);
         Logger.LogBlue($"{Board.GameCurWave} {isBallLocked}");
         DialogFightTop.Instance.RefreshCoin();
-        _shop.RefreshBtn();
+        _shop.RefreshCoin();
     }
 
     public void RefreshFightBtn() => Control("Image_FightGray").SetShown(!MarblesObjManager.Instance.IsExistReboundSkillBase());
@@ -75,8 +74,8 @@ public sealed class WindowFight02 : Window<WindowFight02>
 
     protected override void OnInitUI()
     {
-        _panel = new FightPanel(Node("Node_Fight"), Node("Node_Marbles"));
-        _shop = new FightShop(this);
+        _panel = new FightPanel(Node("Node_Fight"), Node("Node_Marbles"), ReboundUtil.ReboundBoardScale, BoardDrop);
+        _shop = new FightShop(this, Board, ReboundRandomPool.SlotCount, ReboundUtil.ReboundBoardScale);
     }
 
     protected override void OnOpen(object[] arg)
@@ -96,8 +95,7 @@ public sealed class WindowFight02 : Window<WindowFight02>
 
     protected override void OnClose()
     {
-        Global.RemoveEventListener(GameEvents.ShowRecyclePrice, ShowRecyclePrice);
-        Global.RemoveEventListener(GameEvents.RefreshRandomBlock, RefreshRandomBlock);
+        _shop.Close();
         MessageManager.Instance.Unregister(MessageNames.HitEffect, HitEffect);
         _panel.Stop();
         Board.Destroy();
@@ -138,14 +136,11 @@ public sealed class WindowFight02 : Window<WindowFight02>
 
     private void Init()
     {
-        Global.AddEventListener(GameEvents.ShowRecyclePrice, ShowRecyclePrice);
-        Global.AddEventListener(GameEvents.RefreshRandomBlock, RefreshRandomBlock);
+        _shop.Open();
         MessageManager.Instance.Register(MessageNames.HitEffect, HitEffect);
-        ShowRefund("");
         GuideRecycle(false);
         DialogFightTop.Instance.Open(EUIRootTypy.e_top, true);
         ShowMasterCount(0);
-        _shop.RefreshBtn();
         RefreshFightBtn();
     }
 
@@ -178,14 +173,4 @@ public sealed class WindowFight02 : Window<WindowFight02>
         if (!sparks.IsPlaying)
             sparks.Play();
     }
-
-    private void ShowRecyclePrice(BaseEvent evt) => ShowRefund(evt.EventObj as string ?? "");
-
-    private void ShowRefund(string refund)
-    {
-        Node("Node_RecycleCoin").SetShown(refund.Length > 0);
-        Label("Text_Recycle").Value = refund;
-    }
-
-    private void RefreshRandomBlock(BaseEvent evt) => _shop.ShowPrices();
 }
