@@ -13,7 +13,7 @@ namespace Marrowgate.Scenarios.Marbles;
 /// </summary>
 internal sealed class MarblesTable
 {
-    public const int Speed = 600, SecondaryRoot = 4;
+    public const int Speed = 600, SecondaryRoot = 5;
     public const string Spearman = "icon_spearman_1", Warrior = "icon_warrior", Lightning = "icon_lightning";
 
     private const int Size = 7, CellSize = 110;
@@ -61,6 +61,14 @@ internal sealed class MarblesTable
     {
         var type = InterpreterDllLoader.appdomain!.FindType(typeName)!;
         return type.FindMethod(method, arguments.Length)!.Invoke(type.FindMethod("get_Instance")!.Invoke(null), arguments);
+    }
+
+    /// <summary>Changes a cell in the rows of every merge level of a block.</summary>
+    public static void SetRows(int blockId, string column, Func<int, object> valueAtLevel)
+    {
+        var find = InterpreterDllLoader.appdomain!.FindType("GameHotfix.Game.Blocks")!.FindMethod("Find")!;
+        for (int level = 1; find.Invoke(null, blockId, level) is ScriptObject row; level++)
+            row.Type.InstanceFields.Single(field => field.Name == column).SetValue(row, valueAtLevel(level));
     }
 
     /// <summary>A triangle's corner, or a square's icon followed by its strikers: "RD", "icon_warrior Up Down".</summary>
@@ -133,6 +141,16 @@ internal sealed class MarblesTable
         return cells;
     }
 
+    /// <summary>Waits for the first ball to reach a cell, and measures its next step.</summary>
+    public float SpeedEntering(int cell)
+    {
+        var ball = Balls[0];
+        _game.Until(() => CellOf(ball) == cell);
+        var before = ball.LocalPosition;
+        _game.Step();
+        return MathF.Round(Vector3.Distance(before, ball.LocalPosition) * 60);
+    }
+
     private static IEnumerable<Transform> Strikers(Transform square) =>
         square.Find("Body/Trigger")!.Children.Where(striker => striker.SceneObject.ActiveSelf);
 
@@ -146,6 +164,10 @@ internal sealed class MarblesTable
         (ConstantHelper.RefreshBlockCost, ConstantHelper.BlockDiscount) = (1, 0.5f);
         (ConstantHelper.TriangleBlockCost, ConstantHelper.BuyBallCost) = ("5,11,15", "10,20");
         (ConstantHelper.HeroBlockWave, ConstantHelper.BallUpgradeSpeedRatio) = ("3|1", "20,50");
+
+        // A square shows its description, and has no room for the sentences of the roster.
+        foreach (int blockId in new[] { 1001, 2001, 2002, 3001, 4001, 4004 })
+            SetRows(blockId, "Des", mergeLevel => $"Lv {mergeLevel}");
     }
 
     private static void OpenBattlefield()

@@ -23,7 +23,7 @@ public sealed class MarblesTests
         table.Buy($"{Spearman} Down", 30);
         table.Buy($"{Lightning} Up", 29);
         game.Click("Button_AddBall");
-        Assert.Equal(($"{Spearman} Up Down", 2), (Describe(table.At(30)!), LevelOf(table.At(30)!)));
+        Assert.Equal(("icon_spearman_2 Up Down", 2), (Describe(table.At(30)!), LevelOf(table.At(30)!)));
         table.Carry(table.Offers[0], "Node_GridLayer/itemGrid_33");
         game.Advance(0.5);
         game.Screenshot("marbles-preparation");
@@ -118,16 +118,7 @@ public sealed class MarblesTests
         table.Buy("RD", 24);
         table.WatchRound();
 
-        Assert.Equal([Speed, Speed * 1.2f, Speed], new[] { 17, 23, 10 }.Select(SpeedEntering));
-
-        float SpeedEntering(int cell)
-        {
-            var ball = table.Balls[0];
-            game.Until(() => CellOf(ball) == cell);
-            var before = ball.LocalPosition;
-            game.Step();
-            return MathF.Round(Vector3.Distance(before, ball.LocalPosition) * 60);
-        }
+        Assert.Equal([Speed, Speed * 1.2f, Speed], new[] { 17, 23, 10 }.Select(table.SpeedEntering));
     });
 
     [Fact]
@@ -160,6 +151,19 @@ public sealed class MarblesTests
             game.Advance(1);
             Assert.Equal(("Wave:3/3", "50"), (game.TextOf("Text_Wave"), game.TextOf("Text_CoinCount")));
         });
+
+    [Fact]
+    public void TheRefreshButtonTakesThePlaceOfATrayThatIsSoldOut() => Play((game, table) =>
+    {
+        var rest = game.PointOf("Button_RefreshBlock");
+        foreach (int cell in new[] { 8, 12, 36, 40 })
+            table.Move(table.Offers[0], cell);
+        Assert.Equal(game.PointOf("Node_NewBlock"), game.PointOf("Button_RefreshBlock"));
+
+        game.Click("Button_RefreshBlock");
+        game.Advance(1);
+        Assert.Equal((rest, 4), (game.PointOf("Button_RefreshBlock"), table.Offers.Count));
+    });
 
     [Fact]
     public void FixedBlocksStayAndAFixedSpellReleasesNothing() => Play(
