@@ -61,8 +61,8 @@ public sealed class RefusalTests
     public void WhatTheCodeAsksForIsRefusedAtTheLineThatAsks()
     {
         using var content = new SampleContent();
-        var problem = Assert.Single(content.Pipeline(new CodeAssetRule()).Check(), each => each.What.Contains("'UI/uiLoading'"));
-        Assert.EndsWith("LoadingManager.cs", problem.At.File);
+        var problems = content.Pipeline(new CodeAssetRule()).Check().Where(each => each.What.Contains("'UI/uiLoading'"));
+        Assert.Equal(["LoadingManager.cs", "LocalResLoader.cs"], problems.Select(each => Path.GetFileName(each.At.File)).Order());
     }
 
     private static void AssertRefused(string[] problems, string file, int line, string what)
