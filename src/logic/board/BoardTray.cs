@@ -1,6 +1,6 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>The tray of either mode: slots that each offer a block, drawn by weight from what the player took into battle.</summary>
+/// <summary>The tray of either mode: slots whose offers are drawn by weight from what the player took into battle.</summary>
 public abstract class BoardTray(IBoardMode mode, int slotCount)
 {
     protected const int NoHero = -1;
@@ -101,7 +101,7 @@ public abstract class BoardTray(IBoardMode mode, int slotCount)
         return admitted;
     }
 
-    /// <summary>Draws whether a slot offers a hero, which needs more heroes within the budget than the slots show already.</summary>
+    /// <summary>Draws whether a slot offers a hero, which needs a hero within the budget that no slot shows yet.</summary>
     protected bool IsHeroDrawn(int budget) =>
         OfferableHeroes.Keys.Count(id => MarblesUtil.GetMarblesPrice(id, 1, mode.HeroBuyCount) <= budget)
         > RandomBlockIdArray.Count(id => OfferableHeroes.ContainsKey(id))

@@ -36,7 +36,7 @@ internal sealed class MarblesTable
     public List<Transform> Offers =>
         [.. Enumerable.Range(1, 4).SelectMany(slot => _game.Find($"Node_NewBlockPos0{slot}")?.Transform.Children ?? [])];
 
-    /// <summary>Plays on the open board, once the first ball runs. <paramref name="arrange"/> may change the tables first.</summary>
+    /// <summary>Plays on the open board, once the first ball runs. <paramref name="arrange"/> may change the tables.</summary>
     public static void Play(Action<GameDriver, MarblesTable> script, Action? arrange = null, string? language = null) =>
         Scenario.Play(Sandbox.Taught with { Language = language }, game =>
         {

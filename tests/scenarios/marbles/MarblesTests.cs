@@ -11,7 +11,7 @@ public sealed class MarblesTests
     [InlineData("en")]
     [InlineData("zh-CN")]
     [InlineData("zh-TW")]
-    public void ThePlayerBuildsAPathWhoseSquaresReleaseIntoTheBattle(string language) => Play(language: language, script: (game, table) =>
+    public void SquaresAlongThePathReleaseIntoTheBattle(string language) => Play(language: language, script: (game, table) =>
     {
         game.Click("Button_Fight");
         Assert.Equal(("Wave:1/3", true), (game.TextOf("Text_Wave"), game.IsShown("Image_FightGray")));
@@ -150,6 +150,33 @@ public sealed class MarblesTests
             Call("MarblesManager", "PreparationStage");
             game.Advance(1);
             Assert.Equal(("Wave:3/3", "50"), (game.TextOf("Text_Wave"), game.TextOf("Text_CoinCount")));
+        });
+
+    [Fact]
+    public void APlacedHeroLeavesTheDrawAndABlockJoinsItAtTheWaveThatMeetsItsCondition() => Play(
+        arrange: () =>
+        {
+            SetRows(3001, "ConditionsPool", _ => "1|1");
+            ConstantHelper.HeroBlockWave = "3|1_2";
+        },
+        script: (game, table) =>
+        {
+            table.Move(table.Offers.Single(offer => Describe(offer).StartsWith(Warrior)), 8);
+            Assert.DoesNotContain(Draws(), offer => offer.StartsWith(Warrior) || offer.StartsWith(Lightning));
+
+            Call("MarblesManager", "PreparationStage");
+            var later = Draws();
+            Assert.DoesNotContain(later, offer => offer.StartsWith(Warrior));
+            Assert.Contains($"{Lightning} Left", later);
+
+            List<string> Draws() =>
+            [
+                .. Enumerable.Range(0, 60).SelectMany(_ =>
+                {
+                    game.Click("Button_RefreshBlock");
+                    return table.Offers.ConvertAll(Describe);
+                }),
+            ];
         });
 
     [Fact]

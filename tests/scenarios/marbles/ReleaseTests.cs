@@ -9,14 +9,14 @@ public sealed class ReleaseTests
     private const int Boost = 4001, Purse = 4004;
     private const string AllSides = "Up Left Down Right";
 
-    /// <summary>A round takes about a second.</summary>
+    /// <summary>Each digit is what a purse pays in one round of the ball, which takes about a second.</summary>
     [Theory]
     [InlineData(1, 3, 99, 0, "001001")]
     [InlineData(2, 3, 99, 0, "010101")]
     [InlineData(1, 1, 2, 0, "110000")]
     [InlineData(1, 1, 99, 30, "100000")]
     [InlineData(1, 0, 99, 0, "111111")]
-    public void ReleasesFollowTheBallsLevelTheLimitAndTheCooldown(int ballLevel, int hits, int limit, int cooldown, string paid) => Play(
+    public void ReleasesFollowHitsLimitAndCooldown(int ballLevel, int hits, int limit, int cooldown, string paid) => Play(
         arrange: () =>
         {
             Offer(Purse, "1");

@@ -1,6 +1,6 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>The tray of the Marbles mode: two squares, a triangle that can turn the ball's path, and one more of either.</summary>
+/// <summary>The Marbles tray: two squares, a triangle that can turn the ball's path, and one more of either.</summary>
 public sealed class BlockRandomPool() : BoardTray(MarblesManager.Instance, SlotCount)
 {
     public const int SlotCount = 4;
@@ -32,7 +32,7 @@ public sealed class BlockRandomPool() : BoardTray(MarblesManager.Instance, SlotC
     }
 
     public override List<MarblesBlockType> GetIgnoreTriangle() =>
-        base.GetIgnoreTriangle().FindAll(triangle => Manager.BallAllDir().TrueForAll(dir => MarblesUtil.IsSentBack(triangle, dir)));
+        base.GetIgnoreTriangle().FindAll(kind => Manager.BallAllDir().TrueForAll(dir => MarblesUtil.IsSentBack(kind, dir)));
 
     protected override void RandomBlock(int requiredHeroId)
     {
@@ -67,7 +67,9 @@ public sealed class BlockRandomPool() : BoardTray(MarblesManager.Instance, SlotC
     private static SquareTriggerType RandomTriggerType()
     {
         var entry = Manager.BallAllDir()[0];
-        var sides = SquareSides.All().FindAll(side => Manager.GameCurWave > 1 || Vector2.Dot(SquareSides.Outward(side), entry) != 0);
+        var sides = SquareSides.All();
+        if (Manager.GameCurWave == 1)
+            sides = sides.FindAll(side => Vector2.Dot(SquareSides.Outward(side), entry) != 0);
         return sides[Rng.Range(0, sides.Count)];
     }
 }

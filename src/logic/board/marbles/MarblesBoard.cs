@@ -1,6 +1,6 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>The grid of the Marbles mode: a ring of pipe round an interior of blocks, and the path that a ball takes through both.</summary>
+/// <summary>The Marbles grid: a ring of pipe round an interior of blocks, and the path of a ball through both.</summary>
 public sealed class MarblesBoard : BoardGrid
 {
     /// <summary>A cell code above this is a kind of block followed by a block id of four digits.</summary>
@@ -98,7 +98,7 @@ public sealed class MarblesBoard : BoardGrid
     public bool SynthesisBlock(MarblesBlock select, MarblesBlock cur)
     {
         object?[]? data;
-        if (select is MarblesTriangle triangle && cur is MarblesTriangle otherTriangle && triangle.IsAllowSynthesis(otherTriangle))
+        if (select is MarblesTriangle triangle && cur is MarblesTriangle partner && triangle.IsAllowSynthesis(partner))
             data = null;
         else if (select is MarblesSquare square && cur is MarblesSquare other && square.IsAllowSynthesis(other))
             data = new object[] { other.BlockId, other.GetTrigger(square.GetTrigger(null)) };
@@ -232,7 +232,7 @@ public sealed class MarblesBoard : BoardGrid
         RefreshSurroundingBlocks(newIndex);
     }
 
-    /// <summary>Follows a ball from the exit and gives the ring cell that it reaches. Every turn is reversible, so it does.</summary>
+    /// <summary>Follows a ball from the exit to the ring. Every turn is reversible, so the way cannot end in a loop.</summary>
     private int TraceInterior()
     {
         var dir = -MarblesUtil.GetOutCircleDir(Width, Height, ExitIndex);

@@ -74,14 +74,15 @@ internal sealed class MarblesDrag
         bool isRecycled = !isPlaced && _pointer.DropTarget("MarblesGrid", "Recycle") != null && _manager.RecycleBlock(block);
         if (!isMerged && !isRecycled)
             block.ChangeOrderInLayer(block.OrderInLayer);
-
-        // Home is the cell or slot, not where the block was picked up: it may have been caught while still gliding back.
         if (!isPlaced && !isRecycled)
-            block.transform.TweenLocalPosition(block.IsOnBoard ? _board.GetGridPos(block.GridIndex) : Vector3.Zero, ReturnSeconds);
+            block.transform.TweenLocalPosition(HomeOf(block), ReturnSeconds);
 
         _selectBlock = null;
         _moveTips.SetShown(false);
         WindowFight.Instance.RefreshFightBtn();
         GameEvents.Raise(GameEvents.ShowRecyclePrice, "");
     }
+
+    // Not where the block was picked up: it may have been caught while it was still gliding back.
+    private Vector3 HomeOf(MarblesBlock block) => block.IsOnBoard ? _board.GetGridPos(block.GridIndex) : Vector3.Zero;
 }

@@ -67,7 +67,7 @@ public abstract class MarblesSquare : MarblesBlock
             _skillCd -= updateTime;
     }
 
-    /// <summary>Counts <paramref name="cd"/> hits of the ball <paramref name="targetId"/>. One touch releases at most once.</summary>
+    /// <summary>Counts <paramref name="cd"/> hits of a ball. One touch releases at most once.</summary>
     public virtual void ReduceCD(int cd, ulong targetId)
     {
         if (_skillCd > 0)

@@ -1,6 +1,6 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>A board-effect square, with a striker on every side: it boosts the ball, mends the wall, raises morale or pays coins.</summary>
+/// <summary>A board-effect square with four strikers: it boosts the ball, mends the wall, raises morale or pays coins.</summary>
 public sealed class MarblesSquareFunction(ulong id, int level, int blockId)
     : MarblesSquare(id, level, blockId, 1, SquareSides.All(), false)
 {

@@ -1,6 +1,6 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>A hero's square. Its first release of a fight brings the hero into the battle; later ones fire the special skill.</summary>
+/// <summary>A hero's square. Its first release of a fight brings the hero in; later ones fire the special skill.</summary>
 public sealed class MarblesSquareHero(ulong id, int level, int blockId, List<SquareTriggerType> sides, bool isOpen)
     : MarblesSquare(id, level, blockId, HeroModel.Instance.GetHeroLevel(blockId), sides, isOpen)
 {

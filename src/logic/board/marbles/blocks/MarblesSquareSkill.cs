@@ -1,6 +1,6 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>A magic square: each release casts its skill. One that the board file fixed was never placed, and casts nothing.</summary>
+/// <summary>A magic square: each release casts its skill. A fixed one was never placed, and casts nothing.</summary>
 public sealed class MarblesSquareSkill(ulong id, int level, int blockId, List<SquareTriggerType> sides, bool isOpen)
     : MarblesSquare(id, level, blockId, SkillModel.Instance.GetSkillLevel(blockId), sides, isOpen)
 {

@@ -1,6 +1,6 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>A block whose slope turns a ball by a right angle and whose legs send it back. It raises the ball to its level.</summary>
+/// <summary>A block whose slope turns a ball and whose legs send it back. It raises the ball to its level.</summary>
 public sealed class MarblesTriangle(ulong id, MarblesBlockType type, int level) : MarblesBlock(id, type, level)
 {
     private const int TopLevel = 3;
@@ -15,7 +15,8 @@ public sealed class MarblesTriangle(ulong id, MarblesBlockType type, int level) 
 
     public override int OrderInLayer => 6;
 
-    public bool IsAllowSynthesis(MarblesTriangle other) => Level < TopLevel && other.BlockType == BlockType && other.Level == Level;
+    public bool IsAllowSynthesis(MarblesTriangle other) =>
+        Level < TopLevel && other.BlockType == BlockType && other.Level == Level;
 
     protected override void OnLoadObjComplete() => SetSprite(Body, "Image_Triengle_" + Level);
 

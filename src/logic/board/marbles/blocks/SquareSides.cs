@@ -25,7 +25,7 @@ public static class SquareSides
         _ => "Trigger_Right",
     };
 
-    /// <summary>The turn of the effect that flows into the square from a side. At exactly 0 it would keep its last turn.</summary>
+    /// <summary>The turn of the effect that flows in from a side. At exactly 0 it would keep its last turn.</summary>
     public static float ChargeAngle(SquareTriggerType side) => side switch
     {
         SquareTriggerType.Up => 270,

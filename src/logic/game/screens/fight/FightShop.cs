@@ -1,6 +1,6 @@
 namespace GameHotfix.Game;
 
-/// <summary>The row under the board: the tray slots with their prices, the two buttons that make way for them, and the refund.</summary>
+/// <summary>The row under the board: the tray and its prices, the two buttons that make way for it, and the refund.</summary>
 internal sealed class FightShop
 {
     private const float ButtonRowY = 278;
