@@ -4,7 +4,7 @@ using Marrowgate.Scenarios.Board;
 
 namespace Marrowgate.Scenarios.Flow;
 
-/// <summary>Starting on damaged saves and damaged tables.</summary>
+/// <summary>Starting on damaged saves, on damaged tables and with the game master's tools.</summary>
 public sealed class StartUpTests
 {
     [Theory]
@@ -32,6 +32,18 @@ public sealed class StartUpTests
             Assert.Contains(kept, Preferences.GetString(key));
         });
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyAGameMasterGetsTheLogViewerAndTheLoggingItSwitchesOn(bool allowGm) =>
+        Scenario.Play(new ScenarioOptions { Settings = [$"AllowGm={allowGm}"] }, game =>
+        {
+            game.Until(() => ConstantConfig.GetDefDic().Count > 0);
+
+            Assert.Equal(allowGm, SceneObject.Find("Reporter") is not null);
+            Assert.Equal(allowGm, Logger.EnableLog);
+        });
 
     [Fact]
     public void AMissingTableEndsInAPlainSentence() => Scenario.Play(game =>

@@ -32,6 +32,9 @@ public sealed class SetUpConfig : Component
         Application.KeepScreenAwake = true;
         SceneObject.KeepAcrossScenes();
 
+        // The log viewer switches logging on for good in its first frame, so it has to be put away before that.
+        SceneObject.Find("Reporter")?.SetActive(AllowGm);
+
         var modules = ModuleManager.Instance;
         modules.Init();
         modules.InsertModule(new SetupHotfixModule(), 0);
