@@ -1,6 +1,8 @@
 namespace GameLogic.Hotfix;
 
-/// <summary>The invisible, hittable cells of a board under "Node_GridLayer", and which of them lie inside the outer ring.</summary>
+/// <summary>
+/// The invisible, hittable cells of a board under "Node_GridLayer", and which of them lie inside the outer ring.
+/// </summary>
 public sealed class BoardCells
 {
     public const string NamePrefix = "itemGrid_";
@@ -30,7 +32,9 @@ public sealed class BoardCells
     /// <summary>The interior index of every cell inside the ring, by its number in the whole grid.</summary>
     public Dictionary<int, int> InternalPosToIndex { get; } = new();
 
-    /// <summary>Gives <paramref name="list"/> one named child per cell, copied from its first, and hides any further ones.</summary>
+    /// <summary>
+    /// Gives <paramref name="list"/> one named child per cell, copied from its first, and hides any further ones.
+    /// </summary>
     public void Populate(Transform list, Action<Transform, int> setUp)
     {
         for (int pos = 0; pos < Count || pos < list.ChildCount; pos++)

@@ -70,7 +70,9 @@ public static class MarblesUtil
         return new Vector2(column == 0 ? -1 : column == width - 1 ? 1 : 0, row == 0 ? 1 : row == height - 1 ? -1 : 0);
     }
 
-    /// <summary>The neighbour of a cell; -1 beyond the sides. Above and below, the caller must reject what is off the grid.</summary>
+    /// <summary>
+    /// The neighbour of a cell; -1 beyond the sides. Above and below, the caller must reject what is off the grid.
+    /// </summary>
     public static int GetNextPosTwoDimensional(int cur, int width, Vector2 dir)
     {
         if (dir == Vector2.Zero)
@@ -91,7 +93,9 @@ public static class MarblesUtil
         return cur - 1 < 0 ? count - 1 : cur - 1;
     }
 
-    /// <summary>The direction in which a ball leaves a block. <paramref name="isLegs"/> tells that it was sent straight back.</summary>
+    /// <summary>
+    /// The direction in which a ball leaves a block. <paramref name="isLegs"/> tells that it was sent straight back.
+    /// </summary>
     public static Vector2 BlockChangeDir(MarblesBlockType triangleType, Vector2 dir, out bool isLegs)
     {
         bool right = dir.X > Moving, left = dir.X < -Moving, up = dir.Y > Moving, down = dir.Y < -Moving;

@@ -1,6 +1,8 @@
 namespace GameHotfix.Game;
 
-/// <summary>The one object through which the host drives this module. It sets up the services and fixes their frame order.</summary>
+/// <summary>
+/// The one object through which the host drives this module. It sets up the services and fixes their frame order.
+/// </summary>
 public sealed class HotfixEntry : HotfixBaseEntry
 {
     private float _deltaTime;

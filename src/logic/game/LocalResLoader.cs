@@ -1,6 +1,8 @@
 namespace GameHotfix.Game;
 
-/// <summary>Takes the module from its first frame to the home screen. It leaves when both the work and the timed bar are done.</summary>
+/// <summary>
+/// Takes the module from its first frame to the home screen. It leaves when both the work and the timed bar are done.
+/// </summary>
 public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
 {
     private const string LoadingName = "uiLoading";

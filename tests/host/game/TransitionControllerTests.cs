@@ -18,7 +18,8 @@ public class TransitionControllerTests
         owner.SetActive(true);
         var heard = new List<string>();
         void Start(string name) =>
-            wipe.StartTransition(Vector2.Zero, -100, 3500, 0.5f, () => heard.Add(name + " covered"), () => heard.Add(name + " open"));
+            wipe.StartTransition(
+                Vector2.Zero, -100, 3500, 0.5f, () => heard.Add(name + " covered"), () => heard.Add(name + " open"));
 
         Start("dropped");
         run.Advance(0.4);

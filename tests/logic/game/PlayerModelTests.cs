@@ -123,7 +123,10 @@ public class PlayerModelTests
     [Theory]
     [InlineData("""{"init":true,"heroInBattles":[1003],"heroInfoList":null}""", "1003,0,0", "1003:1,1001:1,1002:1")]
     [InlineData(
-        """{"init":true,"heroInBattles":[1001,1001,2001,1002],"heroInfoList":[{"blockId":1001,"level":2},null,{"blockId":1999}]}""",
+        """
+        {"init":true,"heroInBattles":[1001,1001,2001,1002],
+         "heroInfoList":[{"blockId":1001,"level":2},null,{"blockId":1999}]}
+        """,
         "1001,0,0", "1001:2,1002:1")]
     [InlineData(
         """{"heroInfoList":[{"blockId":1001,"level":0},{"blockId":1002,"level":1},{"blockId":1002,"level":77}]}""",

@@ -121,7 +121,8 @@ public sealed class ReboundBall(MarblesObjectType type, ulong id) : BoardBall(ty
     /// <summary>From the board's middle to the ring, along an axis of that many cells.</summary>
     private static float Reach(int cells) => (cells - 2) * ReboundUtil.GridPosWidth / 2;
 
-    private static float WithinInterior(float coordinate, int cells) => Math.Clamp(coordinate, 1 - Reach(cells), Reach(cells) - 1);
+    private static float WithinInterior(float coordinate, int cells) =>
+        Math.Clamp(coordinate, 1 - Reach(cells), Reach(cells) - 1);
 
     private static bool IsSolid(int pos) =>
         MarblesObjManager.Instance.GetReboundBlock(Board.OccupantAt(pos)) is ReboundSkillBase { CurSkillCd: <= 0 };

@@ -66,7 +66,9 @@ public sealed class ReboundBoard : BoardGrid
         return null;
     }
 
-    /// <summary>Puts a block down with its anchor on a cell, or merges it with an equal block there. A refusal changes nothing.</summary>
+    /// <summary>
+    /// Puts a block down with its anchor on a cell, or merges it with an equal block there. A refusal changes nothing.
+    /// </summary>
     public bool PlaceBlocks(ReboundBlock selectBlock, int posIndex, out bool isSynthesisBlock)
     {
         isSynthesisBlock = false;

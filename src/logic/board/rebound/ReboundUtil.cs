@@ -38,12 +38,15 @@ public static class ReboundUtil
     public static int GetGridId(int x, int y, int width, int height, string[][] gameMaps)
     {
         int Factor(int dx, int dy, int factor) =>
-            Tile(x + dx, y + dy, width, height, gameMaps) is { } name && (name is "" or "0" || name.Contains("Wall")) ? factor : 1;
+            Tile(x + dx, y + dy, width, height, gameMaps) is { } name
+                && (name is "" or "0" || name.Contains("Wall")) ? factor : 1;
 
         return TileCode(Factor(0, -1, 2) * Factor(1, 0, 3) * Factor(0, 1, 4) * Factor(-1, 0, 5));
     }
 
-    /// <summary>A tile code: the product of 2, 3, 4 and 5 for each corner, clockwise from the top right, that is all floor.</summary>
+    /// <summary>
+    /// A tile code: the product of 2, 3, 4 and 5 for each corner, clockwise from the top right, that is all floor.
+    /// </summary>
     public static int GetDiagonalId(int x, int y, int width, int height, string[][] gameMaps)
     {
         bool IsFloor(int dx, int dy) => Tile(x + dx, y + dy, width, height, gameMaps)?.Contains("Grid") == true;

@@ -50,7 +50,9 @@ public static class MaterialStrUtil
         return RandomPoolConfig.Get(id) is { } row ? GameHelper.StringToIntegerList(row.Pool) : null;
     }
 
-    /// <summary>Draws distinct owned blocks: some soldiers, some skills, and more of one kind when the other runs short.</summary>
+    /// <summary>
+    /// Draws distinct owned blocks: some soldiers, some skills, and more of one kind when the other runs short.
+    /// </summary>
     public static List<int> RandomSkill(int id)
     {
         var quota = GameHelper.StringToIntegerList(ConstantHelper.RandomSkillConfig);

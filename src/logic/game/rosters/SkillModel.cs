@@ -46,7 +46,9 @@ public sealed class SkillModel : DataModelBase<SkillModel>
         Data.Save();
     }
 
-    /// <summary>Builds the card records and gives a player without blocks the starting ones. Needs the tunable constants.</summary>
+    /// <summary>
+    /// Builds the card records and gives a player without blocks the starting ones. Needs the tunable constants.
+    /// </summary>
     public void LogicInit()
     {
         LoadSkillData();

@@ -16,8 +16,11 @@ internal static class RosterRepair
         return slots;
     }
 
-    /// <summary>One entry per known block, at a level that exists. Blocks that are evidently owned get a missing entry back.</summary>
-    public static List<T> Owned<T>(List<T>? stored, IEnumerable<int> evidentlyOwned, Func<BlockDef, bool> belongs, Func<int, T> create)
+    /// <summary>
+    /// One entry per known block, at a level that exists. Blocks that are evidently owned get a missing entry back.
+    /// </summary>
+    public static List<T> Owned<T>(
+        List<T>? stored, IEnumerable<int> evidentlyOwned, Func<BlockDef, bool> belongs, Func<int, T> create)
         where T : OwnedBlock
     {
         var owned = new List<T>();

@@ -1,6 +1,8 @@
 namespace GameHotfix.Framework;
 
-/// <summary>The object-name prefixes by which a layout offers controls to its screen, and the component each stands for.</summary>
+/// <summary>
+/// The object-name prefixes by which a layout offers controls to its screen, and the component each stands for.
+/// </summary>
 public static class ControlPrefix
 {
     public const string Image = "Image_";

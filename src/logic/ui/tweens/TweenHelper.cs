@@ -3,7 +3,9 @@ namespace GameHotfix.Game;
 /// <summary>A running number, and two pulses with their usual figures.</summary>
 public static class TweenHelper
 {
-    /// <summary>Runs a number from <paramref name="start"/> to <paramref name="end"/> in <paramref name="delay"/> seconds.</summary>
+    /// <summary>
+    /// Runs a number from <paramref name="start"/> to <paramref name="end"/> in <paramref name="delay"/> seconds.
+    /// </summary>
     public static Tween NumberTo(float delay, float start, float end, Action<float>? callback, Action? completeAction) =>
         Tween.Value(start, end, delay, value => callback?.Invoke(value)).OnComplete(() => completeAction?.Invoke());
 

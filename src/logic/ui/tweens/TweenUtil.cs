@@ -1,6 +1,8 @@
 namespace GameLogic.Hotfix.Utils;
 
-/// <summary>The interface animations that several screens share. Each prepares its target and returns the running tween.</summary>
+/// <summary>
+/// The interface animations that several screens share. Each prepares its target and returns the running tween.
+/// </summary>
 public static class TweenUtil
 {
     private const int Forever = -1;

@@ -49,7 +49,9 @@ public abstract class ReboundSkillBase : ReboundBlock
             SetBlockHide(CurSkillCd > 0);
     }
 
-    /// <summary>Counts <paramref name="cd"/> hits of the ball <paramref name="targetId"/>. One contact releases at most once.</summary>
+    /// <summary>
+    /// Counts <paramref name="cd"/> hits of the ball <paramref name="targetId"/>. One contact releases at most once.
+    /// </summary>
     public virtual void ReduceCD(int cd, ulong targetId)
     {
         if (CurSkillCd > 0)

@@ -60,7 +60,8 @@ public static class WaveTableCheck
             return "刷怪列表字段|分隔后不是4个属性";
         if (parts.Any(part => part.Length == 0))
             return "刷怪列表字段|分隔后每个属性为空";
-        if (!float.TryParse(parts[2], out float time) || !float.TryParse(parts[3], out float interval) || time <= 0 || interval <= 0)
+        if (!float.TryParse(parts[2], out float time) || !float.TryParse(parts[3], out float interval)
+            || time <= 0 || interval <= 0)
             return "怪物刷新时间|本次刷新间隔 为0的情况";
         if ((int)(time / interval) < 1)
             return "出现刷怪次数 为0的情况";

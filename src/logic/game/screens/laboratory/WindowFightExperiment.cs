@@ -101,6 +101,7 @@ public sealed class WindowFightExperiment : Window<WindowFightExperiment>
 
         var line = Fight.GetEnemyBaseHome().GetPosition() - Vector3.UnitY * ConstantHelper.SoldierLineDistance;
         var canvas = WndObject.GetComponentInParent<Canvas>()!;
-        Control("Image_EnemyLine").Transform.LocalPosition = GameHelper.WorldToCanvasPoint(Fight.MainCamera, canvas, line).ToVector3();
+        Control("Image_EnemyLine").Transform.LocalPosition =
+            GameHelper.WorldToCanvasPoint(Fight.MainCamera, canvas, line).ToVector3();
     }
 }

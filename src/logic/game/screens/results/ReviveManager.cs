@@ -1,6 +1,8 @@
 namespace GameHotfix.Game;
 
-/// <summary>Picks the kind of revive that a defeat offers, from the tunable list of kinds and how often each is allowed.</summary>
+/// <summary>
+/// Picks the kind of revive that a defeat offers, from the tunable list of kinds and how often each is allowed.
+/// </summary>
 public sealed class ReviveManager : Framework.Singleton<ReviveManager>
 {
     public const int NoRevive = -1;
