@@ -92,6 +92,18 @@ public sealed class DrawList
         _clip = _outerClips.Pop();
     }
 
+    /// <summary>Gives the background and everything drawn so far the tint and the greying of a material.</summary>
+    public void Repaint(Material material)
+    {
+        Background = material.Filter(Background);
+        byte grey = material.PaintFor(Color.White).Effects.G;
+        foreach (ref var vertex in _vertices.AsSpan(0, _quadCount * 4))
+        {
+            var (tint, effects) = vertex.Paint;
+            vertex = vertex with { Paint = new Paint(material.Filter(tint), effects with { G = Math.Max(effects.G, grey) }) };
+        }
+    }
+
     internal void Clear()
     {
         _batches.Clear();

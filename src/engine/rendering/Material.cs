@@ -69,5 +69,12 @@ public sealed class Material : ICloneable
         return copy;
     }
 
+    /// <summary>A flat colour as the material shows it, with the weights that the picture shader greys by.</summary>
+    internal Color Filter(Color color)
+    {
+        float light = 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
+        return Color.Lerp(color, new Color(light, light, light, color.A), _grey) * _tint;
+    }
+
     private static Color AsColor(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 }

@@ -33,6 +33,8 @@ internal sealed class SceneDrawer(SceneGraph graph)
         {
             _list.LookThrough(camera);
             DrawFrom(0);
+            if (camera.GetComponent<CameraEffect>() is { Enabled: true } effect)
+                Runtime.Guard((effect, _list), static call => call.effect.OnRendered(call._list));
         }
 
         ForgetFrom(0);

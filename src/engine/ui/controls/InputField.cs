@@ -38,6 +38,8 @@ public sealed class InputField : Control, ISelectHandler, IDeselectHandler, IUpd
 
     public bool IsEditing { get; private set; }
 
+    public void ClearValueChangedListeners() => ValueChanged = null;
+
     public void ClearEditingEndedListeners() => EditingEnded = null;
 
     public override void LateTick()
