@@ -3,7 +3,7 @@ namespace GameLogic.Hotfix;
 /// <summary>The player's hand on the board: picks a block from the tray or the board, carries it and lets it go.</summary>
 internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
 {
-    private const float MousePosOffset = 150;
+    public const float MousePosOffset = 150;
     private const float RefreshTipsTime = 0.05f;
     private const float ReturnSeconds = 0.2f;
     private const float SlowBalls = 0.2f;

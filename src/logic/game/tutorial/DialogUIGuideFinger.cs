@@ -39,17 +39,23 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
         Finger.LocalScale = new Vector3(Finger.LocalPosition.X > Area.Rect.Width / 2 - MirrorMargin ? -1 : 1, 1, 1);
     }
 
-    /// <summary>Slides from one world point to another, again and again.</summary>
+    /// <summary>
+    /// Slides from one world point to another, again and again. A carried block hangs above the pointer, so the finger carries
+    /// a frame there, and it is the frame that arrives at the end point.
+    /// </summary>
     public void ShowFinger(Vector3 startPos, Vector3 endPos, float duration)
     {
         var start = ScreenPoint(startPos);
+        var lift = new Vector3(0, ReboundDrag.MousePosOffset, 0);
         Logger.LogBlue("ShowFinger " + startPos);
         Logger.LogBlue("screenPos " + start);
         Logger.LogBlue("ScreenPointToUILocalPoint " + LocalPoint(start));
         Finger.SetShown(true);
         Finger.LocalScale = Vector3.One;
         Finger.LocalPosition = LocalPoint(start);
-        Finger.TweenLocalPosition(LocalPoint(ScreenPoint(endPos)), duration)
+        Node("Node_Carried").SetShown(true);
+        Node("Node_Carried").LocalPosition = lift;
+        Finger.TweenLocalPosition(LocalPoint(ScreenPoint(endPos)) - lift, duration)
             .WithEase(Ease.InOutQuad).WithLoops(Tween.Forever, LoopMode.Restart);
     }
 
@@ -80,6 +86,7 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     {
         _showAniType = DialogShowAnimationType.Node;
         Control("Button_Close").SetShown(false);
+        Node("Node_Carried").SetShown(false);
     }
 
     protected override void OnClose()

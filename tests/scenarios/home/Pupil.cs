@@ -1,0 +1,155 @@
+using GameInit.Game;
+using Marrowgate.Scenarios.Board;
+
+namespace Marrowgate.Scenarios.Home;
+
+/// <summary>A player who does whatever the tutorial's finger shows and taps announcements away.</summary>
+internal sealed class Pupil(GameDriver game)
+{
+    private const string Finger = "Node_UIGuideFinger";
+    private const string Announcement = "DialogUnLock/Button_Close";
+    private const string Tip = "DialogUIGuideFinger/Button_Close";
+
+    /// <summary>Longer than the tab announcement, which is the longest silence between two prompts.</summary>
+    private const double PatienceSeconds = 4.5;
+
+    private int _prompts;
+
+    /// <summary>The prompt, counted from 1, at which the pupil stops playing instead of following it.</summary>
+    public int QuitsAt { get; init; } = int.MaxValue;
+
+    public bool TakesPictures { get; init; }
+
+    public bool HasQuit => _prompts >= QuitsAt;
+
+    private bool IsPrompted => game.IsShown(Finger) || game.IsShown(Announcement) || game.IsShown(Tip);
+
+    /// <summary>Wins two levels and loses the third, which between them lead through every step.</summary>
+    public void PlayOpening()
+    {
+        Action[] course =
+        [
+            EnterBattle, CrowdTheBoard, () => Finish(MessageNames.Win),
+            EnterBattle, () => Finish(MessageNames.Win),
+            EnterBattle, () => Finish(MessageNames.Fail),
+        ];
+        foreach (var part in course.TakeWhile(_ => !HasQuit))
+            part();
+    }
+
+    /// <summary>Starts the current level, with coins enough that the balance of the campaign plays no part.</summary>
+    public void EnterBattle()
+    {
+        game.WaitFor("Button_Play");
+        foreach (var level in LevelConfig.GetDefDic().Values)
+            level.GameCoin = string.Join(',', level.BmWaveIdList.Split(',').Select(_ => 5000));
+        game.Click("Button_Play");
+        new BoardPlayer(game).WaitUntilReady();
+        Follow();
+    }
+
+    /// <summary>Fights every wave for real.</summary>
+    public void WinByFighting()
+    {
+        var board = new BoardPlayer(game);
+        Build(board, cells: board.Cells.Count() / 2);
+        while (!board.IsWon && !board.IsLost)
+        {
+            board.FightWave();
+            Follow();
+        }
+
+        Assert.True(board.IsWon);
+        Collect("DialogWin/Button_Collect");
+    }
+
+    /// <summary>Starts a wave, which a tutorial step left over would refuse, and has the battle end at once.</summary>
+    public void Finish(string outcome)
+    {
+        var board = new BoardPlayer(game);
+        board.StartWave();
+        game.Advance(1);
+        Assert.False(board.IsPreparing);
+        Sandbox.Send(outcome);
+        Collect(outcome == MessageNames.Win ? "DialogWin/Button_AdCollect" : "DialogFail/Button_Collect");
+    }
+
+    private static void Build(BoardPlayer board, int cells)
+    {
+        while (board.Blocks.Sum(block => board.CellsOf(block).Count()) < cells)
+        {
+            if (board.Offers.Find(offer => board.PlacesFor(offer.Block).Count > 0) is { } offer)
+                Assert.True(board.Buy(offer, board.PlacesFor(offer.Block)[^1]));
+            else
+                board.Refresh();
+        }
+    }
+
+    private void CrowdTheBoard()
+    {
+        var board = new BoardPlayer(game);
+        ConstantHelper.RecycleGuideConfig = 20;
+        Build(board, cells: board.Cells.Count() / 2);
+        board.FightWave();
+        Follow();
+    }
+
+    private void Collect(string button)
+    {
+        game.Click(button);
+        game.WaitFor("WindowHome");
+        Follow();
+        if (!HasQuit)
+            game.Click("Button_Home");
+    }
+
+    private void Follow()
+    {
+        while (AwaitPrompt() && ++_prompts < QuitsAt)
+        {
+            Assert.True(_prompts < 30, "The tutorial goes round in circles.");
+            game.Advance(1.5);
+            if (TakesPictures)
+                game.Screenshot($"tutorial-{_prompts:00}");
+
+            if (game.IsShown(Announcement))
+                game.Click(Announcement);
+            else if (game.IsShown(Tip))
+                game.Click(Tip);
+            else
+                ImitateFinger();
+        }
+    }
+
+    private bool AwaitPrompt()
+    {
+        const double Glance = 0.25;
+        for (double waited = 0; waited < PatienceSeconds && !IsPrompted; waited += Glance)
+        {
+            game.Advance(Glance);
+            if (TakesPictures && game.IsShown("DialogUnLockIcon/Text_Title"))
+                game.Screenshot($"tutorial-{_prompts:00}-tab");
+        }
+
+        return IsPrompted;
+    }
+
+    /// <summary>Watches the fingertip for one whole slide. A finger that only bobs is pointing at the top of its path.</summary>
+    private void ImitateFinger()
+    {
+        var finger = game.WaitFor(Finger);
+        var camera = finger.GetComponentInParent<Canvas>()!.Camera!;
+        var path = new List<Vector2>();
+        for (int frame = 0; frame < 185; frame++)
+        {
+            path.Add(camera.WorldToScreenPoint(finger.Transform.Position).XY());
+            game.Step();
+        }
+
+        var (end, start) = path.Zip(path.Skip(1)).MaxBy(move => Vector2.Distance(move.First, move.Second));
+        if (Vector2.Distance(start, end) > 100)
+            game.Pointer.Drag(start, end);
+        else
+            game.Pointer.Click(path.MaxBy(point => point.Y));
+    }
+}

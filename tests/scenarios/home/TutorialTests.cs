@@ -1,0 +1,56 @@
+using GameInit.Game;
+
+namespace Marrowgate.Scenarios.Home;
+
+public sealed class TutorialTests
+{
+    /// <summary>Two slides, the recycling tip, five prompts for heroes, six for blocks and one for the wall.</summary>
+    private const int Prompts = 15;
+
+    public static TheoryData<int> EveryPrompt => [.. Enumerable.Range(1, Prompts)];
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    public void FollowingTheFingerLeadsThroughEveryStep(string language) =>
+        Scenario.Play(new ScenarioOptions { Language = language }, game =>
+        {
+            new Pupil(game) { TakesPictures = true }.PlayOpening();
+
+            Assert.Equal([1, 2, 4, 5, 6, 7, 8, 9, 10, 11], Save.Numbers("GuideData", "GuideTypes"));
+            Assert.Contains(1002, Save.Numbers("HeroData", "heroInBattles"));
+            Assert.Contains(2003, Save.Numbers("SkillData", "SoliderInBattles"));
+            Assert.Equal(2, (int)Save.Record("BagData")["wallLevel"]!);
+        });
+
+    /// <summary>The later victories unlock what the pupil left locked, and so trigger the steps that were cut short.</summary>
+    [Theory]
+    [MemberData(nameof(EveryPrompt))]
+    public void QuittingAtAnyPromptStrandsNobody(int prompt)
+    {
+        using var data = new TempFolder();
+        var options = new ScenarioOptions { DataFolder = data.Path };
+        Scenario.Play(options, game =>
+        {
+            var pupil = new Pupil(game) { QuitsAt = prompt };
+            pupil.PlayOpening();
+            Assert.True(pupil.HasQuit);
+        });
+
+        Scenario.Play(options, game =>
+        {
+            var pupil = new Pupil(game);
+            pupil.EnterBattle();
+            pupil.WinByFighting();
+            while ((int)Save.Record("UserData")["currentLevel"]! < 5)
+            {
+                pupil.EnterBattle();
+                pupil.Finish(MessageNames.Win);
+            }
+
+            pupil.EnterBattle();
+            pupil.Finish(MessageNames.Fail);
+        });
+    }
+}
