@@ -51,7 +51,7 @@ public sealed class GameMasterTests
             for (int i = 0; i < count; i++)
             {
                 game.Click($"Button_{row}{i + 1}");
-                Assert.Contains(Arena.Defenders.Concat(Arena.Monsters), unit => unit.GetUnitDef().ID == firstId + i);
+                Assert.Contains(Arena.Defenders.Concat(Arena.Monsters), unit => unit.GetUnitId() == firstId + i);
             }
         }
 

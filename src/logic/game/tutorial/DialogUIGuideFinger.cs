@@ -29,14 +29,16 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
             Instance.Close(false);
     }
 
-    /// <summary>Bobs over a world point. Near the right edge the hand is mirrored to stay on the screen.</summary>
+    /// <summary>Bobs over a world point. Near the right or the bottom edge the hand is mirrored to stay on the screen.</summary>
     public void ShowFinger(Vector3 pos)
     {
         Finger.SetShown(true);
         Finger.StopTweens();
         Finger.Position = pos;
         Finger.TweenLocalPositionY(Finger.LocalPosition.Y - BobDepth, 0.5f).WithLoops(Tween.Forever, LoopMode.PingPong);
-        Finger.LocalScale = new Vector3(Finger.LocalPosition.X > Area.Rect.Width / 2 - MirrorMargin ? -1 : 1, 1, 1);
+        bool isFarRight = Finger.LocalPosition.X > Area.Rect.Width / 2 - MirrorMargin;
+        bool isLow = Finger.LocalPosition.Y < Finger.Rect.Height - Area.Rect.Height / 2;
+        Finger.LocalScale = new Vector3(isFarRight ? -1 : 1, isLow ? -1 : 1, 1);
     }
 
     /// <summary>
