@@ -23,6 +23,7 @@ public static class Texts
     public const int GuideEquip = 73;
     public const int GuideWall = 74;
     public const int FirstQuality = 397;
+    public const int TabOpensAt = 5506;
     public const int MaxLevel = 7507;
 
     public static string Get(int id) => LocationManager.GetLanguage(id);

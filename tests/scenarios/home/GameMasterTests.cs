@@ -1,21 +1,19 @@
-using GameInit.Framework;
 using GameInit.Game;
 
 namespace Marrowgate.Scenarios.Home;
 
 public sealed class GameMasterTests
 {
-    private static ScenarioOptions Allowed => new() { Settings = ["AllowGm=true"] };
-
     [Fact]
     public void APlayerSeesNeitherTheToolsNorTheLockedTabs() => Scenario.Play(game =>
     {
         game.Until(() => game.CanReach("Button_Play"));
         game.Advance(1);
         game.Screenshot("home-first-visit");
-        string[] hidden = ["Button_FightExperiment", "Button_AddCoin", "Button_AddFragment", "Button_AddLevel", "Button_Hero", "Button_Block"];
+        string[] hidden =
+            ["Button_FightExperiment", "Button_AddCoin", "Button_AddFragment", "Button_AddLevel", "Button_Hero", "Button_Block"];
         Assert.DoesNotContain(hidden, name => game.IsShown(name) || game.CanReach(name));
-        Assert.Empty(Scenes.Roots.SelectMany(root => root.GetComponentsInChildren<GameLogTool>()));
+        Assert.Null(game.Find("Reporter"));
     });
 
     [Theory]
@@ -23,7 +21,7 @@ public sealed class GameMasterTests
     [InlineData("-3", 1)]
     [InlineData("four", 2)]
     [InlineData("999", null)]
-    public void TheLevelStaysWithinTheTable(string typed, int? level) => Scenario.Play(Save.At(2) with { Settings = Allowed.Settings }, game =>
+    public void TheLevelStaysWithinTheTable(string typed, int? level) => Scenario.Play(AllowedAt(2), game =>
     {
         game.Click("Input_AddLevel");
         game.Run.Type(typed);
@@ -35,7 +33,7 @@ public sealed class GameMasterTests
     [InlineData("en")]
     [InlineData("zh-CN")]
     [InlineData("zh-TW")]
-    public void EveryLaboratoryButtonActs(string language) => Scenario.Play(Allowed with { Language = language }, game =>
+    public void EveryLaboratoryButtonActs(string language) => Scenario.Play(AllowedAt(1) with { Language = language }, game =>
     {
         game.Click("Button_AddCoin");
         game.Advance(1.5);
@@ -46,20 +44,29 @@ public sealed class GameMasterTests
         game.Click("Button_Test");
         Assert.Equal(LevelConfig.GetDefDic().Count, game.Run.LogLines.Count(line => line.Contains("此id的关卡 - 检测通过")));
         SteerTheBattle(game);
-        foreach (var (row, count, firstId) in new[] { ('H', 5, 1001), ('S', 5, 2001), ('E', 6, 3001), ('B', 3, 4001) })
-        {
-            for (int i = 0; i < count; i++)
-            {
-                game.Click($"Button_{row}{i + 1}");
-                Assert.Contains(Arena.Defenders.Concat(Arena.Monsters), unit => unit.GetUnitId() == firstId + i);
-            }
-        }
-
+        Create(game, 'H', 1001, 1002, 1003);
+        Create(game, 'S', 2001, 2002, 2003, 2004, 2005);
+        Create(game, 'E', 3001, 3002, 3003, 3004, 3005, 3006);
+        Create(game, 'B', 4001, 4002, 4003);
         UseSkills(game);
         game.Screenshot("laboratory");
+
+        // The field has room for three heroes at a time.
         game.Click("Button_Return");
-        game.Until(() => game.CanReach("Button_Play"));
+        game.Click("Button_FightExperiment");
+        Create(game, 'H', 1004, 1005);
     });
+
+    private static ScenarioOptions AllowedAt(int level) => Save.At(level) with { Settings = ["AllowGm=true"] };
+
+    private static void Create(GameDriver game, char row, params int[] unitIds)
+    {
+        foreach (int id in unitIds)
+        {
+            game.Click($"Button_{row}{id % 10}");
+            Assert.Contains(Arena.Defenders.Concat(Arena.Monsters), unit => unit.GetUnitId() == id);
+        }
+    }
 
     private static void SteerTheBattle(GameDriver game)
     {

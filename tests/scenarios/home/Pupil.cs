@@ -13,6 +13,8 @@ internal sealed class Pupil(GameDriver game)
     /// <summary>Longer than the tab announcement, which is the longest silence between two prompts.</summary>
     private const double PatienceSeconds = 4.5;
 
+    private const int CoinsPerWave = 600;
+
     private int _prompts;
 
     /// <summary>The prompt, counted from 1, at which the pupil stops playing instead of following it.</summary>
@@ -42,7 +44,7 @@ internal sealed class Pupil(GameDriver game)
     {
         game.WaitFor("Button_Play");
         foreach (var level in LevelConfig.GetDefDic().Values)
-            level.GameCoin = string.Join(',', level.BmWaveIdList.Split(',').Select(_ => 5000));
+            level.GameCoin = string.Join(',', level.BmWaveIdList.Split(',').Select(_ => CoinsPerWave));
         game.Click("Button_Play");
         new BoardPlayer(game).WaitUntilReady();
         Follow();
@@ -52,9 +54,9 @@ internal sealed class Pupil(GameDriver game)
     public void WinByFighting()
     {
         var board = new BoardPlayer(game);
-        Build(board, cells: board.Cells.Count() / 2);
         while (!board.IsWon && !board.IsLost)
         {
+            new Shopper(board).SpendCoins();
             board.FightWave();
             Follow();
         }
@@ -67,6 +69,7 @@ internal sealed class Pupil(GameDriver game)
     public void Finish(string outcome)
     {
         var board = new BoardPlayer(game);
+        new Shopper(board).BuyTwoSoldiers();
         board.StartWave();
         game.Advance(1);
         Assert.False(board.IsPreparing);
@@ -74,22 +77,17 @@ internal sealed class Pupil(GameDriver game)
         Collect(outcome == MessageNames.Win ? "DialogWin/Button_AdCollect" : "DialogFail/Button_Collect");
     }
 
-    private static void Build(BoardPlayer board, int cells)
+    private void CrowdTheBoard()
     {
-        while (board.Blocks.Sum(block => board.CellsOf(block).Count()) < cells)
+        var board = new BoardPlayer(game);
+        while (board.Blocks.Sum(block => board.CellsOf(block).Count()) < board.Cells.Count() * 3 / 4)
         {
             if (board.Offers.Find(offer => board.PlacesFor(offer.Block).Count > 0) is { } offer)
                 Assert.True(board.Buy(offer, board.PlacesFor(offer.Block)[^1]));
             else
                 board.Refresh();
         }
-    }
 
-    private void CrowdTheBoard()
-    {
-        var board = new BoardPlayer(game);
-        ConstantHelper.RecycleGuideConfig = 20;
-        Build(board, cells: board.Cells.Count() / 2);
         board.FightWave();
         Follow();
     }

@@ -9,7 +9,7 @@ public sealed class RosterTests
     /// <summary>A level at which every battle slot is open.</summary>
     private const int Veteran = 30;
 
-    private static int[] Heroes => Save.Numbers("HeroData", "heroInBattles");
+    private static int[] Heroes => Save.Numbers("HeroUpgradeData", "heroInBattles");
 
     private static int[] Soldiers => Save.Numbers("SkillData", "SoliderInBattles");
 

@@ -19,7 +19,7 @@ public sealed class TutorialTests
             new Pupil(game) { TakesPictures = true }.PlayOpening();
 
             Assert.Equal([1, 2, 4, 5, 6, 7, 8, 9, 10, 11], Save.Numbers("GuideData", "GuideTypes"));
-            Assert.Contains(1002, Save.Numbers("HeroData", "heroInBattles"));
+            Assert.Contains(1002, Save.Numbers("HeroUpgradeData", "heroInBattles"));
             Assert.Contains(2003, Save.Numbers("SkillData", "SoliderInBattles"));
             Assert.Equal(2, (int)Save.Record("BagData")["wallLevel"]!);
         });

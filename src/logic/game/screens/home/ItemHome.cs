@@ -55,6 +55,7 @@ public sealed class ItemHome(WindowBase owner, SceneObject parent, string rename
                 Sounds.Play(Sounds.Click);
                 BagModel.Instance.UpgradeWall();
                 ShowUpgradeWall();
+                GameEvents.Raise(GameEvents.RefreshDot);
                 break;
             case "Button_Set":
                 DialogSetUp.Instance.Open(EUIRootTypy.e_top, true);

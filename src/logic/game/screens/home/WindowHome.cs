@@ -3,9 +3,6 @@ namespace GameHotfix.Game;
 /// <summary>The screen between battles: a bar of three tabs, and the page of the one that is chosen.</summary>
 public sealed class WindowHome : Window<WindowHome>
 {
-    private const float TabY = -20;
-    private const float QuickSeconds = 0.1f;
-
     private readonly Dictionary<int, WindowItem> _subPanel = new();
 
     public override string TemplateName => nameof(WindowHome);
@@ -27,8 +24,8 @@ public sealed class WindowHome : Window<WindowHome>
         panel.Show();
         panel.WndObject.Transform.SiblingIndex = Node("Node_Center").ChildCount - 1;
         _subPanel[SubPanelIndex].Hide();
-        MarkTab(HomeTab.All[SubPanelIndex], false, QuickSeconds);
-        MarkTab(HomeTab.All[index], true, QuickSeconds);
+        TabAnimation.Lower(GetTab(HomeTab.All[SubPanelIndex]));
+        TabAnimation.Raise(GetTab(HomeTab.All[index]), index == HomeTab.Home.Index);
         SubPanelIndex = index;
     }
 
@@ -38,7 +35,7 @@ public sealed class WindowHome : Window<WindowHome>
         {
             GetTab(tab).SetUnfolded(tab.IsOpen);
             Node("Node_Lock" + tab.Name).SetUnfolded(!tab.IsOpen);
-            Label($"Text_{tab.Name}Lock").Value = $"Level {tab.OpeningLevel}";
+            Label($"Text_{tab.Name}Lock").Value = Texts.Format(Texts.TabOpensAt, tab.OpeningLevel);
         }
     }
 
@@ -47,12 +44,15 @@ public sealed class WindowHome : Window<WindowHome>
         Global.AddEventListener(GameEvents.RefreshDot, RefreshDot);
         InitItem();
         foreach (var tab in HomeTab.All)
-            MarkTab(tab, tab == HomeTab.Home, 0);
-        RefreshBtnUnLock();
+            TabAnimation.Snap(GetTab(tab), tab == HomeTab.Home);
         RefreshDot(null);
     }
 
-    protected override void OnShow() => _subPanel[SubPanelIndex].Show();
+    protected override void OnShow()
+    {
+        _subPanel[SubPanelIndex].Show();
+        RefreshBtnUnLock();
+    }
 
     protected override void OnClose()
     {
@@ -97,18 +97,5 @@ public sealed class WindowHome : Window<WindowHome>
     {
         ShowDot(Node("Node_HeroRed"), HeroModel.Instance.IsAllowUpgrade());
         ShowDot(Node("Node_BlockRed"), SkillModel.Instance.IsAllowUpgrade());
-    }
-
-    /// <summary>The chosen tab stands on the large plate, and its icon springs up.</summary>
-    private void MarkTab(HomeTab tab, bool isChosen, float seconds)
-    {
-        var node = GetTab(tab);
-        var icon = node.Child("uiIcon");
-        node.LocalPosition = new Vector3(node.LocalPosition.X, TabY, 0);
-        node.Child("uiImageL").SetUnfolded(isChosen);
-        node.Child("uiImageS").SetUnfolded(!isChosen);
-        icon.StopTweens();
-        icon.TweenLocalPositionY(isChosen ? 60 : 20, seconds);
-        icon.TweenScale(isChosen ? 1.4f : 1, isChosen ? 2 * seconds : seconds).WithEase(isChosen ? Ease.OutBack : Ease.OutQuad);
     }
 }
