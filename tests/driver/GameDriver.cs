@@ -28,7 +28,7 @@ public sealed class GameDriver
     public HeadlessRun Run { get; }
     public ScriptedPointer Pointer => Run.Pointer;
 
-    internal IEnumerable<string> UnexpectedErrors => Run.Errors.Where(error => !_expectedErrors.Exists(error.Contains));
+    public IEnumerable<string> UnexpectedErrors => Run.Errors.Where(error => !_expectedErrors.Exists(error.Contains));
 
     public void Step(int frames = 1) => Run.Step(frames);
 

@@ -43,7 +43,20 @@ public static class Json
 
         var members = new Dictionary<string, string>();
         foreach (var member in document.RootElement.EnumerateObject())
-            members[member.Name] = member.Value.GetRawText();
+            members[NameOf(member)] = member.Value.GetRawText();
         return members;
+    }
+
+    /// <summary>The parser lets an escape for half a character through, and objects only when the name is read.</summary>
+    private static string NameOf(JsonProperty member)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new JsonException(error.Message, error);
+        }
     }
 }

@@ -52,6 +52,8 @@ internal sealed class PreferenceStore(string dataFolder)
     {
         var backup = Read(BackupPath);
         _changed = backup is not null;
+        if (_changed)
+            Log.Warn($"The preferences were restored from {BackupPath}.");
         return backup;
     }
 
@@ -64,12 +66,24 @@ internal sealed class PreferenceStore(string dataFolder)
         {
             return Json.SplitObject(File.ReadAllText(path)).ToDictionary(member => member.Key, member => Parse(member.Value));
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            var asidePath = path + ".damaged";
-            AtomicFile.Move(path, asidePath);
-            Log.Warn($"Damaged preferences were set aside as {asidePath}: {error.Message}");
+            SetAside(path, error.Message);
             return null;
+        }
+    }
+
+    private static void SetAside(string path, string reason)
+    {
+        var asidePath = path + ".damaged";
+        try
+        {
+            AtomicFile.Move(path, asidePath);
+            Log.Warn($"Damaged preferences were set aside as {asidePath}: {reason}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The preferences in {path} are damaged ({reason}) and could not be moved away: {error.Message}");
         }
     }
 

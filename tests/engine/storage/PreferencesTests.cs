@@ -31,6 +31,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("")]
     [InlineData("""{"level":""")]
     [InlineData("[1]")]
+    [InlineData("""{"\ud800":1}""")]
     [InlineData("""{"level":{"a":1}}""")]
     [InlineData("\0\0\0\0")]
     public void ADamagedFileIsSetAsideAndTheBackupTakesItsPlace(string damage)
@@ -44,6 +45,19 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged"));
         Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath));
         Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath + ".bak"));
+    }
+
+    [Fact]
+    public void ADamagedFileThatCannotBeMovedStillGivesWayToTheBackup()
+    {
+        SaveLevels(1, 2);
+        File.WriteAllText(FilePath, "{");
+        Directory.CreateDirectory(FilePath + ".damaged");
+
+        using var run = Start();
+
+        Assert.Equal(1, Preferences.GetInt("level"));
+        Assert.Contains("could not be moved", Assert.Single(run.Errors));
     }
 
     [Fact]

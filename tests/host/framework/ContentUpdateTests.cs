@@ -89,6 +89,23 @@ public sealed class ContentUpdateTests : IDisposable
     }
 
     [Fact]
+    public void AnInstallationThatWasCutShortIsFinishedAtTheNextStartEvenOffline()
+    {
+        StartsOn(edition: 2);
+
+        // A folder in the place of one bundle stops the installation after another has been replaced.
+        var tables = Path.Combine(_game.StoredFolder, "Android/GameRes/tables");
+        File.Delete(tables);
+        Directory.CreateDirectory(tables);
+        _server.Answer = Edition(3).Serve;
+        _game.Start(run => Assert.Contains(run.Errors, error => error.Contains("was not installed")));
+
+        Directory.Delete(tables);
+        _game.ServerUrl = null;
+        StartsOn(edition: 3);
+    }
+
+    [Fact]
     public void AVersionCheckThatTimesOutStillLeadsToAnUpdate()
     {
         _server.Answer = request => request.Target.EndsWith("Ver.dis") ? ServedReply.Silence : Edition(2).Serve(request);

@@ -27,6 +27,8 @@ public sealed partial class UnitManager : Singleton<UnitManager>
     {
         _playerUnitList.DestroyAll();
         _enemyUnitList.DestroyAll();
+        _candidates.Clear();
+        _reserves.Clear();
         _root?.Destroy();
         _agentsroot?.Destroy();
         _root = _agentsroot = null;

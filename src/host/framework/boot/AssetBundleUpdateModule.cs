@@ -21,6 +21,7 @@ public sealed class AssetBundleUpdateModule : ModuleBase
     private static async Task OpenContent()
     {
         ResourceManager.SetLoader(new BundleResLoader());
+        ContentUpdate.FinishInterrupted();
         await AssetBundleMgr.Instance.Init();
         await LoadingManager.Instance.InitLoadingView();
         DownloadMgr.Instance.Init();

@@ -36,6 +36,29 @@ internal sealed class ContentUpdate
     private static string IncomingPath => PersistentDataPath + "Incoming/";
 
     private static string IncomingABPath => $"{IncomingPath}{AssetsDirectory}/";
+    private static string IncomingIndex => IncomingPath + AbAssetsInfoFile;
+    private static string IncomingVersion => IncomingPath + VersionFile;
+
+    /// <summary>
+    /// Completes an installation that the end of the process cut short, which would leave old and new bundles mixed. The
+    /// version file is fetched last and moved last, so while it waits here all the rest has arrived.
+    /// </summary>
+    public static void FinishInterrupted()
+    {
+        try
+        {
+            if (!HasVersion())
+                return;
+            foreach (var bundle in AssetBundleUtils.DecodeStringPair(FileUtil.LoadLocalFile(IncomingIndex)).Values.Where(HasArrived))
+                Store(bundle);
+            DeclareCurrent();
+            Log.Warn("An interrupted content update has been completed.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logger.LogError("An interrupted content update could not be completed: " + error.Message);
+        }
+    }
 
     /// <summary>The files still to fetch: bundles, then the very index this was planned from, and last the version.</summary>
     public BatchDownloader QueueFiles(string remoteUrl)
@@ -54,19 +77,31 @@ internal sealed class ContentUpdate
     /// <summary>Moves the fetched files into the stored set; the version goes last and declares the set current.</summary>
     public void Install()
     {
-        if (AssetBundleUtils.DecodeVersion(File.ReadAllText(IncomingPath + VersionFile)) <= 0)
+        if (!HasVersion())
             throw new InvalidDataException("the server's version file is no version number");
 
         foreach (var (index, bundle) in _bundles.Index())
         {
-            AtomicFile.Move(IncomingABPath + bundle.AbName, $"{PersistentABPath}/{bundle.AbName}");
+            Store(bundle);
             if ((index + 1) % BundlesPerIndexWrite == 0)
                 AssetBundleMgr.WriteMD5ToPersistentFile(bundle);
             else
                 AssetBundleMgr.UpdateMD5ToPersistentFile(bundle);
         }
-        AtomicFile.Move(IncomingPath + AbAssetsInfoFile, PersistentAbAssetFile);
-        AtomicFile.Move(IncomingPath + VersionFile, PersistentVersionFile);
+        DeclareCurrent();
+    }
+
+    private static bool HasVersion() =>
+        File.Exists(IncomingVersion) && AssetBundleUtils.DecodeVersion(File.ReadAllText(IncomingVersion)) > 0;
+
+    private static void Store(GameAbInfo bundle) =>
+        AtomicFile.Move(IncomingABPath + bundle.AbName, $"{PersistentABPath}/{bundle.AbName}");
+
+    private static void DeclareCurrent()
+    {
+        if (File.Exists(IncomingIndex))
+            AtomicFile.Move(IncomingIndex, PersistentAbAssetFile);
+        AtomicFile.Move(IncomingVersion, PersistentVersionFile);
         Directory.Delete(IncomingPath, recursive: true);
     }
 

@@ -1,0 +1,67 @@
+using Marrowgate.Endurance;
+
+namespace Marrowgate.Bench;
+
+/// <summary>The endurance trials at full size; the names of some run those alone. The first fault found ends the run.</summary>
+internal sealed class EnduranceSuite : Suite
+{
+    private const int Events = 1_000_000, EventsPerSeed = 10_000;
+    private const int Mutations = 1000;
+    private const int KillsWhileSaving = 200, KillsWhileUpdating = 100;
+    private const int Battles = 102, BattlesToWarmUp = 12;
+
+    /// <summary>Every start of the game loads its code anew and for good, so one process cannot hold them all.</summary>
+    private const int StartsPerProcess = 25;
+
+    private static readonly string[] Watched =
+        ["scene objects", "tweens", "timers", "listeners", "bodies", BattleMarathon.HeapKilobytes];
+
+    private static readonly Dictionary<string, Action> Trials = new()
+    {
+        ["input"] = () => Survive("random_events", Events, () => InBatches(nameof(Monkey), Events / EventsPerSeed, EventsPerSeed)),
+        ["damage"] = () => Survive("damaged_saves", Mutations, () => InBatches(nameof(DamagedSaves), Mutations)),
+        ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving, () => SaveKills.Run(KillsWhileSaving)),
+        ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating, () => UpdateKills.Run(KillsWhileUpdating)),
+        ["battles"] = ReportMarathon,
+    };
+
+    public override string Name => "endurance";
+
+    public override bool RunsByDefault => false;
+
+    public override void Run(string[] arguments)
+    {
+        if (arguments.Except(Trials.Keys).FirstOrDefault() is { } unknown)
+            throw new ArgumentException($"There is no trial '{unknown}'; there are {string.Join(", ", Trials.Keys)}.");
+        foreach (string name in arguments.Length > 0 ? arguments : [.. Trials.Keys])
+            Trials[name]();
+    }
+
+    private static void Survive(string what, int count, Action trial)
+    {
+        trial();
+        Report($"endurance.{what}.survived", count);
+    }
+
+    private static void InBatches(string errand, int seeds, params object[] more)
+    {
+        for (int first = 0; first < seeds; first += StartsPerProcess)
+            GameProcess.Run([errand, first, Math.Min(StartsPerProcess, seeds - first), .. more]);
+    }
+
+    private static void ReportMarathon()
+    {
+        var counts = BattleMarathon.Play(Battles);
+        foreach (string kind in Watched)
+        {
+            foreach (int battles in (int[])[BattlesToWarmUp, Battles / 2, Battles])
+            {
+                int count = counts[battles / BattleMarathon.Endings - 1].GetValueOrDefault(kind);
+                Report($"endurance.{kind.Replace(' ', '_')}.after_{battles}_battles", count);
+            }
+        }
+
+        if (BattleMarathon.Leaks(counts[^8..]).ToList() is { Count: > 0 } leaks)
+            throw new ScenarioException($"These still grow:\n{string.Join('\n', leaks)}");
+    }
+}

@@ -1,0 +1,151 @@
+namespace Marrowgate.Endurance;
+
+/// <summary>
+/// Plays at random and in a hurry: clicks, double clicks, drags, keys and the wheel, mostly without waiting for anything to
+/// finish moving. It aims at controls and blocks more often than not, since blind clicks seldom get anywhere.
+/// </summary>
+public sealed class Monkey(GameDriver game, int seed)
+{
+    private const int EventsBetweenRescues = 2500;
+
+    private readonly Random _dice = new(seed);
+    private readonly Queue<string> _lastDeeds = new();
+
+    /// <summary>How many pointer and key events it has sent.</summary>
+    public int Events { get; private set; }
+
+    private InputQueue Queue => game.Run.Runtime.InputQueue;
+
+    /// <summary>Plays one of the <see cref="SavedGames.Varied"/> games, and gives the number of events that it sent.</summary>
+    /// <exception cref="ScenarioException">An error was logged, a count went below zero, or the player was stranded.</exception>
+    public static int Play(int seed, int events) =>
+        Scenario.Play(new ScenarioOptions { Seed = seed, Saved = SavedGames.Varied(seed) }, game =>
+        {
+            var monkey = new Monkey(game, seed);
+            while (monkey.Events < events)
+            {
+                monkey.Romp(Math.Min(EventsBetweenRescues, events - monkey.Events));
+                new WayOut(game).GoHomeAndStartABattle();
+            }
+
+            return monkey.Events;
+        });
+
+    public void Romp(int events)
+    {
+        for (int end = Events + events; Events < end;)
+        {
+            Act();
+            game.Step(_dice.Next(100) switch { < 70 => 0, < 92 => _dice.Next(12), < 99 => _dice.Next(60), _ => _dice.Next(600) });
+            if (Fault() is { } fault)
+                throw new ScenarioException($"Seed {seed}, event {Events}: {fault}\nIt had just done: {string.Join(", ", _lastDeeds)}");
+        }
+    }
+
+    private string? Fault() =>
+        game.UnexpectedErrors.FirstOrDefault()
+        ?? (Preferences.GetString("BagData").Contains(":-") ? $"The bag is overdrawn: {Preferences.GetString("BagData")}" : null)
+        ?? (game.Find("Text_CoinCount")?.GetComponent<Text>()!.Value.StartsWith('-') == true ? "The board is overdrawn." : null);
+
+    private void Act()
+    {
+        switch (_dice.Next(100))
+        {
+            case < 30:
+                Click(AControl(), times: 1);
+                break;
+            case < 42:
+                Click(AControl(), times: _dice.Next(2, 4));
+                break;
+            case < 50:
+                Click(Anywhere(), times: 1);
+                break;
+            case < 82:
+                Drag(ABlock(), _dice.Next(4) switch { 0 => Anywhere(), 1 => ABlock() - new Vector2(0, 150), _ => OnTheBoard() });
+                break;
+            case < 88:
+                Drag(_dice.Next(2) == 0 ? AControl() : Anywhere(), Anywhere());
+                break;
+            case < 92:
+                MoveTo(Anywhere());
+                Send(() => Queue.Scroll(new Vector2(0, _dice.Next(-5, 6))));
+                break;
+            default:
+                TapAKey();
+                break;
+        }
+    }
+
+    private void Click(Vector2 point, int times)
+    {
+        MoveTo(point);
+        for (int edge = 0; edge < 2 * times; edge++)
+            SetButton(isDown: edge % 2 == 0);
+    }
+
+    /// <summary>Now and then it holds on for seconds, so that a wave ends or a dialog opens under its hand.</summary>
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        MoveTo(from);
+        SetButton(isDown: true);
+        for (int step = 1, steps = _dice.Next(1, 6); step <= steps; step++)
+            MoveTo(Vector2.Lerp(from, to, (float)step / steps));
+        if (_dice.Next(25) == 0)
+            game.Step(_dice.Next(300));
+        if (_dice.Next(25) == 0)
+            TapAKey();
+        SetButton(isDown: false);
+    }
+
+    private void TapAKey()
+    {
+        Key[] keys = _dice.Next(2) == 0 ? Enum.GetValues<Key>() : [Key.Enter, Key.Escape, Key.Space, Key.Tab];
+        var key = keys[_dice.Next(keys.Length)];
+        Note($"key {key}");
+        Send(() => Queue.SetKey(key, isDown: true));
+        Send(() => Queue.SetKey(key, isDown: false));
+    }
+
+    private void MoveTo(Vector2 point) => Send(() => Queue.MovePointer(point));
+
+    private void SetButton(bool isDown) => Send(() => Queue.SetPointerButton(isDown));
+
+    private void Send(Action happening)
+    {
+        happening();
+        Events++;
+        game.Step();
+    }
+
+    /// <summary>A little beyond the screen too, as when a drag leaves the window.</summary>
+    private Vector2 Anywhere() => (new Vector2(_dice.NextSingle(), _dice.NextSingle()) * 1.1f - new Vector2(0.05f)) * Screen.Size;
+
+    private Vector2 OnTheBoard() => game.Find("Node_Marbles") is { } board
+        ? game.PointOf(board) + new Vector2(_dice.Next(-450, 450), _dice.Next(-450, 200))
+        : Anywhere();
+
+    /// <summary>It seldom gives a battle up, or it would never see one end.</summary>
+    private Vector2 AControl() => OneOf(Active<Control>()
+        .Where(control => (control.Name != "Button_QuitBattle" || _dice.Next(12) == 0) && game.CanReach(control)));
+
+    private Vector2 ABlock() => OneOf(Active<Collider>().Where(thing => thing.Name.StartsWith("ReboundBlock")));
+
+    private static IEnumerable<SceneObject> Active<T>() where T : Component =>
+        Scenes.Roots.SelectMany(root => root.SceneObject.GetComponentsInChildren<T>()).Select(found => found.SceneObject);
+
+    private Vector2 OneOf(IEnumerable<SceneObject> things)
+    {
+        if (things.ToList() is not { Count: > 0 } choice)
+            return Anywhere();
+        var chosen = choice[_dice.Next(choice.Count)];
+        Note(chosen.Name);
+        return game.PointOf(chosen);
+    }
+
+    private void Note(string deed)
+    {
+        _lastDeeds.Enqueue($"{deed} at frame {Time.FrameCount}");
+        if (_lastDeeds.Count > 12)
+            _lastDeeds.Dequeue();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Text.Json.Nodes;
+
+namespace Marrowgate.Endurance;
+
+/// <summary>Kills a game that saves as fast as it can, and checks what each restart finds.</summary>
+public static class SaveKills
+{
+    private const int Level = 5;
+
+    public static void Run(int kills, int seed = 1)
+    {
+        var dice = new Random(seed);
+        using var data = new TempFolder();
+        Scenario.Play(Options(data.Path) with { Saved = SavedGames.At(Level, int.MaxValue) }, game => game.WaitFor("Button_Play"));
+
+        Progress? lastSeen = null;
+        for (int kill = 0; kill <= kills; kill++)
+        {
+            using var game = new GameProcess(nameof(SaveKills), data.Path);
+            var found = Progress.Parse(game.ReadLine());
+            if (lastSeen is { } before && !found.IsAtMostOneUpgradeAfter(before))
+                throw new ScenarioException($"Killed after {before}, the game came back with {found}.");
+
+            string first = game.ReadLine();
+            lastSeen = Progress.Parse(game.KillAfter(TimeSpan.FromMilliseconds(dice.NextDouble() * 30)).LastOrDefault(first));
+        }
+    }
+
+    /// <summary>Writes out the progress that the game started with, and again after each upgrade of the wall.</summary>
+    internal static void KeepSaving(string dataFolder) => Scenario.Play(Options(dataFolder), game =>
+    {
+        game.Until(() => game.CanReach("Button_UpgradeLife"));
+        game.Advance(2);
+        var button = game.PointOf("Button_UpgradeLife");
+        for (int clicks = 0; clicks < 10_000; clicks++)
+        {
+            Console.WriteLine(Progress.OfGame().Line);
+            game.Pointer.Click(button);
+        }
+    });
+
+    private static ScenarioOptions Options(string dataFolder) => new() { DataFolder = dataFolder };
+
+    private readonly record struct Progress(int Level, int Wall, int Coins)
+    {
+        public string Line => $"{Level} {Wall} {Coins}";
+
+        public static Progress OfGame()
+        {
+            var (user, bag) = (JsonNode.Parse(Preferences.GetString("UserData"))!, JsonNode.Parse(Preferences.GetString("BagData"))!);
+            return new Progress((int)user["currentLevel"]!, (int?)bag["wallLevel"] ?? 1, (int)bag["bagDataList"]![0]!["count"]!);
+        }
+
+        public static Progress Parse(string line)
+        {
+            int[] numbers = Array.ConvertAll(line.Split(' '), int.Parse);
+            return new Progress(numbers[0], numbers[1], numbers[2]);
+        }
+
+        /// <summary>An upgrade saves twice: first the coins that it took, then the wall.</summary>
+        public bool IsAtMostOneUpgradeAfter(Progress before) =>
+            this == before || (Level == before.Level && Coins < before.Coins && Wall - before.Wall is 0 or 1);
+    }
+}

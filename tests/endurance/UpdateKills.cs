@@ -1,0 +1,86 @@
+using System.Text;
+using GameInit.Framework;
+
+namespace Marrowgate.Endurance;
+
+/// <summary>Kills a game in the middle of a content update. It must start offline on one whole set, and then finish the update.</summary>
+public static class UpdateKills
+{
+    private const string Offline = "offline";
+
+    public static void Run(int kills, int seed = 1)
+    {
+        var dice = new Random(seed);
+        using var data = new TempFolder();
+        using var server = new LoopbackServer(_ => ServedReply.Silence);
+        for (int version = 2; version < 2 + kills; version++)
+        {
+            var site = Publish(version);
+            server.Answer = request => Serve(site, request);
+
+            // Installing takes a moment and downloading an age, so every other kill is aimed at the end.
+            int lastRequest = site.Count + 2;
+            KillAt(version % 2 == 0 ? dice.Next(1, lastRequest) : lastRequest, dice.NextDouble() * 6, server, data.Path);
+
+            GameProcess.Run(nameof(UpdateKills), data.Path, Offline);
+            RequireWholeSet(data, version - 1, version);
+            GameProcess.Run(nameof(UpdateKills), data.Path, server.Url);
+            RequireWholeSet(data, version);
+        }
+    }
+
+    internal static void Start(string dataFolder, string url)
+    {
+        string[] settings = url == Offline ? [] : ["UseRemoteAssetBundle=true", $"GameAssetRemoteUrl={url}"];
+        Scenario.Play(new ScenarioOptions { DataFolder = dataFolder, Settings = settings }, game => game.WaitFor("Button_Play"));
+    }
+
+    private static void KillAt(int request, double milliseconds, LoopbackServer server, string dataFolder)
+    {
+        int target = server.Requests.Count + request;
+        using var game = new GameProcess(nameof(UpdateKills), dataFolder, server.Url);
+        while (server.Requests.Count < target && !game.HasEnded)
+            Thread.Sleep(1);
+        if (server.Requests.Count < target)
+            throw new ScenarioException($"The game ended before its request number {request}.");
+        game.KillAfter(TimeSpan.FromMilliseconds(milliseconds));
+    }
+
+    /// <summary>The built content with every bundle changed: the version is added after the end of its archive.</summary>
+    private static Dictionary<string, byte[]> Publish(int version)
+    {
+        string packaged = Path.Combine(BuiltContent.Folder, AssetBundleConst.Platform);
+        var records = IndexIn(packaged);
+        var site = new Dictionary<string, byte[]> { [AssetBundleConst.VersionFile] = Encoding.UTF8.GetBytes($"{version}") };
+        foreach (var record in records.Values)
+        {
+            byte[] bundle = [.. BundleIn(packaged, record), .. BitConverter.GetBytes(version)];
+            (record.AbMd5, record.FileSize, record.FileVer) = (MD5Util.MD5(bundle), bundle.Length, version);
+            site[$"{record.AbName}_{version}"] = bundle;
+        }
+
+        site[AssetBundleConst.AbAssetsInfoFile] = AssetBundleUtils.EncodeStringPair(records, false);
+        return site;
+    }
+
+    private static ServedReply Serve(Dictionary<string, byte[]> site, ServedRequest request) =>
+        site.TryGetValue(Path.GetFileName(request.Path), out byte[]? file) ? new ServedReply(file) : ServedReply.Text("", 404);
+
+    /// <summary>With nothing stored, the game is on its packaged set, which is version 1.</summary>
+    private static void RequireWholeSet(TempFolder data, params long[] allowed)
+    {
+        string stored = data[$"content/{AssetBundleConst.Platform}"];
+        var records = IndexIn(stored).Values;
+        long[] versions = [.. records.Select(record => record.FileVer).Distinct().DefaultIfEmpty(1)];
+        if (versions is not [var only] || !allowed.Contains(only))
+            throw new ScenarioException($"The game started on bundles of version {string.Join(" and ", versions)}.");
+        if (records.FirstOrDefault(record => MD5Util.MD5(BundleIn(stored, record)) != record.AbMd5) is { } stranger)
+            throw new ScenarioException($"The stored bundle {stranger.AbName} is not that of version {only}.");
+    }
+
+    private static Dictionary<string, GameAbInfo> IndexIn(string set) =>
+        AssetBundleUtils.DecodeStringPair(FileUtil.LoadLocalFile(Path.Combine(set, AssetBundleConst.AbAssetsInfoFile)));
+
+    private static byte[] BundleIn(string set, GameAbInfo record) =>
+        File.ReadAllBytes(Path.Combine(set, AssetBundleConst.AssetsDirectory, record.AbName));
+}
