@@ -11,12 +11,15 @@ public static class BattleMarathon
     /// <summary>How many battles are played between two counts.</summary>
     public const int Endings = 3;
 
-    /// <summary>The counts by kind at home, after every third battle.</summary>
+    /// <summary>Pools fill up over the first battles, but something that still grows after this many leaks.</summary>
+    private const int Patience = 60;
+
+    /// <summary>The counts by kind at home after every third battle. It plays on for a while if something is still growing.</summary>
     public static List<Dictionary<string, int>> Play(int battles) => Scenario.Play(new ScenarioOptions { Saved = LastLevel() }, game =>
     {
         game.WaitFor("Button_Play");
         var counts = new List<Dictionary<string, int>>();
-        for (int played = 0; played < battles; played += Endings)
+        for (int played = 0; played < battles || (played < Patience && Leaks(counts).Any()); played += Endings)
         {
             Fight(game, toWin: true);
             Fight(game, toWin: false);

@@ -47,5 +47,5 @@ public sealed class EnduranceTests
     public void AKillWhileUpdatingLeavesWholeContent() => UpdateKills.Run(kills: 2);
 
     [Fact]
-    public void BattlesInARowLeaveNothingBehind() => Assert.Empty(BattleMarathon.Leaks(BattleMarathon.Play(battles: 21)));
+    public void BattlesInARowLeaveNothingBehind() => Assert.Empty(BattleMarathon.Leaks(BattleMarathon.Play(battles: 9)));
 }
