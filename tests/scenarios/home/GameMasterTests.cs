@@ -42,7 +42,8 @@ public sealed class GameMasterTests
         game.Click("Button_FightExperiment");
 
         game.Click("Button_Test");
-        Assert.Equal(LevelConfig.GetDefDic().Count, game.Run.LogLines.Count(line => line.Contains("此id的关卡 - 检测通过")));
+        int passed = game.Run.LogLines.Count(line => line.Contains("此id的关卡 - 检测通过"));
+        Assert.Equal(LevelConfig.GetDefDic().Count, passed);
         SteerTheBattle(game);
         Create(game, 'H', 1001, 1002, 1003);
         Create(game, 'S', 2001, 2002, 2003, 2004, 2005);

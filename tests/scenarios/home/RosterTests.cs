@@ -35,7 +35,7 @@ public sealed class RosterTests
         });
 
     [Fact]
-    public void HeroesTakeFreeSlotsReplaceOthersAndAreNeverSeatedTwice() => Scenario.Play(Save.At(Veteran, (Diamonds, Plenty)), game =>
+    public void HeroesTakeAndSwapSlotsButAreNeverSeatedTwice() => Scenario.Play(Save.At(Veteran, (Diamonds, Plenty)), game =>
     {
         game.Click("Button_Hero");
         UnlockAll(game, "ScrollView_HeroList", "Button_GetHero", "Button_UnLock");
@@ -89,7 +89,7 @@ public sealed class RosterTests
     });
 
     [Fact]
-    public void TheDetailsBuyOneLevelOrAllThatTheBagAllows() => Scenario.Play(Save.At(Veteran, (Coins, Plenty), (2001, Plenty)), game =>
+    public void TheDetailsBuyOneLevelOrAllOfThem() => Scenario.Play(Save.At(Veteran, (Coins, Plenty), (2001, Plenty)), game =>
     {
         game.Click("Button_Block");
         game.Click("Node_SoldierList/Button_Click");

@@ -105,7 +105,7 @@ public sealed class ItemHero : RosterPanel<ItemHeroCard>
             Choice.Animate(TweenUtil.ScalingAnimation(Slot(i), Vector3.One, 1.1f, 1));
     }
 
-    /// <summary>The waiting hero takes the slot. With none waiting a taken slot is emptied and an empty one asks for a hero.</summary>
+    /// <summary>The waiting hero takes the slot. With none, a taken slot is emptied and an empty one asks for one.</summary>
     private void InBattleHero(int index)
     {
         if (_inBlockId != BattleSlots.Empty)
