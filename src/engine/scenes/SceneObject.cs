@@ -144,7 +144,16 @@ public sealed class SceneObject
         return null;
     }
 
-    public Component? GetComponent(Type type) => _components.Find(type.IsInstanceOfType);
+    public Component? GetComponent(Type type)
+    {
+        foreach (var component in ComponentSpan)
+        {
+            if (type.IsInstanceOfType(component))
+                return component;
+        }
+
+        return null;
+    }
 
     public T[] GetComponents<T>() where T : class => [.. _components.OfType<T>()];
 
@@ -171,8 +180,19 @@ public sealed class SceneObject
 
     public Component? GetComponentInChildren(Type type) => GetComponentInChildren(type, false);
 
-    public Component? GetComponentInChildren(Type type, bool includeInactive) =>
-        GetComponentsInChildren(type, includeInactive).FirstOrDefault();
+    public Component? GetComponentInChildren(Type type, bool includeInactive)
+    {
+        if (GetComponent(type) is { } own)
+            return own;
+        foreach (var child in Transform.ChildSpan)
+        {
+            if ((includeInactive || child.SceneObject.ActiveSelf)
+                && child.SceneObject.GetComponentInChildren(type, includeInactive) is { } match)
+                return match;
+        }
+
+        return null;
+    }
 
     public T[] GetComponentsInChildren<T>() where T : class => GetComponentsInChildren<T>(false);
 
@@ -202,7 +222,8 @@ public sealed class SceneObject
         (includeInactive || ActiveInHierarchy ? GetComponent<T>() : null)
         ?? Transform.Parent?.GetComponentInParent<T>(includeInactive);
 
-    public Component? GetComponentInParent(Type type) => GetComponentsInParent(type).FirstOrDefault();
+    public Component? GetComponentInParent(Type type) =>
+        (ActiveInHierarchy ? GetComponent(type) : null) ?? Transform.Parent?.SceneObject.GetComponentInParent(type);
 
     public T[] GetComponentsInParent<T>() where T : class => GetComponentsInParent<T>(false);
 

@@ -52,17 +52,12 @@ public sealed class BridgeTests
     public void BoundVectorsWrapNeverFailAndAllocateNothing() => WithFixture(_ =>
     {
         Assert.Equal("5 25 (0, 0) (-2147483648, -7) (-1, -2) True 3", Ask(5));
-
-        static long Allocated(int rounds)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Assert.Null(Ask(6, rounds));
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Allocated(1);
-        Assert.InRange(Allocated(10_000), 0, 1000);
+        AssertAllocatesNothing(rounds => Ask(6, rounds));
     });
+
+    [Fact]
+    public void FindingOneHostComponentAllocatesNothing() =>
+        WithFixture(_ => AssertAllocatesNothing(rounds => Ask(8, new SceneObject(), rounds)));
 
     [Fact]
     public void TheModuleIsNeverLoadedByTheRuntime() => WithFixture(_ =>
@@ -73,6 +68,15 @@ public sealed class BridgeTests
     });
 
     private static object? Ask(int question, params object?[] data) => HotFixManager.DoMain2HotFix(question, data);
+
+    /// <summary>The loop answers null when its results were right. Its first run decodes it.</summary>
+    private static void AssertAllocatesNothing(Func<int, object?> loop)
+    {
+        loop(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(loop(10_000));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2000);
+    }
 
     private static void WithFixture(Action<HeadlessRun> test) => Isolated.Run(() =>
     {

@@ -11,17 +11,21 @@ internal static class ComponentLookups
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
+    private static readonly Search<Component[]> OnSelf = (from, type, _) => from.GetComponents(type);
+    private static readonly Search<Component[]> Above = (from, type, flag) => from.GetComponentsInParent(type, flag);
+    private static readonly Search<Component[]> Below = (from, type, flag) => from.GetComponentsInChildren(type, flag);
+
     private static readonly Lookup[] Lookups =
     [
-        new("GetComponent", FindsAll: false, HasFlag: false, (from, type, _) => from.GetComponents(type)),
-        new("GetComponentInParent", FindsAll: false, HasFlag: false, (from, type, _) => from.GetComponentsInParent(type)),
-        new("GetComponentInChildren", FindsAll: false, HasFlag: true, (from, type, flag) =>
-            from.GetComponentsInChildren(type, flag)),
-        new("GetComponents", FindsAll: true, HasFlag: false, (from, type, _) => from.GetComponents(type)),
-        new("GetComponentsInChildren", FindsAll: true, HasFlag: true, (from, type, flag) =>
-            from.GetComponentsInChildren(type, flag)),
-        new("GetComponentsInParent", FindsAll: true, HasFlag: true, (from, type, flag) => from.GetComponentsInParent(type, flag)),
+        new("GetComponent", HasFlag: false, OnSelf, (from, type, _) => from.GetComponent(type)),
+        new("GetComponentInParent", HasFlag: false, Above, (from, type, _) => from.GetComponentInParent(type)),
+        new("GetComponentInChildren", HasFlag: true, Below, (from, type, flag) => from.GetComponentInChildren(type, flag)),
+        new("GetComponents", HasFlag: false, OnSelf),
+        new("GetComponentsInChildren", HasFlag: true, Below),
+        new("GetComponentsInParent", HasFlag: true, Above),
     ];
+
+    private delegate TResult Search<out TResult>(SceneObject from, Type type, bool includeInactive);
 
     /// <param name="objectOf">The scene object that a call's target stands for.</param>
     public static void Register(ScriptDomain domain, Type engineClass, Func<object?, SceneObject?> objectOf)
@@ -47,16 +51,21 @@ internal static class ComponentLookups
     public static Type TypeAskedFor(Span<Slot> slots, HostMethod method) =>
         method.TypeArguments is [var argument] ? argument.Reflected : (Type)slots[1].Ref!;
 
-    private sealed record Lookup(string Name, bool FindsAll, bool HasFlag, Func<SceneObject, Type, bool, Component[]> Search)
+    /// <summary>A lookup of one component also has the engine's own search for the first, which allocates nothing.</summary>
+    private sealed record Lookup(string Name, bool HasFlag, Search<Component[]> All, Search<Component?>? First = null)
     {
         public object? Run(SceneObject from, Span<Slot> slots, HostMethod method)
         {
             var type = TypeAskedFor(slots, method);
             bool includeInactive = method.Parameters is [.., var last] && last.HostType == typeof(bool) && slots[^1].Get<bool>();
-            object[] found = TypeRecord.ScriptTypeOf(type) is { } interpreted
-                ? InstancesOf(interpreted, Search(from, typeof(Component), includeInactive), method)
-                : Search(from, type, includeInactive);
-            if (!FindsAll)
+            var interpreted = TypeRecord.ScriptTypeOf(type);
+            if (interpreted is null && First is not null)
+                return First(from, type, includeInactive);
+
+            object[] found = interpreted is null
+                ? All(from, type, includeInactive)
+                : InstancesOf(interpreted, All(from, typeof(Component), includeInactive), method);
+            if (First is not null)
                 return found.FirstOrDefault();
 
             var typed = Array.CreateInstanceFromArrayType(method.Result.HostType, found.Length);
