@@ -114,7 +114,7 @@ public abstract class WindowBase : UObject
     {
         if (mWndObject.IsAlive())
         {
-            ForEachControl(ScreenInput.Disconnect);
+            UnregisterUIEvent();
             if (mPool != null)
                 ReturnLayout(mPool);
         }
@@ -122,6 +122,18 @@ public abstract class WindowBase : UObject
         mControlAll.Clear();
         _activeAtBinding.Clear();
     }
+
+    /// <summary>Binds the controls among the layout's active objects, depth first.</summary>
+    protected void ControlAll()
+    {
+        foreach (string prefix in ControlPrefix.Kinds.Keys)
+            mControlAll[prefix] = new Dictionary<string, Component>();
+        BindTree(WndObject);
+    }
+
+    protected void RegisterUIEvent() => ForEachControl(ScreenInput.Connect);
+
+    protected void UnregisterUIEvent() => ForEachControl(ScreenInput.Disconnect);
 
     /// <summary>Tints the first graphic of every object in the tree, keeping each graphic's alpha.</summary>
     protected static void SetAllPanelColor(SceneObject sceneObject, Color color)
@@ -147,11 +159,8 @@ public abstract class WindowBase : UObject
     private void Bind(SceneObject layout)
     {
         mWndObject = layout;
-        foreach (string prefix in ControlPrefix.Kinds.Keys)
-            mControlAll[prefix] = new Dictionary<string, Component>();
-
-        BindTree(layout);
-        ForEachControl(ScreenInput.Connect);
+        ControlAll();
+        RegisterUIEvent();
         mAnim = layout.GetComponent<Animator>();
         if (mAnim != null)
             ScreenInput.ConnectAnimator(this, mAnim);

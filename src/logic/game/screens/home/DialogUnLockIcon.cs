@@ -11,24 +11,60 @@ public sealed class DialogUnLockIcon : Dialog<DialogUnLockIcon>
 
     public override string TemplateName => nameof(DialogUnLockIcon);
 
-    private bool IsHeroTab => name == HomeTab.Hero.Name;
-
     private Image Mask => Node("Node_Mask").Part<Image>();
 
-    protected override void OnOpen(object[] arg)
+    public void ShowUnLockIcon()
     {
-        _showAniType = DialogShowAnimationType.Node;
-        name = (string)arg[0];
-        Mask.Color = Color.Black.WithAlpha(0.8f);
-        Node("Node_FlyIcon").SetShown(false);
-        Label("Text_Name").Value = Texts.Get(IsHeroTab ? Texts.HeroTab : Texts.BlockTab);
+        CreateHomeBtnIcon(name);
+        TimerHeap.AddTimer(UnlockDelayMs, 0, ShowIcon);
+        TimerHeap.AddTimer(FlightDelayMs, 0, FlyIcon);
+    }
+
+    /// <summary>Shows a tab's icon, greyed and locked.</summary>
+    public void CreateHomeBtnIcon(string tabName)
+    {
+        Label("Text_Name").Value = GetName(tabName);
         foreach (string picture in new[] { "Image_IconGrey", "Image_Icon", "Image_FlyIcon" })
-            Picture(picture).SetSprite(IsHeroTab ? "home_icon_hero_L" : "home_icon_block_L");
+            Picture(picture).SetSprite(GetIconName(tabName));
         Picture("Image_IconGrey").SetNativeSize();
         Picture("Image_Icon").SetNativeSize();
         ShowLock(true);
-        TimerHeap.AddTimer(UnlockDelayMs, 0, () => ShowLock(false));
-        TimerHeap.AddTimer(FlightDelayMs, 0, FlyIcon);
+    }
+
+    public void ShowIcon() => ShowLock(false);
+
+    public void FlyIcon()
+    {
+        var target = WindowHome.Exist ? WindowHome.Instance.GetItemPos(name) : Vector3.Zero;
+        RewardItemFlyAni(Node("Node_FlyIcon"), Vector3.Zero, target, FlightSeconds);
+    }
+
+    /// <summary>Flies an item between two world points while the mask clears. Its arrival closes the dialog.</summary>
+    public void RewardItemFlyAni(Transform item, Vector3 startPos, Vector3 endPos, float duration)
+    {
+        Node("Node_UnLock").SetShown(false);
+        item.SetShown(true);
+        item.Position = startPos;
+        item.TweenPosition(endPos, duration).WithEase(Ease.Linear).OnComplete(HandOver);
+        Mask.TweenAlpha(0, duration - 0.1f);
+    }
+
+    protected override void OnOpen(object[] arg)
+    {
+        Init();
+        name = (string)arg[0];
+        ShowUnLockIcon();
+    }
+
+    private static string GetName(string tabName) => Texts.Get(tabName == HomeTab.Hero.Name ? Texts.HeroTab : Texts.BlockTab);
+
+    private static string GetIconName(string tabName) => tabName == HomeTab.Hero.Name ? "home_icon_hero_L" : "home_icon_block_L";
+
+    private void Init()
+    {
+        _showAniType = DialogShowAnimationType.Node;
+        Mask.Color = Color.Black.WithAlpha(0.8f);
+        Node("Node_FlyIcon").SetShown(false);
     }
 
     private void ShowLock(bool isLocked)
@@ -39,21 +75,10 @@ public sealed class DialogUnLockIcon : Dialog<DialogUnLockIcon>
         Control("Text_Title").SetShown(!isLocked);
     }
 
-    private void FlyIcon()
-    {
-        var icon = Node("Node_FlyIcon");
-        var target = WindowHome.Exist ? WindowHome.Instance.GetItemPos(name) : Vector3.Zero;
-        Node("Node_UnLock").SetShown(false);
-        icon.SetShown(true);
-        icon.Position = Vector3.Zero;
-        icon.TweenPosition(target, FlightSeconds).WithEase(Ease.Linear).OnComplete(HandOver);
-        Mask.TweenAlpha(0, FlightSeconds - 0.1f);
-    }
-
     private void HandOver()
     {
         Close(false);
-        if (IsHeroTab)
+        if (name == HomeTab.Hero.Name)
             GuideModel.Instance.RefreshHeroGuide();
         else
             GuideModel.Instance.RefreshBlockGuide();
