@@ -26,7 +26,12 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
         else if (!IsClosing)
         {
             IsClosing = true;
-            CloseAnimation(_Close);
+            CloseAnimation(() =>
+            {
+                // Showing a dialog that has no entrance of its own leaves the exit playing.
+                if (IsClosing)
+                    _Close();
+            });
         }
     }
 
