@@ -122,6 +122,12 @@ public sealed class GuideModel : DataModelBase<GuideModel>
 
     public void RefreshBlockInBattle() => _home.Start(GuideType.BlockInBattle);
 
+    public void GuideHeroGuide() => _home.PointAtCardSoon(GuideType.HeroUpgrade);
+
+    public void GuideBlockGuide() => _home.PointAtCardSoon(GuideType.BlockUpgrade);
+
+    public void RefreshHeroInBattle_Click() => _home.PointAtCardSoon(GuideType.BlockInBattle);
+
     public void RefreshWallUpgrade()
     {
         if (!IsFinished(GuideType.WallUpgrade) && BagModel.Instance.CanUpgradeWall)

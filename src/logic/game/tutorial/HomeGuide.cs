@@ -38,7 +38,7 @@ internal sealed class HomeGuide(GuideModel guide)
         if (_isWaitingForTab)
             guide.PointAt(WindowHome.Instance.GetItemPos(step.Tab.Name), step.TabText);
         else if (type == GuideType.BlockInBattle)
-            PointAtCardSoon();
+            guide.RefreshHeroInBattle_Click();
         else
             PointAtCard();
     }
@@ -59,7 +59,7 @@ internal sealed class HomeGuide(GuideModel guide)
 
         _isWaitingForTab = false;
         guide.CloseMoveTips();
-        PointAtCardSoon();
+        PointAtCardSoon(guide.CurGuideType);
         if (guide.CurGuideType is GuideType.HeroUpgrade or GuideType.BlockUpgrade)
             TrackEvent.GameGuide(step.Tab == HomeTab.Hero ? "Click Hero System Guide" : "Click Skill System Guide", true);
         return true;
@@ -98,6 +98,14 @@ internal sealed class HomeGuide(GuideModel guide)
         return true;
     }
 
+    /// <summary>Gives the page time to settle, then points at the card of that step if it is still in progress.</summary>
+    public void PointAtCardSoon(GuideType type) => TimerHeap.AddTimer(PointerDelayMs, 0, () =>
+    {
+        // A quick player has pressed the card already, and the dialog that it opened now covers it.
+        if (guide.CurGuideType == type && !_hasPressedCard)
+            PointAtCard();
+    });
+
     /// <summary>Only a block that is owned and not seated yet can be sent into battle.</summary>
     private static bool IsPointless(GuideType type, int blockId) => type switch
     {
@@ -109,28 +117,16 @@ internal sealed class HomeGuide(GuideModel guide)
     private static bool IsInReach(Transform button) =>
         UiEvents.HitTest(UIManager.Instance.UICamera.WorldToScreenPoint(button.Position).XY())?.Transform.IsChildOf(button) == true;
 
-    private void PointAtCardSoon()
-    {
-        var type = guide.CurGuideType;
-        TimerHeap.AddTimer(PointerDelayMs, 0, () =>
-        {
-            // A quick player has pressed the card already, and the dialog that it opened now covers it.
-            if (guide.CurGuideType == type && !_hasPressedCard)
-                PointAtCard();
-        });
-    }
+    private static RosterCard? CardOf(CardStep step) => step.Tab == HomeTab.Hero
+        ? WindowHome.Instance.ItemHero.GetItemHeroCard(step.BlockId)
+        : WindowHome.Instance.ItemBlock.GetItemBlockSolider(step.BlockId);
 
     private void PointAtCard()
     {
-        if (Current is { } step && WindowHome.Instance.FindCard(step.BlockId)?.Control(step.Button).Transform is { } button
-            && IsInReach(button))
-        {
+        if (Current is { } step && CardOf(step)?.Control(step.Button).Transform is { } button && IsInReach(button))
             guide.PointAt(button.Position, step.CardText);
-        }
         else
-        {
             guide.PassOver();
-        }
     }
 
     private sealed class CardStep(HomeTab tab, int blockId, string button, int cardText, int tabText)

@@ -18,7 +18,7 @@ public sealed class ItemHome(WindowBase owner, SceneObject parent, string rename
         var level = UserModel.Instance.CurrentLevelRow;
         Label("Text_Level").Value = Texts.Get(level.Name);
         ShowUnLockBlock();
-        RewardRow.Show(Node("Node_RewardItems"), level.LevelReward);
+        ShowLevelReward(level);
         ShowUpgradeWall();
         ShowLevelProgress(level);
         if (DialogTopBanner.Exist)
@@ -126,6 +126,8 @@ public sealed class ItemHome(WindowBase owner, SceneObject parent, string rename
         if (isShowAnimation)
             bar.TweenFill(progress, 0.2f);
     }
+
+    private void ShowLevelReward(LevelDef level) => RewardRow.Show(Node("Node_RewardItems"), level.LevelReward);
 
     private void ShowUpgradeWall()
     {

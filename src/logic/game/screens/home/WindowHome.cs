@@ -9,25 +9,43 @@ public sealed class WindowHome : Window<WindowHome>
 
     public int SubPanelIndex { get; private set; }
 
+    public ItemHero ItemHero { get; private set; } = null!;
+
+    public ItemHome ItemHome { get; private set; } = null!;
+
+    public ItemBlock ItemBlock { get; private set; } = null!;
+
     public Transform GetTab(HomeTab tab) => Node("Node_" + tab.Name);
 
-    public Vector3 GetItemPos(string name) => HomeTab.Named(name) is { } tab && tab != HomeTab.Home ? GetTab(tab).Position : Vector3.Zero;
-
-    /// <summary>The card of a block on the page that is shown.</summary>
-    public WindowItem? FindCard(int blockId) => (_subPanel[SubPanelIndex] as ICardPanel)?.FindCard(blockId);
+    public Vector3 GetItemPos(string name) =>
+        HomeTab.Named(name) is { } tab && tab != HomeTab.Home ? GetTab(tab).Position : Vector3.Zero;
 
     public void SelectSubPanel(int index)
     {
-        if (index == SubPanelIndex || !_subPanel.TryGetValue(index, out var panel))
+        if (index == SubPanelIndex || !_subPanel.ContainsKey(index))
             return;
 
-        panel.Show();
-        panel.WndObject.Transform.SiblingIndex = Node("Node_Center").ChildCount - 1;
-        _subPanel[SubPanelIndex].Hide();
-        TabAnimation.Lower(GetTab(HomeTab.All[SubPanelIndex]));
-        TabAnimation.Raise(GetTab(HomeTab.All[index]), index == HomeTab.Home.Index);
+        ShowSubPanel(index);
+        ButtonBtnAni(index);
         SubPanelIndex = index;
     }
+
+    /// <summary>Shows a page in place of that of <see cref="SubPanelIndex"/>.</summary>
+    public void ShowSubPanel(int index)
+    {
+        _subPanel[index].Show();
+        _subPanel[index].WndObject.Transform.SiblingIndex = Node("Node_Center").ChildCount - 1;
+        _subPanel[SubPanelIndex].Hide();
+    }
+
+    /// <summary>Raises a tab in place of that of <see cref="SubPanelIndex"/>.</summary>
+    public void ButtonBtnAni(int index)
+    {
+        TabAnimation.Lower(GetTab(HomeTab.All[SubPanelIndex]));
+        TabAnimation.Raise(GetTab(HomeTab.All[index]), index == HomeTab.Home.Index);
+    }
+
+    public void InitButtonBtn() => SubPanelIndex = HomeTab.Home.Index;
 
     public void RefreshBtnUnLock()
     {
@@ -41,10 +59,8 @@ public sealed class WindowHome : Window<WindowHome>
 
     protected override void OnOpen(object[] arg)
     {
-        Global.AddEventListener(GameEvents.RefreshDot, RefreshDot);
+        InitButton();
         InitItem();
-        foreach (var tab in HomeTab.All)
-            TabAnimation.Snap(GetTab(tab), tab == HomeTab.Home);
         RefreshDot(null);
     }
 
@@ -81,15 +97,22 @@ public sealed class WindowHome : Window<WindowHome>
             TweenHelper.DotTips(dot);
     }
 
+    private void InitButton()
+    {
+        Global.AddEventListener(GameEvents.RefreshDot, RefreshDot);
+        foreach (var tab in HomeTab.All)
+            TabAnimation.Snap(GetTab(tab), tab == HomeTab.Home);
+    }
+
     private void InitItem()
     {
         var center = Node("Node_Center").SceneObject;
-        _subPanel[HomeTab.Hero.Index] = new ItemHero(this, center, nameof(ItemHero));
-        _subPanel[HomeTab.Home.Index] = new ItemHome(this, center, nameof(ItemHome));
-        _subPanel[HomeTab.Block.Index] = new ItemBlock(this, center, nameof(ItemBlock));
+        _subPanel[HomeTab.Hero.Index] = ItemHero = new ItemHero(this, center, nameof(ItemHero));
+        _subPanel[HomeTab.Home.Index] = ItemHome = new ItemHome(this, center, nameof(ItemHome));
+        _subPanel[HomeTab.Block.Index] = ItemBlock = new ItemBlock(this, center, nameof(ItemBlock));
         foreach (var panel in _subPanel.Values)
             panel.Hide();
-        SubPanelIndex = HomeTab.Home.Index;
+        InitButtonBtn();
         OnShow();
     }
 

@@ -31,6 +31,10 @@ public sealed class ItemBlock : RosterPanel<ItemBlockSkill>
 
     private static SkillModel Roster => SkillModel.Instance;
 
+    /// <summary>The list card of a soldier block.</summary>
+    public ItemBlockSkill? GetItemBlockSolider(int blockId) =>
+        BlockKind.Of(blockId) == BlockKind.Soldier ? FindCard(blockId) : null;
+
     protected override void OnShow(object[] arg)
     {
         Reload();

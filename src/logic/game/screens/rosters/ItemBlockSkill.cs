@@ -24,6 +24,9 @@ public sealed class ItemBlockSkill(WindowBase owner, SceneObject parent, string 
 
     public override bool IsSeated => SkillModel.Instance.IsInBattle(BlockId);
 
+    /// <summary>The row that offers the next upgrade or the unlock. A card in a slot hides it.</summary>
+    public RectTransform Node_Buttom => Node("Node_Button");
+
     /// <summary>The slab behind a block's picture, in the colour that its kind has on the board.</summary>
     public static string SlabOf(int blockId) => BlockKind.Of(blockId) == BlockKind.Soldier ? "slab_blue" : "slab_violet";
 
@@ -40,7 +43,7 @@ public sealed class ItemBlockSkill(WindowBase owner, SceneObject parent, string 
         base.OnShow(arg);
         Picture("Image_Slab").SetSprite(SlabOf(BlockId));
         Picture("Image_Lock").SetUnfolded(!Entry.isUnLock);
-        Node("Node_Button").SetUnfolded(!(bool)arg[1]);
+        Node_Buttom.SetUnfolded(!(bool)arg[1]);
     }
 
     protected override void OnFaceClicked()

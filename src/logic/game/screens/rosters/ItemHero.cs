@@ -31,6 +31,8 @@ public sealed class ItemHero : RosterPanel<ItemHeroCard>
 
     private static HeroModel Heroes => HeroModel.Instance;
 
+    public ItemHeroCard? GetItemHeroCard(int blockId) => FindCard(blockId);
+
     protected override void OnShow(object[] arg)
     {
         Reload();

@@ -26,6 +26,11 @@ public sealed class ItemHeroCard(WindowBase owner, SceneObject parent, string re
 
     public override bool IsSeated => Heroes.IsInBattle(BlockId);
 
+    public UIHeroData UIHeroData => (UIHeroData)Entry;
+
+    /// <summary>The row that offers the next upgrade or the unlock.</summary>
+    public RectTransform Node_Button => Node("Node_Button");
+
     private static HeroModel Heroes => HeroModel.Instance;
 
     /// <summary>Starts or ends the pulse of the mark that says this hero could take a slot.</summary>

@@ -1,7 +1,7 @@
 namespace GameHotfix.Game;
 
 /// <summary>A page of the home window with battle slots above a scrolling list of cards.</summary>
-public abstract class RosterPanel<TCard> : WindowItem, ICardPanel where TCard : RosterCard
+public abstract class RosterPanel<TCard> : WindowItem where TCard : RosterCard
 {
     private readonly Dictionary<string, Action<BaseEvent>> _listeners = new();
     private readonly ScrollView _scrollView;
@@ -19,7 +19,7 @@ public abstract class RosterPanel<TCard> : WindowItem, ICardPanel where TCard : 
 
     private protected CardChoice Choice { get; }
 
-    public WindowItem? FindCard(int blockId) => Cards.Find(card => card.BlockId == blockId);
+    protected TCard? FindCard(int blockId) => Cards.Find(card => card.BlockId == blockId);
 
     protected static void ShowLock(Transform slot, UIInBattleInfo info)
     {
