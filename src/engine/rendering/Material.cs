@@ -14,7 +14,7 @@ public enum Shader
 
 /// <summary>
 /// A shader and its named parameters: "_Color" (tint), "_FillPhase" (white fill) and "_Grey" act on everything drawn.
-/// In a template it is the shader's name. A copied object gets a material of its own.
+/// In a template it is the shader's name, or a material's resource path. A copied object gets a material of its own.
 /// </summary>
 public sealed class Material : ICloneable
 {

@@ -160,11 +160,15 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
         _ when type == typeof(SceneObject) => FindObject(text),
         _ when type.IsAssignableTo(typeof(Component)) =>
             FindObject(text).GetComponent(type) ?? throw new FormatException($"That object needs a {type.Name}."),
+        _ when type == typeof(Material) && text.Contains('/') => FindAsset(type, text),
         _ when type.GetMethod("Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string)]) is { } parse =>
             parse.Invoke(null, [text])!,
-        _ => assets.Resolve(type, text)
-            ?? throw new FormatException($"There is no {type.Name} of that name; add it or mend the name."),
+        _ => FindAsset(type, text),
     };
+
+    private object FindAsset(Type type, string text) =>
+        assets.Resolve(type, text)
+            ?? throw new FormatException($"There is no {type.Name} of that name; add it or mend the name.");
 
     /// <summary>A path leads from the component's own object, or with a leading '/' from the top of the file.</summary>
     private SceneObject FindObject(string path) =>
