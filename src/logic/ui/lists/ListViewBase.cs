@@ -31,7 +31,7 @@ public abstract class ListViewBase : WindowItem
 
     private Vector2 Pitch => _itemSize + _itemSpace;
 
-    /// <summary>Rows take the new spacing when they are next placed, the content at the next <see cref="InitListView"/>.</summary>
+    /// <summary>Rows take the spacing when next placed, the content at the next <see cref="InitListView"/>.</summary>
     public void SetSpace(float itemSpaceX, float itemSpaceY, float topSpace, float bottomSpace, float rightSpace, float leftSpace)
     {
         _itemSpace = new Vector2(itemSpaceX, itemSpaceY);
