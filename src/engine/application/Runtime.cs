@@ -109,6 +109,7 @@ public sealed class Runtime : IDisposable
     public void NotifyPause(bool paused)
     {
         SceneGraph.Broadcast(c => c.OnAppPause(paused));
+        Audio.Suspend(paused);
         Preferences.Save();
     }
 

@@ -12,6 +12,7 @@ public sealed class AudioSystem
     private readonly List<Voice> _voices = [];
     private int _lastVoiceId;
     private float _gain = 1;
+    private bool _wasSuspended;
 
     public IAudioSink? Sink { get; set; }
 
@@ -45,8 +46,22 @@ public sealed class AudioSystem
         Sink?.Stop(voice.Id);
     }
 
+    /// <summary>Holds every sound while the application is paused. One that its source had paused stays so afterwards.</summary>
+    internal void Suspend(bool suspended)
+    {
+        _wasSuspended = true;
+        foreach (var voice in _voices)
+        {
+            if (!voice.IsPaused)
+                Sink?.SetPaused(voice.Id, suspended);
+        }
+    }
+
     internal void Step(float deltaTime)
     {
+        // The frame after a pause is as long as the pause, during which the device stood still.
+        if (_wasSuspended)
+            (deltaTime, _wasSuspended) = (0, false);
         foreach (var voice in _voices)
         {
             if (!voice.IsPaused)

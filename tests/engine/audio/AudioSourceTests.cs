@@ -46,6 +46,23 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0.5f, device.Level);
     }
 
+    [Fact]
+    public void APausedApplicationIsSilentAndItsSoundsGoOnWhereTheyWere()
+    {
+        var device = new FullScaleMeter();
+        _run.Runtime.Audio.Sink = device;
+        var playing = Play(seconds: 1);
+        Play(seconds: 1).Pause();
+
+        _run.Runtime.NotifyPause(true);
+        Assert.Equal(2, device.Paused.Count);
+
+        _run.Runtime.NotifyPause(false);
+        _run.Runtime.Step(60);
+        Assert.Single(device.Paused);
+        Assert.True(playing.IsPlaying);
+    }
+
     private static AudioSource Play(int seconds, bool loop = false)
     {
         const int sampleRate = 8000;
@@ -65,6 +82,8 @@ public sealed class AudioSourceTests : IDisposable
 
         public float Peak { get; private set; }
 
+        public HashSet<int> Paused { get; } = [];
+
         public void Play(int voice, AudioClip clip, float volume, bool loop)
         {
             _volumes.Add(voice, 0);
@@ -78,7 +97,7 @@ public sealed class AudioSourceTests : IDisposable
             Peak = Math.Max(Peak, Level);
         }
 
-        public void SetPaused(int voice, bool paused) => throw new NotSupportedException();
+        public void SetPaused(int voice, bool paused) => Assert.True(paused ? Paused.Add(voice) : Paused.Remove(voice));
 
         public void Stop(int voice) => _volumes.Remove(voice);
     }
