@@ -16,7 +16,8 @@ public static class Time
     /// <summary>Time since the start, counting long frames and pauses in full.</summary>
     public static long RealMilliseconds => (long)Math.Round(Clock.RealElapsed * 1000);
 
-    public static DateTime UtcNow => Clock.UtcNow;
+    /// <summary>On a thread without an engine, the system's time.</summary>
+    public static DateTime UtcNow => Runtime.CurrentOrNull?.Clock.UtcNow ?? DateTime.UtcNow;
 
     private static Clock Clock => Runtime.Current.Clock;
 }

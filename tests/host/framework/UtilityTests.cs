@@ -98,4 +98,15 @@ public sealed class UtilityTests : IDisposable
         Assert.Equal(wrapped + 1, generator.NextId());
         Assert.StartsWith("datacenter Id", Assert.Throws<ArgumentException>(() => new IdGenerator.SnowflakeId(4, 4)).Message);
     }
+
+    [Fact]
+    public void ThreadsWithoutAnEngineDrawDistinctIdentifiers()
+    {
+        var generator = new IdGenerator.SnowflakeId(0, 0);
+        var identifiers = new long[20_000];
+
+        Parallel.For(0, identifiers.Length, i => identifiers[i] = generator.NextId());
+
+        Assert.Equal(identifiers.Length, identifiers.Distinct().Count());
+    }
 }
