@@ -4,7 +4,7 @@ uniform sampler2D picture;
 
 varying vec2 pixelUv;
 varying vec4 pixelTint;
-varying vec3 pixelEffects; // unused, unused, the field's value at the edge
+varying vec4 pixelEffects; // unused, unused, the field's value at the edge, unused
 
 void main()
 {

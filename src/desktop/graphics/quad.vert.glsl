@@ -12,12 +12,12 @@ attribute vec4 effects;
 
 varying vec2 pixelUv;
 varying vec4 pixelTint;
-varying vec3 pixelEffects;
+varying vec4 pixelEffects;
 
 void main()
 {
     gl_Position = vec4((position / screen * 2.0 - 1.0) * vec2(1.0, posFixup.y), 0.0, 1.0);
     pixelUv = uv;
     pixelTint = tint;
-    pixelEffects = effects.rgb;
+    pixelEffects = effects;
 }

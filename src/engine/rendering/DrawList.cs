@@ -35,6 +35,7 @@ public sealed class DrawList
         if (paint.IsInvisible || across == Vector2.Zero || IsOutsideClip(corner, across, up))
             return;
 
+        paint = paint.For(texture);
         var quad = NextQuad(texture);
         quad[0] = new Vertex(corner, uvBottomLeft, paint);
         quad[1] = new Vertex(corner + across, new Vector2(uvTopRight.X, uvBottomLeft.Y), paint);
@@ -73,7 +74,8 @@ public sealed class DrawList
     public void AddQuad(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
         var quad = NextQuad(texture);
-        (quad[0], quad[1], quad[2], quad[3]) = (OnScreen(a), OnScreen(b), OnScreen(c), OnScreen(d));
+        (quad[0], quad[1]) = (OnScreen(a, texture), OnScreen(b, texture));
+        (quad[2], quad[3]) = (OnScreen(c, texture), OnScreen(d, texture));
     }
 
     public void AddTriangle(Texture texture, in Vertex a, in Vertex b, in Vertex c) => AddQuad(texture, a, b, c, c);
@@ -130,7 +132,8 @@ public sealed class DrawList
         _openTexture = null;
     }
 
-    private Vertex OnScreen(in Vertex vertex) => vertex with { Position = Vector2.Transform(vertex.Position, WorldToScreen) };
+    private Vertex OnScreen(in Vertex vertex, Texture texture) =>
+        new(Vector2.Transform(vertex.Position, WorldToScreen), vertex.Uv, vertex.Paint.For(texture));
 
     private bool IsOutsideClip(Vector2 corner, Vector2 across, Vector2 up)
     {
@@ -140,7 +143,7 @@ public sealed class DrawList
 
     private Span<Vertex> NextQuad(Texture texture)
     {
-        if (texture != _openTexture)
+        if (texture != _openTexture && !(texture == Texture.White && _openTexture?.Format == TextureFormat.Rgba))
         {
             CloseBatch();
             (_openTexture, _openFirstQuad) = (texture, _quadCount);

@@ -115,7 +115,8 @@ public sealed class RigTests : IDisposable
 
         var paints = _run.Runtime.Draw().Vertices.Select(vertex => vertex.Paint);
 
-        Assert.Equal(Enumerable.Repeat(new Paint(Color.White.WithAlpha(0.5f), whiteFill: 0.8f), 8), paints);
+        var expected = new Paint(Color.White.WithAlpha(0.5f), whiteFill: 0.8f).For(Texture.White);
+        Assert.Equal(Enumerable.Repeat(expected, 8), paints);
     }
 
     [Fact]
