@@ -12,12 +12,6 @@ public sealed class Commands(TextWriter output)
         PathOption("--typefaces", "The fonts' npm project.", "src/content-tool/typefaces");
     private readonly Option<string> _cache = PathOption("--cache", "Where slow results are kept.", "artifacts/content/cache");
     private readonly Option<string> _packaged = PathOption("--packaged", "The packaged set.", "artifacts/content/debug");
-    private readonly Option<string[]> _without = new("--without")
-    {
-        Description = "Rules to leave out while the content that they concern is being made.",
-        AllowMultipleArgumentsPerToken = true,
-    };
-
     private readonly Argument<string> _site = new("site") { Description = "The folder that a static web server serves." };
 
     public RootCommand Root() => new("Builds, checks and publishes the content of Marrowgate.")
@@ -32,7 +26,7 @@ public sealed class Commands(TextWriter output)
 
     private Command PipelineCommand(string name, string description, Func<ContentPipeline, IReadOnlyList<Problem>> run)
     {
-        var command = new Command(name, description) { _sources, _logic, _typefaces, _cache, _packaged, _without };
+        var command = new Command(name, description) { _sources, _logic, _typefaces, _cache, _packaged };
         command.SetAction(result => Report(run(Pipeline(result))));
         return command;
     }
@@ -47,8 +41,7 @@ public sealed class Commands(TextWriter output)
     private ContentPipeline Pipeline(ParseResult result)
     {
         string PathOf(Option<string> option) => Path.GetFullPath(result.GetRequiredValue(option));
-        var options = new BuildOptions(PathOf(_sources), PathOf(_logic), PathOf(_typefaces), PathOf(_cache), PathOf(_packaged));
-        return new(options) { Rules = ContentRule.All().ExceptBy(result.GetValue(_without) ?? [], rule => rule.Name) };
+        return new(new BuildOptions(PathOf(_sources), PathOf(_logic), PathOf(_typefaces), PathOf(_cache), PathOf(_packaged)));
     }
 
     private int Publish(ParseResult result)

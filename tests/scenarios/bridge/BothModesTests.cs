@@ -9,25 +9,25 @@ public sealed class BothModesTests
     [Fact]
     public void OneSeedAndInputGiveTheSameFramesLogAndSave()
     {
-        var (interpreted, native) = (PlayFirstLevel(isNative: false), PlayFirstLevel(isNative: true));
+        var (interpreted, native) = (PlayThreeLevels(isNative: false), PlayThreeLevels(isNative: true));
 
-        Assert.InRange(interpreted.Count, 2000, int.MaxValue);
+        Assert.InRange(interpreted.Count, 10_000, int.MaxValue);
         Assert.Equal(native, interpreted);
     }
 
     /// <summary>A digest of every frame's picture, then the log, then the save records.</summary>
-    private static List<string> PlayFirstLevel(bool isNative) =>
+    private static List<string> PlayThreeLevels(bool isNative) =>
         Scenario.Play(new ScenarioOptions { IsNative = isNative, Settings = ["OpenDebug=true"] }, game =>
         {
             var record = new List<string>();
             game.Run.Stepped += () => record.Add($"{game.Run.Runtime.Draw().Vertices.Aggregate(0, HashCode.Combine)}");
-            game.Click("Button_Play");
-            var board = new BoardPlayer(game).WaitUntilReady();
-            board.FollowTutorial(new Cell(2, 2));
-            while (!board.IsWon && !board.IsLost)
-                board.FightWave();
-            game.Click("Button_Collect");
-            game.Advance(5);
+            game.WaitFor("Button_Play");
+            var home = new HomeBot(game);
+            for (int level = 1; level <= 3; level++)
+            {
+                home.Collect(new BattleBot(game).Play(level));
+                home.Improve();
+            }
 
             record.AddRange(game.Run.LogLines.Where(line => !line.Contains("dll模式")));
             record.AddRange(Records.Select(key => Preferences.GetString(key)));
