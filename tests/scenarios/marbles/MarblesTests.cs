@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameInit.Framework;
 using GameInit.Game;
 using static Marrowgate.Scenarios.Marbles.MarblesTable;
 
@@ -206,6 +207,22 @@ public sealed class MarblesTests
 
             var spell = (Interpreter.ScriptObject)Call("MarblesManager", "GetMarblesBlock_PosIndex", 33)!;
             spell.Type.FindMethod("ReduceCD")!.Invoke(spell, 99, 0UL);
+        });
+
+    [Fact]
+    public void TheTestButtonStartsAFightWithoutASquareOnceAWaveIsTyped() => Play(
+        arrange: () => SetUpConfig.Instance.AllowGm = true,
+        script: (game, _) =>
+        {
+            game.Click("Button_TestMaster");
+            game.Advance(1);
+            Assert.Equal(false, Call("MarblesManager", "get_IsFighting"));
+
+            game.Click("Input_TestMaster");
+            game.Run.Runtime.InputQueue.Type("101");
+            game.Click("Button_TestMaster");
+            game.Until(() => Arena.Monsters.Count > 0);
+            Assert.Equal(true, Call("MarblesManager", "get_IsFighting"));
         });
 
     [Fact]

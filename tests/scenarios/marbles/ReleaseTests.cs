@@ -6,7 +6,7 @@ namespace Marrowgate.Scenarios.Marbles;
 /// <summary>What squares make of a ball's touches. Each stands below the path that a triangle turns to the left.</summary>
 public sealed class ReleaseTests
 {
-    private const int Boost = 4001, Purse = 4004;
+    private const int Boost = 4001, Repair = 4002, Purse = 4004;
     private const string AllSides = "Up Left Down Right";
 
     /// <summary>Each digit is what a purse pays in one round of the ball, which takes about a second.</summary>
@@ -67,6 +67,26 @@ public sealed class ReleaseTests
             game.Until(() => int.TryParse(caption.Value, out _), 60);
             game.Until(() => caption.Value == "Lv 1");
             Assert.Single(Arena.Defenders);
+        });
+
+    [Fact]
+    public void ARepairSquareMendsTheWallOnlyOnceTheFightIsOn() => Play(
+        arrange: () =>
+        {
+            Offer(Repair, "");
+            SetRows(Repair, "CD", _ => 1);
+        },
+        script: (game, table) =>
+        {
+            table.Buy("RD", 24);
+            table.Buy($"icon_repair {AllSides}", 30);
+            Arena.Fight.CityWallBeHurt(new SHurtData(500));
+            int damaged = Arena.WallLife;
+            table.WatchRound();
+            Assert.Equal(damaged, Arena.WallLife);
+
+            game.Click("Button_Fight");
+            game.Until(() => Arena.WallLife > damaged, 5);
         });
 
     private static void Offer(int blockId, string parameters)
