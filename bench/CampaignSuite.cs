@@ -31,7 +31,8 @@ internal sealed class CampaignSuite : Suite
         {
             var attempts = campaigns.Select(battles => battles.Count(battle => battle.Level == level.Key));
             var won = level.Where(battle => battle.IsWon).ToList();
-            double? wall = won.Average(battle => (double?)battle.WallLeft), minutes = won.Average(battle => (double?)battle.Minutes);
+            double? wall = won.Average(battle => (double?)battle.WallLeft), minutes = won.Average(
+                battle => (double?)battle.Minutes);
             Console.WriteLine($"| {level.Key} | {string.Join(' ', attempts)} | {wall:0%} | {minutes:0.0} |");
         }
     }

@@ -15,18 +15,13 @@ internal sealed class LevelSuite : Suite
 
     public override void Run(string[] arguments) => Scenario.Play(Veterans.At(level: 30, seed: 1), game =>
     {
-        var openings = new LongestFrame(game.Run);
         game.Until(() => game.CanReach("Button_Play"));
         game.Advance(3);
-        openings.Pause();
         Report("home.alloc_bytes.p50", FrameSamples.Percentile(new FrameSamples(game.Run).Measure(600).AllocatedBytes, 50));
 
-        openings.Resume();
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
-        openings.Pause();
         MeasureBattle(game, board);
-        Report("screen.open_ms.max", openings.Milliseconds);
     });
 
     private static void MeasureBattle(GameDriver game, BoardPlayer board)
@@ -86,28 +81,5 @@ internal sealed class LevelSuite : Suite
             call(_forwarder);
             _thisFrame += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-    }
-
-    /// <summary>
-    /// The longest time from one frame to the next once the loading screen is up; the driver's own work is in it.
-    /// </summary>
-    private sealed class LongestFrame
-    {
-        private readonly Stopwatch _sinceLastFrame = Stopwatch.StartNew();
-
-        public LongestFrame(HeadlessRun run) => run.Stepped += () =>
-        {
-            if (!_sinceLastFrame.IsRunning)
-                return;
-            if (Time.Elapsed > 2)
-                Milliseconds = Math.Max(Milliseconds, _sinceLastFrame.Elapsed.TotalMilliseconds);
-            _sinceLastFrame.Restart();
-        };
-
-        public double Milliseconds { get; private set; }
-
-        public void Pause() => _sinceLastFrame.Reset();
-
-        public void Resume() => _sinceLastFrame.Restart();
     }
 }

@@ -13,7 +13,7 @@ public sealed class ScriptDomain
 {
     private readonly Dictionary<MethodBase, Redirection> _redirections = [];
     private readonly List<CrossBindingAdaptor> _adaptors = [];
-    private readonly Dictionary<Type, ValueBinder> _binders = [];
+    private readonly HashSet<Type> _boundTypes = [];
     private readonly PEReader _image;
 
     /// <param name="host">Where the assemblies that the module refers to are found.</param>
@@ -62,11 +62,9 @@ public sealed class ScriptDomain
     /// <summary>A second binder for a type is ignored.</summary>
     public void RegisterValueBinder(ValueBinder binder)
     {
-        if (_binders.TryAdd(binder.ValueType, binder))
+        if (_boundTypes.Add(binder.ValueType))
             binder.BindTo(this);
     }
-
-    public ValueBinder? BinderOf(Type valueType) => _binders.GetValueOrDefault(valueType);
 
     /// <summary>Decodes every method without running any, and lists what could not be.</summary>
     public IReadOnlyList<string> Verify() => new ModuleVerifier(this).Run();

@@ -25,6 +25,7 @@ public static class Scenario
         using var run = new HeadlessRun(new RunOptions
         {
             Seed = options.Seed,
+            IsRepeatable = options.IsRepeatable,
             DataFolder = options.DataFolder,
             PackagedFolder = options.PackagedFolder,
             Settings = SettingsFile.Read(SettingsFile.Shipped, options.Settings),

@@ -22,6 +22,9 @@ public sealed record ScenarioOptions
     /// </summary>
     public bool IsNative { get; init; } = Environment.GetEnvironmentVariable("MARROWGATE_NATIVE") is not null;
 
+    /// <summary>Off, background work takes the time it takes, as in the real program; for measuring only.</summary>
+    public bool IsRepeatable { get; init; } = true;
+
     /// <summary>Overrides of the shipped settings, as with --set: "AllowGm=true".</summary>
     public string[] Settings { get; init; } = [];
 

@@ -28,8 +28,12 @@ internal sealed class DrawListRenderer(GraphicsDevice device) : IDisposable
     private DynamicVertexBuffer? _vertices;
     private IndexBuffer? _indices;
 
+    /// <inheritdoc cref="GpuTextures.Prepare"/>
+    public void Prepare(Marrowgate.Engine.Texture texture) => _textures.Prepare(texture);
+
     public void Render(DrawList list, Letterbox letterbox)
     {
+        _textures.UploadOnePrepared();
         device.Viewport = letterbox.Viewport;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;

@@ -56,6 +56,7 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
         if (BuiltInAssets.Load<SpriteAtlas>(BuiltInAssets.Icon)?.GetSprite(BuiltInAssets.Icon) is { } icon)
             Sdl.SetWindowIcon(Window.Handle, icon);
         _renderer = new DrawListRenderer(GraphicsDevice);
+        _runtime.Assets.TextureOpened += _renderer.Prepare;
         _runtime.Audio.Sink = _sound = SoundDevice.Open();
     }
 

@@ -24,7 +24,7 @@ public sealed class AssetBundle
     public static AssetBundle Open(string name, IEnumerable<StoredAsset> assets)
     {
         var bundle = new AssetBundle(name, assets);
-        bundle._store.Bundles.Add(bundle);
+        bundle._store.Add(bundle);
         return bundle;
     }
 

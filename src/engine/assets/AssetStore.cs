@@ -7,6 +7,9 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
 {
     private AssetBundle? _builtIn;
 
+    /// <summary>Raised for each atlas page of a bundle that opens, so that a window can get it ready ahead of its use.</summary>
+    public event Action<Texture>? TextureOpened;
+
     /// <summary>The scenes in the open bundles, the built-in one aside.</summary>
     public IEnumerable<string> SceneNames => Bundles.SelectMany(bundle => bundle.NamesOf(AssetKind.Scene));
 
@@ -36,6 +39,15 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
 
     /// <summary>A sprite by its picture name, or any other asset by its resource path; null if no open bundle has it.</summary>
     public T? Find<T>(string name) where T : class => (T?)Resolve(typeof(T), name);
+
+    internal void Add(AssetBundle bundle)
+    {
+        Bundles.Add(bundle);
+        if (TextureOpened is null)
+            return;
+        foreach (var page in bundle.AllOf(AssetKind.Atlas).SelectMany(atlas => ((SpriteAtlas)atlas!).Pages))
+            TextureOpened(page);
+    }
 
     private Sprite? FindSprite(string name) => SearchOrder
         .SelectMany(bundle => bundle.AllOf(AssetKind.Atlas))

@@ -8,8 +8,8 @@ public sealed class SpriteAtlas
     public SpriteAtlas(string name, AtlasFile file)
     {
         Name = name;
-        var pages = file.Pages.Select((page, index) => page.ToTexture($"{name}#{index}")).ToArray();
-        _sprites = file.Entries.ToDictionary(entry => entry.Name, entry => new Sprite(entry.Name, pages[entry.Page], entry.Region)
+        Pages = file.Pages.Select((page, index) => page.ToTexture($"{name}#{index}")).ToArray();
+        _sprites = file.Entries.ToDictionary(entry => entry.Name, entry => new Sprite(entry.Name, Pages[entry.Page], entry.Region)
         {
             Size = entry.Size,
             Pivot = entry.Pivot,
@@ -18,6 +18,8 @@ public sealed class SpriteAtlas
     }
 
     public string Name { get; }
+
+    public IReadOnlyList<Texture> Pages { get; }
 
     public Sprite? GetSprite(string name) => _sprites.GetValueOrDefault(name);
 }

@@ -21,6 +21,4 @@ public static class Input
     public static bool IsHeld(Key key) => State.HeldKeys.Contains(key);
 
     public static bool WasPressed(Key key) => State.PressedKeys.Contains(key);
-
-    public static bool WasReleased(Key key) => State.ReleasedKeys.Contains(key);
 }

@@ -14,7 +14,6 @@ internal sealed class InputState
     public string TypedText { get; private set; } = "";
     public HashSet<Key> HeldKeys { get; } = [];
     public HashSet<Key> PressedKeys { get; } = [];
-    public HashSet<Key> ReleasedKeys { get; } = [];
 
     public void Read(InputQueue queue)
     {
@@ -35,7 +34,6 @@ internal sealed class InputState
         ScrollDelta = default;
         TypedText = "";
         PressedKeys.Clear();
-        ReleasedKeys.Clear();
     }
 
     private void Apply(InputQueue.Event happened)
@@ -55,8 +53,8 @@ internal sealed class InputState
             case InputQueue.Kind.Key when happened.IsDown && HeldKeys.Add(happened.Key):
                 PressedKeys.Add(happened.Key);
                 break;
-            case InputQueue.Kind.Key when !happened.IsDown && HeldKeys.Remove(happened.Key):
-                ReleasedKeys.Add(happened.Key);
+            case InputQueue.Kind.Key when !happened.IsDown:
+                HeldKeys.Remove(happened.Key);
                 break;
             case InputQueue.Kind.Character:
                 TypedText += happened.Character;

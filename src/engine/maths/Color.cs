@@ -15,7 +15,6 @@ public readonly record struct Color(float R, float G, float B, float A)
     public static Color Red => new(1, 0, 0);
     public static Color Green => new(0, 1, 0);
     public static Color Blue => new(0, 0, 1);
-    public static Color Yellow => new(1, 1, 0);
     public static Color Clear => default;
 
     public Color WithAlpha(float alpha) => new(R, G, B, alpha);

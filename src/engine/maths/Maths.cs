@@ -23,9 +23,6 @@ public static class Maths
     /// <summary>Rounds halves to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) <= 1e-6f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
-
     /// <summary>The angle between two directions, from 0 to 180; 0 when either has no length.</summary>
     public static float Angle(Vector2 from, Vector2 to) => MathF.Abs(SignedAngle(from, to));
 

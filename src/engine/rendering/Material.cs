@@ -58,8 +58,6 @@ public sealed class Material : ICloneable
 
     public void SetInt(string name, int value) => SetFloat(name, value);
 
-    public Color GetColor(string name) => AsColor(GetVector(name));
-
     public void SetColor(string name, Color value) => SetVector(name, new Vector4(value.R, value.G, value.B, value.A));
 
     public object Clone()

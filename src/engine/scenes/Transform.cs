@@ -17,7 +17,6 @@ public class Transform : Component
     private Matrix3x2 _world;
     private float _worldZ;
     private float _depthScale;
-    private int _worldVersion;
 
     internal Transform()
     {
@@ -132,16 +131,6 @@ public class Transform : Component
         }
     }
 
-    /// <summary>Changes whenever the world placement may have, so that what is derived from it can be cached.</summary>
-    public int WorldVersion
-    {
-        get
-        {
-            Refresh();
-            return _worldVersion;
-        }
-    }
-
     internal ReadOnlySpan<Transform> ChildSpan => CollectionsMarshal.AsSpan(_children);
 
     private List<Transform> Siblings => Parent?._children ?? SceneObject.Graph.Roots;
@@ -184,8 +173,6 @@ public class Transform : Component
         SceneObject.RefreshActivity();
         AnnounceNewParent();
     }
-
-    public void SetAsFirstSibling() => SiblingIndex = 0;
 
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
@@ -301,6 +288,5 @@ public class Transform : Component
         }
 
         _isStale = false;
-        _worldVersion++;
     }
 }

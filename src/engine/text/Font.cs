@@ -21,8 +21,6 @@ public sealed class Font(string name, float ascent, float descent, float spread,
     /// <summary>From the baseline down to the bottom of a line; positive.</summary>
     public float Descent { get; } = descent;
 
-    public float LineHeight => Ascent + Descent;
-
     /// <summary>The distance over which the field falls from 0.5, at a glyph's edge, to 0 outside it.</summary>
     public float Spread { get; } = spread;
 

@@ -3,9 +3,6 @@ namespace Marrowgate.Engine;
 /// <summary>Tweens of colour, opacity and fill. The component is their target for <see cref="Tween.KillAll"/>.</summary>
 public static class ColorTweens
 {
-    public static Tween TweenColor(this ITinted picture, Color to, float seconds) =>
-        new ValueTween<Color>(() => picture.Color, value => picture.Color = value, to, Color.Lerp, seconds).WithTarget(picture);
-
     public static Tween TweenAlpha(this ITinted picture, float to, float seconds) =>
         Number(picture, () => picture.Color.A, value => picture.Color = picture.Color.WithAlpha(value), to, seconds);
 

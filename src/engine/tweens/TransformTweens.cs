@@ -73,11 +73,6 @@ public static class TransformTweens
     public static Tween TweenAnchoredPositionY(this RectTransform rect, float to, float seconds) =>
         Slide(rect, default, (from, _, t) => rect.AnchoredPosition with { Y = float.Lerp(from.Y, to, t) }, seconds);
 
-    /// <summary>Tweens <see cref="RectTransform.SizeDelta"/>.</summary>
-    public static Tween TweenSize(this RectTransform rect, Vector2 to, float seconds) =>
-        new ValueTween<Vector2>(() => rect.SizeDelta, value => rect.SizeDelta = value, to, Vector2.Lerp, seconds)
-            .WithTarget(rect);
-
     private static Tween Move(Transform transform, Vector3 to, Func<Vector3, Vector3, float, Vector3> blend, float seconds) =>
         new ValueTween<Vector3>(() => transform.LocalPosition, value => transform.LocalPosition = value, to, blend, seconds)
             .WithTarget(transform);

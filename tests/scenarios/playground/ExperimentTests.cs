@@ -67,7 +67,8 @@ public sealed class ExperimentTests
     public void APathPeaksAtItsHeightAndIsHeldAtItsEndsOnlyWhenClamped()
     {
         var path = new ParabolaPath(Vector3.Zero, new Vector3(4, 0, 0), height: 5, gravity: -10) { time = 3 };
-        Assert.Equal((1, 1, new Vector3(2, 10, 0), new Vector3(2, 5, 0)), (path.upTime, path.downTime, path.velocityStart, path.top));
+        Assert.Equal(
+            (1, 1, new Vector3(2, 10, 0), new Vector3(2, 5, 0)), (path.upTime, path.downTime, path.velocityStart, path.top));
         Assert.Equal(new Vector3(6, -15, 0), path.position);
 
         (path.isClampStartEnd, path.time) = (true, 3);

@@ -25,7 +25,8 @@ public sealed class BlockRule : CampaignRule
         CheckParameters(block, id);
         if (IsFirstLevel(block))
             CheckAvailability(block);
-        else if (RequireRow(block.At, "Block", RowKey.Join(id, level - 1)) is { } below && below["BlockShape"] != block["BlockShape"])
+        else if (RequireRow(block.At, "Block", RowKey.Join(id, level - 1)) is { } below
+            && below["BlockShape"] != block["BlockShape"])
             Refuse(block.At, "A merge would change the block's shape", "Give all its levels the same BlockShape.");
     });
 

@@ -10,7 +10,8 @@ public sealed class BoardRule : CampaignRule
     private static readonly (int X, int Y)[] Sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     protected override void Check() => Content.Problems.GuardEach(
-        Table("Level").Rows.Select(level => Content.Assets.Find($"JsonConfig/{level["MarblesBoard"]}")).OfType<BuiltAsset>().Distinct(),
+        Table("Level").Rows.Select(level => Content.Assets.Find($"JsonConfig/{level["MarblesBoard"]}")).OfType<BuiltAsset>()
+            .Distinct(),
         board => CheckTiles(board.At, Read(board)));
 
     private static string[][] Read(BuiltAsset asset)

@@ -1,6 +1,8 @@
 namespace Marrowgate.ContentTool;
 
-/// <summary>What the rules about blocks, costs and the tutorial share: item strings, constants and the block table's codes.</summary>
+/// <summary>
+/// What the rules about blocks, costs and the tutorial share: item strings, constants and the block table's codes.
+/// </summary>
 public abstract class CampaignRule : ContentRule
 {
     protected const int Coins = 1;

@@ -28,7 +28,8 @@ public sealed class CostRule : CampaignRule
     {
         var costs = Table(Costs);
         if (costs.Find(first - 1) is { } below)
-            Refuse(below.At, $"The locked block {block["BlockId"]} would show this cost", "Leave the row below a MaterialId free.");
+            Refuse(below.At, $"The locked block {block["BlockId"]} would show this cost",
+                "Leave the row below a MaterialId free.");
         if (Enumerable.Range(first, MostUpgrades + 1).All(costs.Has))
             Refuse(costs.Find(first + MostUpgrades)!.At, $"Block {block["BlockId"]} could go above level 9", "Remove the row.");
     }

@@ -50,7 +50,8 @@ public sealed class TutorialRule : CampaignRule
     {
         var reward = ReadItems(level, "LevelReward");
         var cost = Needed("UpgradeMaterialHero", block.Int("MaterialId"));
-        if (ReadItems(cost, "Material").Exists(item => reward.Where(paid => paid.Id == item.Id).Sum(paid => paid.Count) < item.Count))
+        if (ReadItems(cost, "Material").Exists(
+            item => reward.Where(paid => paid.Id == item.Id).Sum(paid => paid.Count) < item.Count))
             Refuse(level.At, $"The reward does not pay for the tutorial's upgrade of block {block["BlockId"]}",
                 $"Give at least {cost["Material"]}.");
     }

@@ -49,7 +49,8 @@ internal sealed class ContentUpdate
         {
             if (!HasVersion())
                 return;
-            foreach (var bundle in AssetBundleUtils.DecodeStringPair(FileUtil.LoadLocalFile(IncomingIndex)).Values.Where(HasArrived))
+            var planned = AssetBundleUtils.DecodeStringPair(FileUtil.LoadLocalFile(IncomingIndex));
+            foreach (var bundle in planned.Values.Where(HasArrived))
                 Store(bundle);
             DeclareCurrent();
             Log.Warn("An interrupted content update has been completed.");

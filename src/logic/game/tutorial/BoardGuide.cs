@@ -56,7 +56,8 @@ internal sealed class BoardGuide(GuideModel guide)
 
     public bool MayPickFromTray(int slot) => !IsFirstPurchase || slot == _newBlockPos;
 
-    public bool MayPickFromBoard(ulong id) => guide.CurGuideType == GuideType.Trigger ? id == _ballTriggerBlockId : !IsFirstPurchase;
+    public bool MayPickFromBoard(ulong id) =>
+        guide.CurGuideType == GuideType.Trigger ? id == _ballTriggerBlockId : !IsFirstPurchase;
 
     public bool MayDropOn(int pos) => guide.CurGuideType != GuideType.Synthesis
         || (Board.InternalPosToIndex.TryGetValue(pos, out int index) && index == _isSynthesisBlockGridIndex);

@@ -54,7 +54,8 @@ public sealed class GuideModel : DataModelBase<GuideModel>
     }
 
     public void TrackEvent(GuideType guideType) => GameLogic.Hotfix.TrackEvent.TrackEvent.GameGuide(
-        guideType is >= GuideType.MoveBlock and <= GuideType.WallUpgrade ? Labels[(int)guideType - 1] : guideType.ToString(), true);
+        guideType is >= GuideType.MoveBlock and <= GuideType.WallUpgrade ? Labels[(int)guideType - 1] : guideType.ToString(),
+        true);
 
     public void ShowMoveTips(Vector3 startPos, Vector3 endPos, string? text)
     {

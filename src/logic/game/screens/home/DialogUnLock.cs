@@ -11,7 +11,8 @@ public sealed class DialogUnLock : DialogQueue
 
     public override string TemplateName => nameof(DialogUnLock);
 
-    public static void Announce(int blockId, EUIRootTypy root) => DialogQueueMgr.Instance.OpenDialog(new DialogUnLock(), root, blockId);
+    public static void Announce(int blockId, EUIRootTypy root) =>
+        DialogQueueMgr.Instance.OpenDialog(new DialogUnLock(), root, blockId);
 
     protected override void OnOpen(object[] arg)
     {

@@ -19,7 +19,8 @@ public sealed class HomeTab
     /// <summary>Part of the names of the tab's controls.</summary>
     public string Name { get; }
 
-    public int OpeningLevel => this == Hero ? ConstantHelper.HeroUnLockLevel : this == Block ? ConstantHelper.SoliderUnLockLevel : 0;
+    public int OpeningLevel =>
+        this == Hero ? ConstantHelper.HeroUnLockLevel : this == Block ? ConstantHelper.SoliderUnLockLevel : 0;
 
     public bool IsOpen => UserModel.Instance.GetCurrentLevel() >= OpeningLevel;
 

@@ -2,7 +2,9 @@ using GameLogic.Hotfix.TrackEvent;
 
 namespace GameHotfix.Game;
 
-/// <summary>The home window's middle page: the next level and its reward, the wall, the play button and the test buttons.</summary>
+/// <summary>
+/// The home window's middle page: the next level and its reward, the wall, the play button and the test buttons.
+/// </summary>
 public sealed class ItemHome(WindowBase owner, SceneObject parent, string rename) : WindowItem(owner, parent, rename)
 {
     private const int UnlockSlots = 2;
