@@ -52,8 +52,7 @@ internal sealed class ModuleVerifier(ScriptDomain domain)
         {
             check();
         }
-        catch (Exception error)
-            when (error is InvalidModuleException or TypeLoadException or NotSupportedException or BadImageFormatException)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
             _faults.Add(error.Message);
         }

@@ -15,7 +15,7 @@ public static class InterpreterDllLoader
     {
         appdomain = NewDomain(dll, pdb);
         if (!Runtime.Current.Options.IsRepeatable)
-            Wait.InBackground(() => WarmUp(dll)).Forget();
+            VerifyInBackground(dll).Forget();
         InitializeInterpreter();
         completeCall?.Invoke();
     }
@@ -44,13 +44,21 @@ public static class InterpreterDllLoader
         AssemblyLoadContext.GetLoadContext(typeof(InterpreterDllLoader).Assembly)!);
 
     /// <summary>
-    /// Decodes the module in a spare domain while the loading screen is up. The call paths into the host that this makes are
-    /// shared by all domains, so that no screen stutters for them later. A run without a window has no use for that.
+    /// Decodes the whole module in a spare domain while the loading screen is up. A module that does not fit this host is then
+    /// refused at the start, not in mid-game; and the call paths made on the way are shared, so no screen stutters for them.
+    /// A repeatable run goes without: its content has just been verified by the build.
     /// </summary>
-    private static int WarmUp(byte[] dll)
+    private static async Task VerifyInBackground(byte[] dll)
     {
-        var spare = NewDomain(dll, null);
-        InterpreterRegister.Init(spare);
-        return spare.Verify().Count;
+        var faults = await Wait.InBackground(() =>
+        {
+            var spare = NewDomain(dll, null);
+            InterpreterRegister.Init(spare);
+            return spare.Verify();
+        });
+        foreach (string fault in faults)
+            Logger.LogError(fault);
+        if (faults.Count > 0)
+            Application.ShowFatalError(SetupHotfixModule.FailureSentence);
     }
 }

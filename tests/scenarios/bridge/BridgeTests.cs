@@ -67,6 +67,21 @@ public sealed class BridgeTests
         Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), assembly => assembly.GetName().Name == "Fixture");
     });
 
+    [Fact]
+    public void AModuleThatNeedsWhatTheHostLacksIsRefusedAtTheStart() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun(new RunOptions { IsRepeatable = false });
+        byte[] image = FixtureImage();
+        image[image.AsSpan().IndexOf("Distance\0"u8) + 1] = (byte)'u';
+
+        HotFixManager.Load((int)LoadDllType.Interpreter, image, null, "Fixture.Entry");
+        run.Until(() => SpinWait.SpinUntil(() => run.Runtime.FatalError is not null, 20), withinSeconds: 100);
+
+        Assert.Matches("Fixture.Entry.Vectors .* no method .*Dustance", run.Errors[0]);
+    });
+
+    private static byte[] FixtureImage() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixture.dll"));
+
     private static object? Ask(int question, params object?[] data) => HotFixManager.DoMain2HotFix(question, data);
 
     /// <summary>The loop answers null when its results were right. Its first run decodes it.</summary>
@@ -81,8 +96,7 @@ public sealed class BridgeTests
     private static void WithFixture(Action<HeadlessRun> test) => Isolated.Run(() =>
     {
         using var run = new HeadlessRun();
-        byte[] image = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixture.dll"));
-        HotFixManager.Load((int)LoadDllType.Interpreter, image, null, "Fixture.Entry");
+        HotFixManager.Load((int)LoadDllType.Interpreter, FixtureImage(), null, "Fixture.Entry");
         test(run);
         Assert.Empty(run.Errors);
     });

@@ -6,7 +6,7 @@ public sealed class SetupHotfixModule : ModuleBase
     public const string HotfixDll = "HotfixDll/HotFixDll.bytes";
     public const string HotfixPDB = "HotfixDll/HotFixPDB.bytes";
     private const string EntryClass = "GameHotfix.Game.HotfixEntry";
-    private const string FailureSentence = "The game cannot start because its logic module could not be loaded.";
+    internal const string FailureSentence = "The game cannot start because its logic module could not be loaded.";
 
     protected override void OnEnter() => Vital(Run, FailureSentence).Forget();
 
