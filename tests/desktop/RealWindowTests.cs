@@ -18,9 +18,7 @@ public sealed class RealWindowTests : IDisposable
     [WindowFact]
     public void QuickClicksAndDragsReachTheGameAndShowOnTheScreen()
     {
-        string program = Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll");
-        _display.Start("dotnet", program, "--scene", "Gallery", "--data-dir", _data.Path);
-        _window = _display.WaitForGame();
+        OpenGallery();
         Expect(Teal, LaneStart);
         Expect(Grey, SwitchOffSide);
 
@@ -37,10 +35,43 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("ERROR", File.ReadAllText(_data["logs/latest.log"]));
     }
 
+    [WindowFact]
+    public void ADragOutlastsResizingHidingAndRestoringTheWindow()
+    {
+        OpenGallery();
+        Expect(Teal, LaneStart);
+        _display.Do($"{MoveTo(LaneStart)} mousedown 1 {MoveTo(LaneTop)}");
+        Expect(Red, LaneTop);
+
+        string window = _display.Do("search --onlyvisible --name ^Marrowgate$").Trim();
+        _display.Do($"windowsize --sync {window} 700 560");
+        _window = _display.WaitForGame();
+        Expect(Red, LaneTop);
+        _display.Do(MoveTo(LaneStart));
+        Expect(Red, LaneStart);
+
+        _display.Do($"windowunmap --sync {window} sleep 0.5 windowmap --sync {window}");
+        _window = _display.WaitForGame();
+        Expect(Red, LaneStart);
+
+        _display.Do(MoveTo(LaneEnd));
+        Expect(Red, LaneEnd);
+        _display.Do("mouseup 1");
+        Expect(Teal, LaneEnd);
+        Assert.DoesNotContain("ERROR", File.ReadAllText(_data["logs/latest.log"]));
+    }
+
     public void Dispose()
     {
         _display.Dispose();
         _data.Dispose();
+    }
+
+    private void OpenGallery()
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll");
+        _display.Start("dotnet", program, "--scene", "Gallery", "--data-dir", _data.Path);
+        _window = _display.WaitForGame();
     }
 
     private string MoveTo(Vector2 point) => _window.MoveTo(point + Screen.Size / 2);

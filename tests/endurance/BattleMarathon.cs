@@ -19,14 +19,17 @@ public static class BattleMarathon
     {
         game.WaitFor("Button_Play");
         var counts = new List<Dictionary<string, int>>();
+        long heldByCounts = 0;
         for (int played = 0; played < battles || (played < Patience && Leaks(counts).Any()); played += Endings)
         {
             Fight(game, toWin: true);
             Fight(game, toWin: false);
             GiveUp(game);
             game.Run.LogLines.Clear();
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
             counts.Add(Census.Take());
-            counts[^1][HeapKilobytes] = (int)(GC.GetTotalMemory(forceFullCollection: true) / 1024);
+            counts[^1][HeapKilobytes] = (int)((heap - heldByCounts) / 1024);
+            heldByCounts += GC.GetTotalMemory(forceFullCollection: true) - heap;
         }
 
         return counts;

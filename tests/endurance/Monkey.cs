@@ -1,3 +1,5 @@
+using GameInit.Game;
+
 namespace Marrowgate.Endurance;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Marrowgate.Endurance;
 /// </summary>
 public sealed class Monkey(GameDriver game, int seed)
 {
-    private const int EventsBetweenRescues = 2500;
+    private const int EventsBetweenRescues = 5000;
 
     private readonly Random _dice = new(seed);
     private readonly Queue<string> _lastDeeds = new();
@@ -22,6 +24,10 @@ public sealed class Monkey(GameDriver game, int seed)
         Scenario.Play(new ScenarioOptions { Seed = seed, Saved = SavedGames.Varied(seed) }, game =>
         {
             var monkey = new Monkey(game, seed);
+            while (LevelConfig.GetDefDic().Count == 0 && monkey.Events < events)
+                monkey.Romp(events: 1);
+            if (seed % 3 != 0)
+                MakeBattlesEasy();
             while (monkey.Events < events)
             {
                 monkey.Romp(Math.Min(EventsBetweenRescues, events - monkey.Events));
@@ -39,6 +45,16 @@ public sealed class Monkey(GameDriver game, int seed)
             game.Step(_dice.Next(100) switch { < 70 => 0, < 92 => _dice.Next(12), < 99 => _dice.Next(60), _ => _dice.Next(600) });
             if (Fault() is { } fault)
                 throw new ScenarioException($"Seed {seed}, event {Events}: {fault}\nIt had just done: {string.Join(", ", _lastDeeds)}");
+        }
+    }
+
+    /// <summary>On the real tables it would hardly ever fill a board, or see a victory and what follows one.</summary>
+    private static void MakeBattlesEasy()
+    {
+        foreach (var level in LevelConfig.GetDefDic().Values)
+        {
+            level.BmWaveIdList = string.Join(',', level.BmWaveIdList.Split(',')[..2]);
+            (level.ATKR, level.DEFR, level.HPR, level.GameCoin) = (0.1f, 0, 0.1f, "2000,500");
         }
     }
 
@@ -124,9 +140,11 @@ public sealed class Monkey(GameDriver game, int seed)
         ? game.PointOf(board) + new Vector2(_dice.Next(-450, 450), _dice.Next(-450, 200))
         : Anywhere();
 
-    /// <summary>It seldom gives a battle up, or it would never see one end.</summary>
-    private Vector2 AControl() => OneOf(Active<Control>()
-        .Where(control => (control.Name != "Button_QuitBattle" || _dice.Next(12) == 0) && game.CanReach(control)));
+    private Vector2 AControl() => OneOf(Active<Control>().Where(control => IsTempting(control) && game.CanReach(control)));
+
+    /// <summary>It seldom pauses or gives up, or it would never see a battle end; and it shops a while before each wave.</summary>
+    private bool IsTempting(SceneObject control) =>
+        _dice.Next(control.Name switch { "Button_EndFight" or "Button_QuitBattle" => 25, "Button_Fight" => 5, _ => 1 }) == 0;
 
     private Vector2 ABlock() => OneOf(Active<Collider>().Where(thing => thing.Name.StartsWith("ReboundBlock")));
 

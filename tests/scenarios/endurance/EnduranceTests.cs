@@ -9,7 +9,7 @@ public sealed class EnduranceTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(5)]
-    public void RandomInputBreaksNothingAndNeverStrandsThePlayer(int seed) => Monkey.Play(seed, events: 2500);
+    public void RandomInputBreaksNothingAndNeverStrandsThePlayer(int seed) => Monkey.Play(seed, events: 3000);
 
     [Fact]
     public void ADamagedSaveStillLeadsIntoABattle() => GameProcess.Run(nameof(DamagedSaves), 0, 6);
@@ -48,4 +48,38 @@ public sealed class EnduranceTests
 
     [Fact]
     public void BattlesInARowLeaveNothingBehind() => Assert.Empty(BattleMarathon.Leaks(BattleMarathon.Play(battles: 9)));
+
+    [Fact]
+    public void MinimisingInMidDragAndMidFightChangesNothing() => Assert.Equal(PlayAWave(minimise: false), PlayAWave(minimise: true));
+
+    private static string PlayAWave(bool minimise) => Scenario.Play(new ScenarioOptions { Saved = SavedGames.At(4, 0) }, game =>
+    {
+        game.Click("Button_Play");
+        var board = new BoardPlayer(game).WaitUntilReady();
+        var offer = board.Offers[0].Block;
+        board.Take(offer);
+        board.CarryTo(board.PlacesFor(offer)[0]);
+        GoAwayAndComeBack();
+        board.LetGo();
+        Assert.Single(board.Blocks);
+
+        new Shopper(board).SpendCoins();
+        board.StartWave();
+        game.Advance(6);
+        GoAwayAndComeBack();
+        board.WaitForWaveEnd();
+        return $"frame {Time.FrameCount}, wall {board.WallLife}, coins {board.Coins}, next draw {Rng.Value}";
+
+        // The window steps no frames while it is minimised, and then one that is as long as it was away.
+        void GoAwayAndComeBack()
+        {
+            foreach (bool isAway in minimise ? [true, false] : Array.Empty<bool>())
+            {
+                game.Run.Runtime.NotifyFocus(!isAway);
+                game.Run.Runtime.NotifyPause(isAway);
+            }
+
+            game.Run.Runtime.Step(minimise ? 600 : 0.1);
+        }
+    });
 }
