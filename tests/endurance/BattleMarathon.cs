@@ -2,7 +2,7 @@ using GameInit.Game;
 
 namespace Marrowgate.Endurance;
 
-/// <summary>Plays battle after battle in one run, winning, losing and giving up in turn, and counts what the game holds on to.</summary>
+/// <summary>Wins, loses and gives up battle after battle in one run, and counts what the game holds on to.</summary>
 public static class BattleMarathon
 {
     /// <summary>The count that stands for the size of the managed heap, which other work in the process disturbs.</summary>
@@ -14,8 +14,8 @@ public static class BattleMarathon
     /// <summary>Pools fill up over the first battles, but something that still grows after this many leaks.</summary>
     private const int Patience = 60;
 
-    /// <summary>The counts by kind at home after every third battle. It plays on for a while if something is still growing.</summary>
-    public static List<Dictionary<string, int>> Play(int battles) => Scenario.Play(new ScenarioOptions { Saved = LastLevel() }, game =>
+    /// <summary>The counts by kind at home after every third battle. Plays on a while if something still grows.</summary>
+    public static List<Dictionary<string, int>> Play(int battles) => Scenario.Play(AtLastLevel, game =>
     {
         game.WaitFor("Button_Play");
         var counts = new List<Dictionary<string, int>>();
@@ -45,7 +45,7 @@ public static class BattleMarathon
         select $"{kind}: {string.Join(", ", series)}";
 
     /// <summary>The last level follows itself, so every battle is the same one.</summary>
-    private static Dictionary<string, string> LastLevel() => SavedGames.At(level: 30, ofEachItem: 1);
+    private static ScenarioOptions AtLastLevel => new() { Saved = SavedGames.At(level: 30, ofEachItem: 1) };
 
     private static void Fight(GameDriver game, bool toWin)
     {

@@ -39,7 +39,8 @@ internal sealed class Census
         _ => thing.GetType().Name,
     };
 
-    private static IEnumerable<Type> Lineage(Type? type) => type is null || type == typeof(object) ? [] : [type, .. Lineage(type.BaseType)];
+    private static IEnumerable<Type> Lineage(Type? type) =>
+        type is null || type == typeof(object) ? [] : [type, .. Lineage(type.BaseType)];
 
     private static bool HoldsReferences(Type type) =>
         !type.IsPrimitive && !type.IsPointer && !type.IsFunctionPointer

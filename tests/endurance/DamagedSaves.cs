@@ -10,7 +10,10 @@ public static class DamagedSaves
     private const string FileName = "preferences.json";
 
     private static readonly string[] OddValues =
-        ["null", "-1", "0", "2147483647", "-2147483648", "99999999999", "1.5", "true", "[]", "{}", "[null]", "\"x\"", "\"\\ud800\""];
+    [
+        "0", "-1", "1.5", "2147483647", "-2147483648", "99999999999",
+        "null", "true", "[]", "{}", "[null]", "\"x\"", "\"\\ud800\"",
+    ];
 
     /// <summary>The records of a game that has been played, as the game itself wrote them.</summary>
     private static readonly Lazy<string> Sound = new(() =>
@@ -25,7 +28,7 @@ public static class DamagedSaves
         return File.ReadAllText(data[FileName]);
     });
 
-    /// <summary>The game must get into a battle; if it gave anything up, it must have said so and kept the damaged text.</summary>
+    /// <summary>The game must get into a battle, and must report and keep whatever text it gives up.</summary>
     public static void StartOnMutation(int seed)
     {
         var dice = new Random(seed);
@@ -41,8 +44,9 @@ public static class DamagedSaves
         try
         {
             string log = Play(data.Path, seed);
-            bool isSetAside = File.Exists(data[FileName + ".damaged"]);
-            if (isSetAside != log.Contains("set aside") || (isSetAside && !File.ReadAllBytes(data[FileName + ".damaged"]).SequenceEqual(original)))
+            string aside = data[FileName + ".damaged"];
+            bool isKept = File.Exists(aside) && File.ReadAllBytes(aside).SequenceEqual(original);
+            if (isKept != log.Contains("set aside"))
                 throw new ScenarioException("The damaged file was not both reported and kept.");
             if (key is not null)
                 RequireKept(key, damaged, log, File.ReadAllText(data[FileName]));

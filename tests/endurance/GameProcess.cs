@@ -10,7 +10,8 @@ public sealed class GameProcess : IDisposable
 
     public GameProcess(params object[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(GameProcess).Assembly.Location, .. arguments.Select(each => $"{each}")])
+        string program = typeof(GameProcess).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments.Select(each => $"{each}")])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

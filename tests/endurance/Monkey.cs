@@ -44,7 +44,7 @@ public sealed class Monkey(GameDriver game, int seed)
             Act();
             game.Step(_dice.Next(100) switch { < 70 => 0, < 92 => _dice.Next(12), < 99 => _dice.Next(60), _ => _dice.Next(600) });
             if (Fault() is { } fault)
-                throw new ScenarioException($"Seed {seed}, event {Events}: {fault}\nIt had just done: {string.Join(", ", _lastDeeds)}");
+                throw new ScenarioException($"Seed {seed}, event {Events}: {fault}\nAfter: {string.Join(", ", _lastDeeds)}");
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class Monkey(GameDriver game, int seed)
 
     private Vector2 AControl() => OneOf(Active<Control>().Where(control => IsTempting(control) && game.CanReach(control)));
 
-    /// <summary>It seldom pauses or gives up, or it would never see a battle end; and it shops a while before each wave.</summary>
+    /// <summary>It seldom pauses or gives up, or it would never see a battle end, and it shops before a wave.</summary>
     private bool IsTempting(SceneObject control) =>
         _dice.Next(control.Name switch { "Button_EndFight" or "Button_QuitBattle" => 25, "Button_Fight" => 5, _ => 1 }) == 0;
 

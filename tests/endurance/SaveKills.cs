@@ -11,7 +11,8 @@ public static class SaveKills
     {
         var dice = new Random(seed);
         using var data = new TempFolder();
-        Scenario.Play(Options(data.Path) with { Saved = SavedGames.At(Level, int.MaxValue) }, game => game.WaitFor("Button_Play"));
+        var rich = SavedGames.At(Level, ofEachItem: int.MaxValue);
+        Scenario.Play(Options(data.Path) with { Saved = rich }, game => game.WaitFor("Button_Play"));
 
         Progress? lastSeen = null;
         for (int kill = 0; kill <= kills; kill++)
@@ -47,7 +48,8 @@ public static class SaveKills
 
         public static Progress OfGame()
         {
-            var (user, bag) = (JsonNode.Parse(Preferences.GetString("UserData"))!, JsonNode.Parse(Preferences.GetString("BagData"))!);
+            var user = JsonNode.Parse(Preferences.GetString("UserData"))!;
+            var bag = JsonNode.Parse(Preferences.GetString("BagData"))!;
             return new Progress((int)user["currentLevel"]!, (int?)bag["wallLevel"] ?? 1, (int)bag["bagDataList"]![0]!["count"]!);
         }
 

@@ -14,7 +14,8 @@ public static class SavedGames
     public static Dictionary<string, string> At(int level, int ofEachItem, int stepsTaught = TutorialSteps) => new()
     {
         ["UserData"] = JsonSerializer.Serialize(new { init = true, currentLevel = level }),
-        ["BagData"] = JsonSerializer.Serialize(new { init = true, bagDataList = ItemIds.Select(id => new { id, count = ofEachItem }) }),
+        ["BagData"] = JsonSerializer.Serialize(
+            new { init = true, bagDataList = ItemIds.Select(id => new { id, count = ofEachItem }) }),
         ["GuideData"] = JsonSerializer.Serialize(new { GuideTypes = Enumerable.Range(1, stepsTaught) }),
     };
 

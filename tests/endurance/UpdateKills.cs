@@ -3,7 +3,7 @@ using GameInit.Framework;
 
 namespace Marrowgate.Endurance;
 
-/// <summary>Kills a game in the middle of a content update. It must start offline on one whole set, and then finish the update.</summary>
+/// <summary>Kills a game during a content update. It must start offline on one whole set, and then finish the update.</summary>
 public static class UpdateKills
 {
     private const string Offline = "offline";

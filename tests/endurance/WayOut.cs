@@ -30,7 +30,7 @@ public sealed class WayOut(GameDriver game)
         }
 
         game.Screenshot($"stranded-{Time.FrameCount}");
-        throw new ScenarioException($"The player is stranded at frame {Time.FrameCount}, having tried: {string.Join(", ", taken)}");
+        throw new ScenarioException($"Stranded at frame {Time.FrameCount}, having tried: {string.Join(", ", taken)}");
     }
 
     /// <summary>The tutorial refuses most buttons and a dialog may cover its finger, so the two are tried in turn.</summary>

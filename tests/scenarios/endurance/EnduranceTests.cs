@@ -50,7 +50,8 @@ public sealed class EnduranceTests
     public void BattlesInARowLeaveNothingBehind() => Assert.Empty(BattleMarathon.Leaks(BattleMarathon.Play(battles: 9)));
 
     [Fact]
-    public void MinimisingInMidDragAndMidFightChangesNothing() => Assert.Equal(PlayAWave(minimise: false), PlayAWave(minimise: true));
+    public void MinimisingInMidDragAndMidFightChangesNothing() =>
+        Assert.Equal(PlayAWave(minimise: false), PlayAWave(minimise: true));
 
     private static string PlayAWave(bool minimise) => Scenario.Play(new ScenarioOptions { Saved = SavedGames.At(4, 0) }, game =>
     {
