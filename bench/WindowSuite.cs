@@ -62,11 +62,9 @@ internal sealed class WindowSuite : Suite
         using var data = new TempFolder();
         string log = Application.LogPathIn(data.Path);
         var waited = Stopwatch.StartNew();
-        using var game = Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, "--data-dir", data.Path])
-        {
-            Environment = { ["ALSOFT_DRIVERS"] = "null" },
-        })!;
+        var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, "--data-dir", data.Path]);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using var game = Process.Start(start)!;
         while (!File.Exists(log) || !File.ReadAllText(log).Contains(PlayWindow.FirstPictureNote))
             Thread.Sleep(game.HasExited ? throw new InvalidOperationException("The game did not start.") : 5);
         game.Kill();

@@ -41,8 +41,8 @@ public sealed class StartupTests : IDisposable
 
     private static void AssertRefuses(int exitCode, string part, string[] options)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, .. options]) { RedirectStandardError =
-            true };
+        var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, .. options]);
+        start.RedirectStandardError = true;
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(start)!;
