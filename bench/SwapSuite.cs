@@ -8,9 +8,9 @@ namespace Marrowgate.Bench;
 /// </summary>
 internal sealed class SwapSuite : Suite
 {
-    private const int Level = 15;
-    private const int Battles = 20;
-    private const int BattlesToSettle = 6;
+    private const int Level = 12;
+    private const int Battles = 14;
+    private const int BattlesToSettle = 4;
     private const int Spearman = 2001;
     private const int GamesAtOnce = 4;
 
@@ -31,26 +31,33 @@ internal sealed class SwapSuite : Suite
             Report($"swaps.{id}.life_withstood", life);
     }
 
-    /// <summary>The monsters grow after each win and shrink after each loss, and so settle about the even match.</summary>
     private static double Withstood(int candidate)
     {
         int[] blocks = [.. Usual.Where(id => id / 1000 != candidate / 1000).Append(candidate).Union([Spearman])];
-        var lineUp = new LineUp(blocks, RosterLevel: 5, WallLevel: 6);
-        var tried = new List<double>();
-        for (double life = 1; tried.Count < Battles;)
+        return Scenario.Play(new LineUp(blocks, RosterLevel: 5, WallLevel: 8).At(Level, seed: 1), FindEvenMatch);
+    }
+
+    /// <summary>The monsters grow after each win and shrink after each loss, and so settle about the even match.</summary>
+    private static double FindEvenMatch(GameDriver game)
+    {
+        game.WaitFor("Button_Play");
+
+        // The last level is followed by itself.
+        var levels = LevelConfig.GetDefDic();
+        levels.Keys.Where(id => id > Level).ToList().ForEach(id => levels.Remove(id));
+
+        float usualLife = levels[Level].HPR;
+        var tried = new List<float>();
+        for (float life = 1; tried.Count < Battles;)
         {
             tried.Add(life);
-            double step = tried.Count < BattlesToSettle ? 1.3 : 1.1;
-            life *= Wins(lineUp, life, seed: tried.Count) ? step : 1 / step;
+            levels[Level].HPR = usualLife * life;
+            var battle = new BattleBot(game).Play(Level);
+            new HomeBot(game).Collect(battle);
+            float step = tried.Count < BattlesToSettle ? 1.25f : 1.1f;
+            life *= battle.IsWon ? step : 1 / step;
         }
 
         return tried.Skip(BattlesToSettle).Average();
     }
-
-    private static bool Wins(LineUp lineUp, double life, int seed) => Scenario.Play(lineUp.At(Level, seed), game =>
-    {
-        game.WaitFor("Button_Play");
-        LevelConfig.Require(Level).HPR *= (float)life;
-        return new BattleBot(game).Play(Level).IsWon;
-    });
 }

@@ -82,17 +82,14 @@ public sealed class HomeBot(GameDriver game)
             FollowPrompts();
         }
 
-        while (rosters.SelectMany(WorthUpgrading).Where(card => card.UpgradeButton is not null).MinBy(card => card.Level) is { } card)
+        while (NextToUpgrade(rosters.SelectMany(Cards)) is { } card)
             Tap(card.UpgradeButton!);
         Array.ForEach(rosters, SeatTheBest);
     }
 
-    /// <summary>The line-up, and the newest card, which may yet earn a place in it.</summary>
-    private IEnumerable<SeenCard> WorthUpgrading(Roster roster)
-    {
-        var owned = Cards(roster).FindAll(card => card.IsOwned);
-        return owned.Where(card => card.IsSeated || card == owned[^1]);
-    }
+    /// <summary>The line-up comes before the bench, and a cheap upgrade before a dear one.</summary>
+    private static SeenCard? NextToUpgrade(IEnumerable<SeenCard> cards) =>
+        cards.Where(card => card.UpgradeButton is not null).MinBy(card => (!card.IsSeated, card.Level));
 
     private void SeatTheBest(Roster roster)
     {
