@@ -2,7 +2,7 @@ using GameInit.Game;
 
 namespace Marrowgate.Driver;
 
-/// <summary>Plays the campaign from a fresh save by pointer alone, until its last level is won or one level is lost too often.</summary>
+/// <summary>Plays the campaign from a fresh save by pointer alone, until it is won or one level is lost too often.</summary>
 public static class Campaign
 {
     /// <summary>A player who has lost one level this often counts as stopped.</summary>

@@ -76,9 +76,9 @@ public sealed class HomeBot(GameDriver game)
 
     private void Improve(params Roster[] rosters)
     {
-        while (rosters.SelectMany(Cards).Select(card => card.UnlockButton).FirstOrDefault(button => button is not null) is { } unlock)
+        while (rosters.SelectMany(Cards).FirstOrDefault(card => card.UnlockButton is not null) is { } locked)
         {
-            Tap(unlock);
+            Tap(locked.UnlockButton!);
             FollowPrompts();
         }
 
@@ -118,11 +118,13 @@ public sealed class HomeBot(GameDriver game)
         Tap(game.WaitFor("Button_Equip"));
         if (card.IsSeated || leaving is null)
             return;
-        int slot = Enumerable.Range(1, roster.Slots).First(slot => game.TextOf($"Node_{roster.Slot}0{slot}/Text_Name") == leaving.Name);
+        int slot = Enumerable.Range(1, roster.Slots)
+            .First(slot => game.TextOf($"Node_{roster.Slot}0{slot}/Text_Name") == leaving.Name);
         Tap(game.WaitFor($"Button_{roster.Slot}0{slot}"));
     }
 
-    private List<SeenCard> Cards(Roster roster) => [.. game.WaitFor(roster.List).Transform.Children.Select(card => new SeenCard(card.SceneObject))];
+    private List<SeenCard> Cards(Roster roster) =>
+        [.. game.WaitFor(roster.List).Transform.Children.Select(card => new SeenCard(card.SceneObject))];
 
     /// <summary>Clicks a control, scrolling its list first if need be.</summary>
     private void Tap(SceneObject control)

@@ -15,7 +15,8 @@ internal sealed class SeenCard(SceneObject card)
 
     public SceneObject? UpgradeButton => Part("Button_Upgrade");
 
-    public SceneObject? UnlockButton => Part("Button_UnLock") ?? Part("Button_Unlock") ?? Part("Button_GetHero") ?? Part("Button_GetBlock");
+    public SceneObject? UnlockButton =>
+        Part("Button_UnLock") ?? Part("Button_Unlock") ?? Part("Button_GetHero") ?? Part("Button_GetBlock");
 
     private SceneObject? Part(string name) => card.GetComponentsInChildren<Transform>()
         .FirstOrDefault(part => part.Name == name && part.SceneObject.ActiveInHierarchy && part.WorldScale.X != 0)?.SceneObject;
