@@ -5,8 +5,11 @@ namespace Marrowgate.Bench;
 /// <summary>The time and the allocation of whole frames: a step of the engine and its draw list.</summary>
 internal sealed class FrameSamples(HeadlessRun run)
 {
-    public List<double> Milliseconds { get; } = [];
-    public List<double> AllocatedBytes { get; } = [];
+    /// <summary>Taken at once, so that keeping the samples causes no collection among them.</summary>
+    private const int RoomForFrames = 100_000;
+
+    public List<double> Milliseconds { get; } = new(RoomForFrames);
+    public List<double> AllocatedBytes { get; } = new(RoomForFrames);
 
     public static double Percentile(IReadOnlyCollection<double> values, double percent) =>
         values.Order().ElementAt(Math.Min((int)(values.Count * percent / 100), values.Count - 1));
