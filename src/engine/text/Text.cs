@@ -30,7 +30,7 @@ public sealed class Text : Graphic, IHasPreferredSize
     /// <summary>Shrinks a text that does not fit, as far as <see cref="MinFontSize"/>.</summary>
     public bool BestFit { get; set; } = true;
 
-    public float MinFontSize { get; set; } = 22;
+    public float MinFontSize { get; set; } = 28;
 
     /// <summary>From one baseline to the next, in ems.</summary>
     public float LineSpacing { get; set; } = 1.25f;

@@ -32,7 +32,7 @@ public sealed class TextTests : IDisposable
     [InlineData("abcd efgh", 160, 180, 80, false)]
     [InlineData("abcd", 400, 60, 60, false)]
     [InlineData("abcd", 0, 0, 100, false)]
-    [InlineData("abcdefghijklmnop", 100, 100, 22, true)]
+    [InlineData("abcdefghijklmnop", 100, 100, 28, true)]
     public void BestFitTakesTheLargestSizeThatBreaksNoWord(string value, float width, float height, float size, bool clipped)
     {
         var text = AddText(value, width, height);
