@@ -1,38 +1,45 @@
-using GameInit.Game;
-
 namespace Marrowgate.Bench;
 
-/// <summary>
-/// Two armies of mixed arms locked in a fight that nobody dies of: <c>scripts/bench crowd [UNITS A SIDE...]</c>.
-/// </summary>
+/// <summary>Two armies of mixed arms locked in a fight that nobody dies of, with a spell falling every half second.</summary>
 internal sealed class CrowdSuite : Suite
 {
-    private const int WarmUpSeconds = 10;
-    private const int Frames = 600;
+    private const int FramesBetweenSpells = 30;
+    private const int SpellsOfWarmUp = 20;
+    private const int SpellsMeasured = 24;
+
+    private static readonly int[] Soldiers = [2001, 2001, 2002, 2003, 2004, 2005];
+    private static readonly int[] Monsters = [3001, 3001, 3002, 3003, 3004, 3005];
+    private static readonly int[] Spells = [400, 401, 402, 403, 404, 405];
 
     public override string Name => "crowd";
 
     public override void Run(string[] arguments)
     {
-        foreach (int side in arguments.Length > 0 ? arguments.Select(int.Parse) : [125, 250, 500])
-            Arena.Play((game, arena) => Measure(game, arena, side));
+        var (large, small) = (FrameTimes(side: 500), FrameTimes(side: 50));
+        Report("crowd.frame_ms.p50", FrameSamples.Percentile(large, 50));
+        Report("crowd.frame_ms.p99", FrameSamples.Percentile(large, 99));
+        Report("crowd.growth", FrameSamples.Percentile(large, 50) / FrameSamples.Percentile(small, 50));
     }
 
-    private static void Measure(GameDriver game, Arena arena, int side)
+    private static List<double> FrameTimes(int side) => Arena.Play(seed: 1, (game, arena) =>
     {
         arena.Open(wallLife: int.MaxValue);
-        int[] soldiers = [2001, 2001, 2002, 2003, 2004, 2005], monsters = [3001, 3001, 3002, 3003, 3004, 3005];
         for (int i = 0; i < side; i++)
         {
-            Arena.Place(soldiers[i % soldiers.Length], Rng.Range(-5f, 5f), Rng.Range(0.5f, 4f));
-            Arena.Place(monsters[i % monsters.Length], Rng.Range(-5f, 5f), Rng.Range(4f, 7.5f));
+            Arena.Place(Soldiers[i % Soldiers.Length], Rng.Range(-5f, 5f), Rng.Range(0.5f, 4f));
+            Arena.Place(Monsters[i % Monsters.Length], Rng.Range(-5f, 5f), Rng.Range(4f, 7.5f));
         }
 
-        new FrameSamples(game.Run).Measure(WarmUpSeconds * 60);
-        var samples = new FrameSamples(game.Run).Measure(Frames);
-        Report($"crowd.{side}.units", Arena.Defenders.Count + Arena.Monsters.Count);
-        Report($"crowd.{side}.frame_ms.median", FrameSamples.Percentile(samples.Milliseconds, 50));
-        Report($"crowd.{side}.frame_ms.p99", FrameSamples.Percentile(samples.Milliseconds, 99));
-        Report($"crowd.{side}.allocated_bytes_per_frame", samples.AllocatedBytes.Average());
-    }
+        var spells = Array.ConvertAll(Spells, id => Arena.Fight.AddMagicalSkill(id, 1, 3)!);
+        var samples = new FrameSamples(game.Run);
+        for (int cast = 0; cast < SpellsOfWarmUp + SpellsMeasured; cast++)
+        {
+            spells[cast % spells.Length].Trigger(Arena.At(0, -3));
+            samples.Measure(FramesBetweenSpells);
+        }
+
+        return Arena.Defenders.Count + Arena.Monsters.Count == 2 * side
+            ? samples.Milliseconds[(SpellsOfWarmUp * FramesBetweenSpells)..]
+            : throw new InvalidOperationException("The armies have not kept their number.");
+    });
 }

@@ -47,7 +47,7 @@ internal sealed class RigSuite : Suite
         new FrameSamples(run).Measure(WarmUpFrames);
         var samples = new FrameSamples(run).Measure(Frames);
         Report($"{name}.quads", run.Runtime.Draw().Vertices.Count / 4);
-        Report($"{name}.frame_ms.median", FrameSamples.Percentile(samples.Milliseconds, 50));
+        Report($"{name}.frame_ms.p50", FrameSamples.Percentile(samples.Milliseconds, 50));
         Report($"{name}.frame_ms.p99", FrameSamples.Percentile(samples.Milliseconds, 99));
         Report($"{name}.allocated_bytes_per_frame", samples.AllocatedBytes.Average());
     }
