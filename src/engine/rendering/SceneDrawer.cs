@@ -78,7 +78,8 @@ internal sealed class SceneDrawer(SceneGraph graph)
             return;
         if (from.HasDrawable)
         {
-            if (from.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group && group != within)
+            if (from.HasSortingGroup && from.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group
+                && group != within)
             {
                 Add(group);
                 return;
@@ -91,8 +92,13 @@ internal sealed class SceneDrawer(SceneGraph graph)
             }
         }
 
+        // A tree without drawables is skipped before its objects are read: in a big fight, reading them costs more than
+        // the comparison.
         foreach (var child in from.Transform.ChildSpan)
-            Gather(child.SceneObject, within);
+        {
+            if (child.DrawsBelow)
+                Gather(child.SceneObject, within);
+        }
     }
 
     private void Add(Drawable drawable)

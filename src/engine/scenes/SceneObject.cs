@@ -51,6 +51,10 @@ public sealed class SceneObject
     internal SceneGraph Graph { get; }
     internal bool IsDestroyed { get; private set; }
     internal bool HasDrawable { get; private set; }
+
+    /// <summary>Spares the drawing a search of the components of every object that draws.</summary>
+    internal bool HasSortingGroup { get; private set; }
+
     internal bool HandlesTouches { get; private set; }
 
     /// <summary>The scene that a root object belongs to; null for children and for templates.</summary>
@@ -278,7 +282,13 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         component.Traits = ComponentType.Of(component.GetType());
-        HasDrawable |= component is Drawable;
+        if (component is Drawable)
+        {
+            HasDrawable = true;
+            HasSortingGroup |= component is SortingGroup;
+            Transform.MarkDrawsBelow();
+        }
+
         HandlesTouches |= component.Traits.HandlesTouches;
         _components.Add(component);
     }

@@ -133,6 +133,12 @@ public class Transform : Component
 
     internal ReadOnlySpan<Transform> ChildSpan => CollectionsMarshal.AsSpan(_children);
 
+    /// <summary>
+    /// Whether a drawable has ever been on this object or below it. It is never cleared, so a false one lets the drawing
+    /// pass a whole tree of bare objects without reading them.
+    /// </summary>
+    internal bool DrawsBelow { get; private set; }
+
     private List<Transform> Siblings => Parent?._children ?? SceneObject.Graph.Roots;
 
     public Transform GetChild(int index) => _children[index];
@@ -206,8 +212,17 @@ public class Transform : Component
         Parent = parent;
         Siblings.Add(this);
         SceneObject.Scene = parent is null ? SceneObject.Graph.CurrentScene : null;
+        if (DrawsBelow)
+            parent?.MarkDrawsBelow();
         Invalidate();
         FitParent();
+    }
+
+    /// <summary>A drawable has come onto this object or below it.</summary>
+    internal void MarkDrawsBelow()
+    {
+        for (var above = this; above is { DrawsBelow: false }; above = above.Parent)
+            above.DrawsBelow = true;
     }
 
     internal void Unlink()

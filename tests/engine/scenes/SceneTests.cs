@@ -122,6 +122,25 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void DrawablesThatComeLaterIntoBareTreesAreDrawn()
+    {
+        Template("<Object><Camera /></Object>").Instantiate();
+        var (bare, middle, deep) = (new SceneObject("Bare"), new SceneObject("Middle"), new SceneObject("Deep"));
+        deep.Transform.SetParent(middle.Transform);
+        middle.Transform.SetParent(bare.Transform);
+        Assert.Equal(0, _run.Runtime.Draw().Vertices.Count);
+
+        // One drawable arrives deep in the bare tree, another comes under it with the tree it is in.
+        var (moved, holder) = (new SceneObject("Moved"), new SceneObject("Holder"));
+        deep.AddComponent<SpriteRenderer>().Sprite = Sprite.White;
+        moved.AddComponent<SpriteRenderer>().Sprite = Sprite.White;
+        moved.Transform.SetParent(holder.Transform);
+        holder.Transform.SetParent(bare.Transform);
+
+        Assert.Equal(8, _run.Runtime.Draw().Vertices.Count);
+    }
+
+    [Fact]
     public void AVariantOverridesItsBaseAndAMistakeNamesItsLine()
     {
         var library = new TemplateLibrary();
