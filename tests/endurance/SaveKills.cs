@@ -59,8 +59,8 @@ public static class SaveKills
             return new Progress(numbers[0], numbers[1], numbers[2]);
         }
 
-        /// <summary>An upgrade saves twice: first the coins that it took, then the wall.</summary>
+        /// <summary>An upgrade lands whole: the coins that it took together with the higher wall.</summary>
         public bool IsAtMostOneUpgradeAfter(Progress before) =>
-            this == before || (Level == before.Level && Coins < before.Coins && Wall - before.Wall is 0 or 1);
+            this == before || (Level == before.Level && Coins < before.Coins && Wall == before.Wall + 1);
     }
 }

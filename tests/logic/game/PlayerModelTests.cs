@@ -1,3 +1,4 @@
+using GameHotfix.Framework;
 using GameHotfix.Game;
 using GameInit.Game;
 using GameLogic.Hotfix.Utils;
@@ -103,6 +104,38 @@ public class PlayerModelTests
         Restart();
         Assert.Equal((1200, 100, 0), (Bag.Life, Bag.UpgradeWallCost, Bag.ItemCount(Items.Coins)));
         Assert.Equal(10, UserModel.Instance.GetCurrentLevel());
+    });
+
+    [Theory]
+    [InlineData("wall", "50 coins 30 diamonds, wall 2 block 1 hero 0")]
+    [InlineData("block", "90 coins 30 diamonds, wall 1 block 2 hero 0")]
+    [InlineData("hero", "100 coins 0 diamonds, wall 1 block 1 hero 1")]
+    [InlineData("reward", "105 coins 35 diamonds, wall 1 block 1 hero 0")]
+    public void APurchaseReachesTheFileWholeWithItsPrice(string purchase, string afterRestart) => WithNewPlayer(() =>
+    {
+        (ConstantHelper.UpgradeWallCost, ConstantHelper.UpgradeWallAddCost) = (50, 25);
+        MaterialStrUtil.ClaimReward("1|100,2|30", "", 1);
+        string file = Path.Combine(Application.DataFolder, "preferences.json");
+        string before = File.ReadAllText(file);
+        var seenWhilePaying = new List<string>();
+        Global.AddEventListener(GameEvents.ItemChange, _ => seenWhilePaying.Add(File.ReadAllText(file)));
+
+        Action buy = purchase switch
+        {
+            "wall" => Bag.UpgradeWall,
+            "block" => () => Skills.UpgradeSkill(2001),
+            "hero" => () => Heroes.UnLockHero(1005),
+            _ => () => MaterialStrUtil.ClaimReward("1|5,2|5", "", 1),
+        };
+        buy();
+
+        // A game stopped at any of these moments would have found the file as it was before the purchase.
+        Assert.NotEmpty(seenWhilePaying);
+        Assert.All(seenWhilePaying, text => Assert.Equal(before, text));
+        Restart();
+        int wall = LocalDataManager.Instance.BagData.wallLevel;
+        Assert.Equal(afterRestart, $"{Bag.ItemCount(Items.Coins)} coins {Bag.ItemCount(Items.Diamonds)} diamonds, " +
+            $"wall {wall} block {Skills.GetSkillLevel(2001)} hero {Heroes.GetHeroLevel(1005)}");
     });
 
     [Theory]

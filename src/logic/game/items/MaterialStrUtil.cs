@@ -68,11 +68,12 @@ public static class MaterialStrUtil
         return drawn;
     }
 
-    public static void ClaimReward(string reward, string placement, int multiple)
+    /// <summary>Grants a reward, whose items reach the saved game together.</summary>
+    public static void ClaimReward(string reward, string placement, int multiple) => LocalDataManager.Instance.SaveTogether(() =>
     {
         foreach (var (id, count) in SplitMaterialStr(reward, true))
             BagModel.Instance.AddItem(id, multiple * count, placement);
-    }
+    });
 
     public static bool CanPay(string cost) => BagModel.Instance.IsEnough(SplitMaterialStr(cost, false));
 

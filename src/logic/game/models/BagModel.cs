@@ -47,9 +47,12 @@ public sealed class BagModel : DataModelBase<BagModel>
         if (!CanUpgradeWall)
             return;
 
-        UserItem(Items.Coins, UpgradeWallCost, "");
-        Data.wallLevel++;
-        Data.Save();
+        LocalDataManager.Instance.SaveTogether(() =>
+        {
+            UserItem(Items.Coins, UpgradeWallCost, "");
+            Data.wallLevel++;
+            Data.Save();
+        });
     }
 
     private static BagItemData? Find(int type) => Data.bagDataList.Find(entry => entry.id == type);

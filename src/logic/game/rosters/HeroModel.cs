@@ -80,23 +80,23 @@ public sealed class HeroModel : Framework.Singleton<HeroModel>
     /// <summary>Whether the hero tab shows its red dot.</summary>
     public bool IsAllowUpgrade() => _allUiHeroDatas.Values.Any(hero => hero.WantsAttention);
 
-    public bool UnLockHero(int blockId)
+    public bool UnLockHero(int blockId) => LocalDataManager.Instance.SaveTogether(() =>
     {
         if (!_allUiHeroDatas[blockId].TryUnlock())
             return false;
 
         Own(blockId);
         return true;
-    }
+    });
 
-    public bool UpgradeHero(int blockId)
+    public bool UpgradeHero(int blockId) => LocalDataManager.Instance.SaveTogether(() =>
     {
         if (!_allUiHeroDatas[blockId].TryUpgrade(GetHeroUpgradeInfo(blockId)))
             return false;
 
         Data.Save();
         return true;
-    }
+    });
 
     /// <summary>Seats a hero in the first free slot and gives its index; -1 when none is free or the hero is seated.</summary>
     public int InBattleHero(int blockId)

@@ -102,37 +102,17 @@ public sealed class SkillModel : DataModelBase<SkillModel>
     public bool IsAllowUpgrade() => _allUiSkillDataList.Values.Any(block => block.WantsAttention);
 
     /// <summary>With <paramref name="inBattle"/>, the first blocks of each kind also take a battle slot.</summary>
-    public bool UnLockSkill(int blockId, bool inBattle)
-    {
-        if (!_allUiSkillDataList[blockId].TryUnlock())
-            return false;
+    public bool UnLockSkill(int blockId, bool inBattle) =>
+        LocalDataManager.Instance.SaveTogether(() => Unlock(blockId, inBattle));
 
-        if (GetSkillUpgradeInfo(blockId) is { } stale)
-        {
-            Logger.LogError("存在数据 解锁异常");
-            stale.level = 1;
-        }
-        else
-        {
-            SkillInfoList.Add(new SkillInfo(blockId, 1));
-        }
-
-        int kind = BlockKind.Of(blockId);
-        int slotCount = kind == BlockKind.Soldier ? SoliderInBattleCount : SkillInBattleCount;
-        if (inBattle && SkillInfoList.Count(info => BlockKind.Of(info.blockId) == kind) <= slotCount)
-            InBattleSkill(blockId);
-        Data.Save();
-        return true;
-    }
-
-    public bool UpgradeSkill(int blockId)
+    public bool UpgradeSkill(int blockId) => LocalDataManager.Instance.SaveTogether(() =>
     {
         if (!_allUiSkillDataList[blockId].TryUpgrade(GetSkillUpgradeInfo(blockId)))
             return false;
 
         Data.Save();
         return true;
-    }
+    });
 
     /// <summary>Upgrades as far as the bag allows.</summary>
     public void OnClickUpgradeSkill(int blockId)
@@ -161,6 +141,29 @@ public sealed class SkillModel : DataModelBase<SkillModel>
         }
 
         IsRefreshLevelUnLock = true;
+    }
+
+    private bool Unlock(int blockId, bool inBattle)
+    {
+        if (!_allUiSkillDataList[blockId].TryUnlock())
+            return false;
+
+        if (GetSkillUpgradeInfo(blockId) is { } stale)
+        {
+            Logger.LogError("存在数据 解锁异常");
+            stale.level = 1;
+        }
+        else
+        {
+            SkillInfoList.Add(new SkillInfo(blockId, 1));
+        }
+
+        int kind = BlockKind.Of(blockId);
+        int slotCount = kind == BlockKind.Soldier ? SoliderInBattleCount : SkillInBattleCount;
+        if (inBattle && SkillInfoList.Count(info => BlockKind.Of(info.blockId) == kind) <= slotCount)
+            InBattleSkill(blockId);
+        Data.Save();
+        return true;
     }
 
     private static BattleSlots SlotsFor(int blockId) => Slots(BlockKind.Of(blockId));

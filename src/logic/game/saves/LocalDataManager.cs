@@ -5,6 +5,9 @@ public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
 {
     private const string DamagedSuffix = ".damaged";
 
+    private int _heldSaves;
+    private bool _isSaveHeld;
+
     public UserData UserData { get; private set; } = null!;
 
     public GameSetData GameSetData { get; private set; } = null!;
@@ -61,6 +64,49 @@ public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
         try
         {
             Preferences.SetString(data.Type.ToString(), Json.Serialize(data));
+            if (_heldSaves == 0)
+                Preferences.Save();
+            else
+                _isSaveHeld = true;
+        }
+        catch (Exception error)
+        {
+            Logger.LogError("LocalDataManager.Serializable() => 序列化数据出错，保存失败, Error:" + error.Message);
+        }
+    }
+
+    /// <summary>
+    /// Makes the saves of one change land in the file together: a price and what it bought, or every item of a reward.
+    /// Each record still changes in the preferences at once; only the file waits for the end, so that a game stopped in
+    /// between finds all of the change or none of it.
+    /// </summary>
+    public bool SaveTogether(Func<bool> change)
+    {
+        _heldSaves++;
+        try
+        {
+            return change();
+        }
+        finally
+        {
+            _heldSaves--;
+            if (_heldSaves == 0 && _isSaveHeld)
+                SaveHeld();
+        }
+    }
+
+    /// <inheritdoc cref="SaveTogether(Func{bool})"/>
+    public void SaveTogether(Action change) => SaveTogether(() =>
+    {
+        change();
+        return true;
+    });
+
+    private void SaveHeld()
+    {
+        _isSaveHeld = false;
+        try
+        {
             Preferences.Save();
         }
         catch (Exception error)
