@@ -9,9 +9,15 @@ public sealed class GameProcess : IDisposable
     private readonly Task<string> _complaints;
 
     public GameProcess(params object[] arguments)
+        : this([], arguments)
     {
-        string program = typeof(GameProcess).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet", [program, .. arguments.Select(each => $"{each}")])
+    }
+
+    /// <param name="launcher">A command that the process is started through, with its arguments.</param>
+    private GameProcess(string[] launcher, object[] arguments)
+    {
+        string[] command = [.. launcher, "dotnet", typeof(GameProcess).Assembly.Location, .. arguments.Select(each => $"{each}")];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -23,9 +29,12 @@ public sealed class GameProcess : IDisposable
     public bool HasEnded => _process.HasExited;
 
     /// <exception cref="ScenarioException">The process failed.</exception>
-    public static void Run(params object[] arguments)
+    public static void Run(params object[] arguments) => RunThrough([], arguments);
+
+    /// <inheritdoc cref="Run"/>
+    public static void RunThrough(string[] launcher, params object[] arguments)
     {
-        using var game = new GameProcess(arguments);
+        using var game = new GameProcess(launcher, arguments);
         game._process.StandardOutput.ReadToEnd();
         game._process.WaitForExit();
         if (game._process.ExitCode != 0)

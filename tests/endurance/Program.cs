@@ -25,6 +25,7 @@ internal static class Program
                 () => EachSeed(first, count, seed => Monkey.Play(seed, int.Parse(events))),
             [nameof(DamagedSaves), var first, var count] => () => EachSeed(first, count, DamagedSaves.StartOnMutation),
             [nameof(SaveKills), var folder] => () => SaveKills.KeepSaving(folder),
+            [nameof(ReadOnlyData), var folder] => () => ReadOnlyData.Play(folder),
             [nameof(UpdateKills), var folder, var url] => () => UpdateKills.Start(folder, url),
             _ => throw new ScenarioException("Run the trials with 'scripts/bench endurance'."),
         };

@@ -41,6 +41,9 @@ public sealed class EnduranceTests
     }
 
     [Fact]
+    public void OnAReadOnlyDataFolderTheGameSaysSoAndPlaysOn() => ReadOnlyData.Run();
+
+    [Fact]
     public void AKillWhileSavingLosesAtMostThatSave() => SaveKills.Run(kills: 2);
 
     [Fact]
