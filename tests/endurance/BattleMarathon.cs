@@ -8,6 +8,9 @@ public static class BattleMarathon
     /// <summary>The count that stands for the size of the managed heap, which other work in the process disturbs.</summary>
     public const string HeapKilobytes = "heap kb";
 
+    /// <summary>The count of the battle's units, which must all be gone once the player is home.</summary>
+    public const string Units = "units";
+
     /// <summary>How many battles are played between two counts.</summary>
     public const int Endings = 3;
 
@@ -36,12 +39,14 @@ public static class BattleMarathon
     });
 
     /// <summary>
-    /// The kinds that grew from every count to the next. Pools grow too, but only when a battle is busier than any before it.
+    /// The kinds that grew from every count to the next, and the units that outlived their battle. Pools grow too, but only
+    /// when a battle is busier than any before it, and they keep no units.
     /// </summary>
     public static IEnumerable<string> Leaks(List<Dictionary<string, int>> counts) =>
-        from kind in counts[^1].Keys
+        from kind in counts.SelectMany(count => count.Keys).Distinct()
         let series = counts.ConvertAll(count => count.GetValueOrDefault(kind))
         where kind != HeapKilobytes && series.Zip(series.Skip(1)).All(pair => pair.Second > pair.First)
+            || kind == Units && series.Any(count => count > 0)
         select $"{kind}: {string.Join(", ", series)}";
 
     /// <summary>The last level follows itself, so every battle is the same one.</summary>

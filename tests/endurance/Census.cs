@@ -34,6 +34,7 @@ internal sealed class Census
         AbsTimerData or GameInit.Game.Timer => "timers",
         Delegate => "listeners",
         Body => "bodies",
+        GameInit.Game.Unit => BattleMarathon.Units,
         SceneObject => "scene objects",
         ScriptObject script => script.Type.Name,
         _ => thing.GetType().Name,

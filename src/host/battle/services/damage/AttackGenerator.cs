@@ -5,7 +5,11 @@ public static class AttackGenerator
 {
     private const int ChanceScale = 10000;
 
-    private static readonly List<Collider> Overlaps = [];
+    /// <summary>
+    /// Lists for the searches of area attacks. A hit can set off another search before the first is done with its list,
+    /// so each search takes one of its own, and gives it back empty, so that no unit outlives its battle in a list.
+    /// </summary>
+    private static readonly Stack<List<Collider>> SpareLists = new();
 
     public static SHurtData GetAttackDamageValue(
         Unit attackedUnit, bool allowCri, float dmgRatio, int atk, int cri, float dam, float rHpPer, int rHpValue, int buffId) =>
@@ -44,13 +48,10 @@ public static class AttackGenerator
     /// <summary>Hits the first live unit found in a circle.</summary>
     public static void CircleSinglePointAttack(SAttackData attackData, ECampType campType, Vector2 centerPoint, float checkRadius)
     {
-        foreach (var collider in InCircle(campType, centerPoint, checkRadius))
-        {
-            if (UUnit.OwnerOf(collider) is not { } unit || unit.IsDead())
-                continue;
-            SinglePointAttack(unit, attackData);
-            return;
-        }
+        var found = InCircle(campType, centerPoint, checkRadius);
+        if (found.Find(collider => UUnit.OwnerOf(collider) is { } unit && !unit.IsDead()) is { } first)
+            SinglePointAttack(UUnit.OwnerOf(first)!, attackData);
+        GiveBack(found);
     }
 
     public static void SectorRangeAttack(
@@ -66,7 +67,8 @@ public static class AttackGenerator
         SAttackData attackData, ECampType campType, Vector2 centerPoint, float checkRadius, Vector2 checkDirection,
         float checkAngle)
     {
-        foreach (var collider in InCircle(campType, centerPoint, checkRadius))
+        var found = InCircle(campType, centerPoint, checkRadius);
+        foreach (var collider in found)
         {
             if (UUnit.OwnerOf(collider) is { } unit && !unit.IsDead()
                 && Maths.Angle(checkDirection, unit.GetRoleCenterPosV2() - centerPoint) <= checkAngle / 2)
@@ -74,6 +76,8 @@ public static class AttackGenerator
                 SinglePointAttack(unit, attackData);
             }
         }
+
+        GiveBack(found);
     }
 
     public static void CircleRangeAttack(
@@ -95,8 +99,9 @@ public static class AttackGenerator
         SAttackData attackData, ECampType campType, Vector2 centerPoint, Vector2 checkRect, Vector2 checkDirection)
     {
         var angle = Maths.SignedAngle(Vector2.UnitY, checkDirection.Normalized());
-        Physics.OverlapBox(centerPoint, checkRect, angle, BattleLayers.MaskOf(campType), Overlaps);
-        HitAll(Overlaps, attackData);
+        var found = TakeList();
+        Physics.OverlapBox(centerPoint, checkRect, angle, BattleLayers.MaskOf(campType), found);
+        HitAll(found, attackData);
     }
 
     /// <summary>Draws against a chance given per 10000.</summary>
@@ -115,10 +120,12 @@ public static class AttackGenerator
 
     private static List<Collider> InCircle(ECampType campType, Vector2 center, float radius)
     {
-        Physics.OverlapCircle(center, radius, BattleLayers.MaskOf(campType), Overlaps);
-        return Overlaps;
+        var found = TakeList();
+        Physics.OverlapCircle(center, radius, BattleLayers.MaskOf(campType), found);
+        return found;
     }
 
+    /// <summary>Hits the live units among the colliders, and gives the list back.</summary>
     private static void HitAll(List<Collider> colliders, SAttackData attackData)
     {
         foreach (var collider in colliders)
@@ -126,5 +133,15 @@ public static class AttackGenerator
             if (UUnit.OwnerOf(collider) is { } unit && !unit.IsDead())
                 SinglePointAttack(unit, attackData);
         }
+
+        GiveBack(colliders);
+    }
+
+    private static List<Collider> TakeList() => SpareLists.TryPop(out var list) ? list : [];
+
+    private static void GiveBack(List<Collider> list)
+    {
+        list.Clear();
+        SpareLists.Push(list);
     }
 }
