@@ -16,8 +16,6 @@ public sealed class GameStateManager : Framework.Singleton<GameStateManager>
     /// <summary>Kept for callers to run themselves; the manager only drops it.</summary>
     public Action? CompleteStateChange { get; set; }
 
-    public EGameStateType CurStateType => mCurState?.StateType ?? EGameStateType.e_null;
-
     public void Init()
     {
         foreach (var state in new GameState[] { new GameHomeState(), new GameFightExperimentState(), new GameFightLevelState() })
