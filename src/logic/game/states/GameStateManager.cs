@@ -48,7 +48,8 @@ public sealed class GameStateManager : Framework.Singleton<GameStateManager>
         BeforStateChange?.Invoke();
         BeforStateChange = null;
 
-        // The new state counts as current from here on, so a failure in an exit or entry is not repeated every frame.
+        // The new state counts as current before the exit runs, so a failure in an exit or entry is not repeated every
+        // frame. The request is read again after the exit, which may have made one of its own.
         var leaving = mCurState;
         mCurState = mToState;
         leaving?.Exit();
