@@ -128,6 +128,26 @@ public class ScreenFrameworkTests
     });
 
     [Fact]
+    public void ADialogWithoutAnEntranceShownAgainDuringItsExitStaysShown() => WithScreens(run =>
+    {
+        var dialog = PlainDialog.Instance;
+        dialog.Open(EUIRootTypy.e_top, true);
+        var mask = dialog.WndObject.Transform.Child("uiMask").Part<Image>();
+        Assert.Equal(1, mask.Color.A);
+
+        dialog.Hide(true);
+        run.Advance(0.4);
+        dialog.Show();
+        run.Advance(0.2);
+        Assert.True(dialog.IsVisible);
+
+        dialog.Close(true);
+        dialog.Show();
+        run.Advance(1);
+        Assert.Equal((true, true, 1f), (PlainDialog.Exist, dialog.IsVisible, mask.Color.A));
+    });
+
+    [Fact]
     public void APanelBindsByWholeNameReportsBadNamesAndTellsOfItsClipsAndFirstShows() => WithScreens(run =>
     {
         var window = SampleWindow.Instance;
@@ -189,6 +209,13 @@ public class ScreenFrameworkTests
     private sealed class GrowingDialog : Dialog<GrowingDialog>
     {
         public GrowingDialog() => _showAniType = DialogShowAnimationType.Animation02;
+
+        public override string TemplateName => "Sample";
+    }
+
+    private sealed class PlainDialog : Dialog<PlainDialog>
+    {
+        public PlainDialog() => _showAniType = DialogShowAnimationType.Node;
 
         public override string TemplateName => "Sample";
     }

@@ -46,7 +46,7 @@ internal static class DialogAnimation
             return;
 
         var color = mask.Color;
-        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnComplete(() => mask.Color = color);
+        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnKill(() => mask.Color = color);
     }
 
     private static Tween SlideIn(RectTransform panel)
