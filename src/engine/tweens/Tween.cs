@@ -63,10 +63,6 @@ public abstract class Tween
     public static Tween Value(float from, float to, float seconds, Action<float> write) =>
         new ValueTween<float>(() => from, write, to, float.Lerp, seconds);
 
-    /// <summary>Counts from one whole number to another.</summary>
-    public static Tween Integer(int from, int to, float seconds, Action<int> write) =>
-        new ValueTween<int>(() => from, write, to, (a, b, t) => (int)Math.Round(double.Lerp(a, b, t)), seconds);
-
     public static TweenSequence Sequence() => new();
 
     /// <summary>
