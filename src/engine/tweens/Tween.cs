@@ -36,7 +36,6 @@ public abstract class Tween
     public float TotalDuration => Delay + PlayTime;
 
     public bool IsActive { get; private set; } = true;
-    public bool IsPaused { get; private set; }
 
     internal Ease Ease { get; set; }
     internal float Delay { get; set; }
@@ -74,15 +73,11 @@ public abstract class Tween
             Runtime.Current.Tweens.KillAll(target, complete);
     }
 
-    public void Pause() => IsPaused = true;
-
-    public void Resume() => IsPaused = false;
-
     /// <summary>Plays a single tween again from its start, ended or not. It spares making a new one each time.</summary>
     public void Restart()
     {
         (_elapsed, _position, _loop, _hasBegun) = (0, NotStarted, 0, false);
-        (IsActive, IsPaused) = (true, false);
+        IsActive = true;
         Runtime.Current.Tweens.Add(this);
     }
 
@@ -106,9 +101,6 @@ public abstract class Tween
             Kill();
             return;
         }
-
-        if (IsPaused)
-            return;
 
         _elapsed += seconds;
         if (_elapsed + Tolerance >= TotalDuration)
