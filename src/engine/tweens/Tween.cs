@@ -26,7 +26,7 @@ public abstract class Tween
         Runtime.Current.Tweens.Add(this);
     }
 
-    /// <summary>How many tweens are running or paused. A sequence counts as one.</summary>
+    /// <summary>How many tweens are running. A sequence counts as one.</summary>
     public static int ActiveCount => Runtime.Current.Tweens.ActiveCount;
 
     /// <summary>The seconds that one loop takes.</summary>
