@@ -45,7 +45,7 @@ public sealed class Toggle : Control, IPointerClickHandler, ISubmitHandler
 
     public void OnSubmit(UiEvent e)
     {
-        if (IsUsable && !(_isOn && Group is { AllowSwitchOff: false }))
+        if (IsUsable && !(_isOn && Group is not null))
             IsOn = !_isOn;
     }
 }
