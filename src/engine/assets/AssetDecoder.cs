@@ -30,7 +30,7 @@ public static class AssetDecoder
     {
         var material = Material.Parse((string?)element.Attribute("shader") ?? nameof(Shader.Normal));
         foreach (var parameter in element.Attributes().Where(attribute => attribute.Name != "shader"))
-            material.SetVector(parameter.Name.LocalName, TemplateValues.ParseVector4(parameter.Value));
+            material.SetVector(parameter.Name.LocalName, TemplateText.ParseVector4(parameter.Value));
         return material;
     }
 }

@@ -12,8 +12,6 @@ public sealed class InputQueue
         Character,
     }
 
-    public bool IsEmpty => Events.Count == 0;
-
     internal Queue<Event> Events { get; } = new();
 
     public void MovePointer(Vector2 screenPoint) => Events.Enqueue(new Event(Kind.Move) { Vector = screenPoint });

@@ -125,9 +125,6 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Releases no more particles; the live ones run their course.</summary>
     public void Stop() => ForTree(Transform, emitter => emitter.StopEmitting());
 
-    /// <summary>Removes the live particles.</summary>
-    public void Clear() => ForTree(Transform, emitter => emitter.RemoveParticles());
-
     public override void OnEnabled()
     {
         if (PlayOnEnable)

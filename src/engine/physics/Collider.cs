@@ -28,17 +28,6 @@ public abstract class Collider : Component
     /// <summary>The enabled body on the same object, if there is one.</summary>
     public Body? Body { get; private set; }
 
-    /// <summary>The upright rectangle around the shape, in the world.</summary>
-    public Rect Bounds
-    {
-        get
-        {
-            var shape = Place();
-            var corner = shape.Center - shape.Reach;
-            return new Rect(corner.X, corner.Y, 2 * shape.Reach.X, 2 * shape.Reach.Y);
-        }
-    }
-
     /// <summary>Zero while out of the world, and new on every return to it: a pooled object starts with no contacts.</summary>
     internal int Id { get; private set; }
 

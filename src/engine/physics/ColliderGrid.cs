@@ -102,7 +102,7 @@ internal sealed class ColliderGrid
         var mostAcross = Math.Min(MostCellsAcross, 2 * (int)MathF.Sqrt(_colliders.Count));
         _origin = origin;
         _cellsPerUnit = Vector2.One / Vector2.MaxNumber(Vector2.MaxNumber(cellSize, extent / mostAcross), new Vector2(1e-3f));
-        _lastCell = new Vector2(mostAcross - 1);
+        _lastCell = new Vector2(mostAcross - 1); // a bound for the next line, then narrowed to the extent
         var (lastColumn, lastRow) = CellAt(origin + extent);
         _lastCell = new Vector2(lastColumn, lastRow);
         _columns = lastColumn + 1;

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Marrowgate.Engine;
 
 /// <summary>
-/// Finds colliders by place and layer. Every search first catches up with those that have moved since the last.
+/// Finds colliders by place and layer. Every shape query first catches up with those that have moved since the last.
 /// </summary>
 internal sealed class ColliderIndex
 {

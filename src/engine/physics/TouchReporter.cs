@@ -37,6 +37,7 @@ internal sealed class TouchReporter
 
         foreach (var touch in _current)
         {
+            // A collider that an earlier handler took out of the world has lost its id, so its touch no longer matches.
             var isNew = !_previousKeys.Contains(touch.Key);
             if (touch.Key == TouchKey.Of(touch.A, touch.B, touch.Key.IsOverlap))
                 TellBoth(touch, isNew ? Phase.Enter : Phase.Stay);

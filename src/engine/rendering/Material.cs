@@ -54,8 +54,6 @@ public sealed class Material : ICloneable
 
     public void SetFloat(string name, float value) => SetVector(name, new Vector4(value, 0, 0, 0));
 
-    public int GetInt(string name) => (int)GetFloat(name);
-
     public void SetInt(string name, int value) => SetFloat(name, value);
 
     public void SetColor(string name, Color value) => SetVector(name, new Vector4(value.R, value.G, value.B, value.A));

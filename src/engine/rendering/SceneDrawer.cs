@@ -16,9 +16,6 @@ internal sealed class SceneDrawer(SceneGraph graph)
 
     public List<Camera> Cameras { get; } = [];
 
-    /// <summary>Raised after the last camera, to draw over everything in screen pixels.</summary>
-    public event Action<DrawList>? DrawingOverlay;
-
     public DrawList Draw()
     {
         _list.Clear();
@@ -39,7 +36,6 @@ internal sealed class SceneDrawer(SceneGraph graph)
 
         ForgetFrom(0);
         _list.LookThrough(null);
-        Runtime.Guard(this, static drawer => drawer.DrawingOverlay?.Invoke(drawer._list));
         _list.CloseBatch();
         return _list;
     }

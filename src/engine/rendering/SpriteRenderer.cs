@@ -15,8 +15,6 @@ public sealed class SpriteRenderer : Renderer, ITinted
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
     public SpriteDrawMode DrawMode { get; set; }
 
     /// <summary>In local units; used when sliced.</summary>
@@ -27,9 +25,6 @@ public sealed class SpriteRenderer : Renderer, ITinted
         if (Sprite is not { } sprite)
             return;
         var toWorld = Transform.WorldMatrix;
-        if (FlipX || FlipY)
-            toWorld = Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * toWorld;
-
         var paint = Material.PaintFor(Color);
         if (DrawMode == SpriteDrawMode.Sliced)
             list.AddSliced(sprite, new Rect(-sprite.Pivot * Size, Size), toWorld, paint, 1 / Sprite.PixelsPerUnit);

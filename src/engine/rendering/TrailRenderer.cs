@@ -13,8 +13,6 @@ public sealed class TrailRenderer : RibbonRenderer
     /// <summary>The seconds a point stays in the trail.</summary>
     public float Duration { get; set; } = 0.25f;
 
-    public bool Emitting { get; set; } = true;
-
     private protected override int PointCount => _path.Count;
 
     public void Clear() => _path.Clear();
@@ -30,7 +28,7 @@ public sealed class TrailRenderer : RibbonRenderer
         _path.RemoveRange(0, expired);
 
         var here = Transform.Position.XY();
-        if (Emitting && (_path.Count == 0 || Vector2.Distance(here, _path[^1].Point) >= ShortestStep))
+        if (_path.Count == 0 || Vector2.Distance(here, _path[^1].Point) >= ShortestStep)
             _path.Add((here, now));
     }
 

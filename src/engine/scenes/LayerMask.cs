@@ -10,7 +10,7 @@ public readonly record struct LayerMask(int Bits)
     public static implicit operator LayerMask(int bits) => new(bits);
 
     public static LayerMask Parse(string names) =>
-        TemplateValues.Items(names).Aggregate(0, (bits, name) => bits | 1 << Runtime.Current.LayerTable.Require(name));
+        TemplateText.Items(names).Aggregate(0, (bits, name) => bits | 1 << Runtime.Current.LayerTable.Require(name));
 
     public bool Contains(int layer) => (Bits & (1 << layer)) != 0;
 }

@@ -31,7 +31,7 @@ internal sealed class LayerTable
         Array.Clear(_meets);
         foreach (var (name, element) in declared)
         {
-            foreach (string other in TemplateValues.Items((string?)element.Attribute("meets") ?? ""))
+            foreach (string other in TemplateText.Items((string?)element.Attribute("meets") ?? ""))
             {
                 _meets[Require(name)] |= 1 << Require(other);
                 _meets[Require(other)] |= 1 << Require(name);

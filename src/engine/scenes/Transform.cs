@@ -119,8 +119,6 @@ public class Transform : Component
         set => Angle = Maths.SignedAngle(Vector2.UnitY, value.XY());
     }
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-
     /// <summary>From local x and y to the world's.</summary>
     public Matrix3x2 WorldMatrix
     {

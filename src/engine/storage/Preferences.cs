@@ -21,7 +21,5 @@ public static class Preferences
 
     public static bool HasKey(string key) => Store[key] is not null;
 
-    public static void DeleteKey(string key) => Store[key] = null;
-
     public static void Save() => Store.Save();
 }

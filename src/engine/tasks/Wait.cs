@@ -9,8 +9,6 @@ public static class Wait
 
     public static Task Frames(int count) => Scheduler.WaitFor(Math.Max(count, 1), null);
 
-    public static Task Seconds(float seconds) => Scheduler.WaitForSeconds(seconds);
-
     public static Task Milliseconds(int milliseconds) => Scheduler.WaitForSeconds(milliseconds / 1000.0);
 
     public static Task Until(Func<bool> condition) => Scheduler.WaitFor(1, condition);

@@ -45,8 +45,6 @@ public sealed class Text : Graphic, IHasPreferredSize
     /// <summary>The font size after best fit.</summary>
     public float ShownFontSize => LaidOut.Size;
 
-    public int LineCount => LaidOut.LineCount;
-
     /// <summary>Whether the text overflows its rectangle or had to break a word.</summary>
     public bool IsClipped => Value.Length > 0 && !LaidOut.Fits;
 

@@ -36,8 +36,6 @@ internal sealed class TextLayout
 
     public bool LacksGlyph { get; private set; }
 
-    public int LineCount => _lines.Count;
-
     /// <summary>The middle of the last line's right end, where a caret stands.</summary>
     public Vector2 End { get; private set; }
 

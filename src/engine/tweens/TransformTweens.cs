@@ -4,8 +4,7 @@ namespace Marrowgate.Engine;
 public static class TransformTweens
 {
     public static Tween TweenPosition(this Transform transform, Vector3 to, float seconds) =>
-        new ValueTween<Vector3>(() => transform.Position, value => transform.Position = value, to, Vector3.Lerp, seconds)
-            .WithTarget(transform);
+        Of(transform, () => transform.Position, value => transform.Position = value, to, Vector3.Lerp, seconds);
 
     public static Tween TweenLocalPosition(this Transform transform, Vector3 to, float seconds) =>
         Move(transform, to, Vector3.Lerp, seconds);
@@ -47,22 +46,18 @@ public static class TransformTweens
     }
 
     public static Tween TweenScale(this Transform transform, Vector3 to, float seconds) =>
-        new ValueTween<Vector3>(() => transform.LocalScale, value => transform.LocalScale = value, to, Vector3.Lerp, seconds)
-            .WithTarget(transform);
+        Of(transform, () => transform.LocalScale, value => transform.LocalScale = value, to, Vector3.Lerp, seconds);
 
     public static Tween TweenScale(this Transform transform, float to, float seconds) =>
         transform.TweenScale(new Vector3(to), seconds);
 
     public static Tween TweenRotation(
         this Transform transform, Vector3 degrees, float seconds, RotateMode mode = RotateMode.Shortest) =>
-        new ValueTween<Vector3>(() => transform.EulerAngles, value => transform.EulerAngles = value, degrees, Turn(mode), seconds)
-            .WithTarget(transform);
+        Of(transform, () => transform.EulerAngles, value => transform.EulerAngles = value, degrees, Turn(mode), seconds);
 
     public static Tween TweenLocalRotation(
-        this Transform transform, Vector3 degrees, float seconds, RotateMode mode = RotateMode.Shortest) =>
-        new ValueTween<Vector3>(
-                () => transform.LocalEulerAngles, value => transform.LocalEulerAngles = value, degrees, Turn(mode), seconds)
-            .WithTarget(transform);
+        this Transform transform, Vector3 degrees, float seconds, RotateMode mode = RotateMode.Shortest) => Of(
+        transform, () => transform.LocalEulerAngles, value => transform.LocalEulerAngles = value, degrees, Turn(mode), seconds);
 
     public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 to, float seconds) =>
         Slide(rect, to, Vector2.Lerp, seconds);
@@ -73,13 +68,16 @@ public static class TransformTweens
     public static Tween TweenAnchoredPositionY(this RectTransform rect, float to, float seconds) =>
         Slide(rect, default, (from, _, t) => rect.AnchoredPosition with { Y = float.Lerp(from.Y, to, t) }, seconds);
 
+    private static Tween Of<T>(
+        Transform transform, Func<T> read, Action<T> write, T to, Func<T, T, float, T> blend, float seconds)
+        where T : struct =>
+        new ValueTween<T>(read, write, to, blend, seconds).WithTarget(transform);
+
     private static Tween Move(Transform transform, Vector3 to, Func<Vector3, Vector3, float, Vector3> blend, float seconds) =>
-        new ValueTween<Vector3>(() => transform.LocalPosition, value => transform.LocalPosition = value, to, blend, seconds)
-            .WithTarget(transform);
+        Of(transform, () => transform.LocalPosition, value => transform.LocalPosition = value, to, blend, seconds);
 
     private static Tween Slide(RectTransform rect, Vector2 to, Func<Vector2, Vector2, float, Vector2> blend, float seconds) =>
-        new ValueTween<Vector2>(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, to, blend, seconds)
-            .WithTarget(rect);
+        Of(rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, to, blend, seconds);
 
     private static Func<Vector3, Vector3, float, Vector3> Turn(RotateMode mode) =>
         mode == RotateMode.By ? (from, by, t) => from + by * t : (from, to, t) => from + WithinHalfTurn(to - from) * t;

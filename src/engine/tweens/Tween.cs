@@ -26,7 +26,7 @@ public abstract class Tween
         Runtime.Current.Tweens.Add(this);
     }
 
-    /// <summary>How many tweens are running or paused. A sequence counts as one.</summary>
+    /// <summary>How many tweens are running. A sequence counts as one.</summary>
     public static int ActiveCount => Runtime.Current.Tweens.ActiveCount;
 
     /// <summary>The seconds that one loop takes.</summary>
@@ -36,7 +36,6 @@ public abstract class Tween
     public float TotalDuration => Delay + PlayTime;
 
     public bool IsActive { get; private set; } = true;
-    public bool IsPaused { get; private set; }
 
     internal Ease Ease { get; set; }
     internal float Delay { get; set; }
@@ -63,10 +62,6 @@ public abstract class Tween
     public static Tween Value(float from, float to, float seconds, Action<float> write) =>
         new ValueTween<float>(() => from, write, to, float.Lerp, seconds);
 
-    /// <summary>Counts from one whole number to another.</summary>
-    public static Tween Integer(int from, int to, float seconds, Action<int> write) =>
-        new ValueTween<int>(() => from, write, to, (a, b, t) => (int)Math.Round(double.Lerp(a, b, t)), seconds);
-
     public static TweenSequence Sequence() => new();
 
     /// <summary>
@@ -78,15 +73,11 @@ public abstract class Tween
             Runtime.Current.Tweens.KillAll(target, complete);
     }
 
-    public void Pause() => IsPaused = true;
-
-    public void Resume() => IsPaused = false;
-
     /// <summary>Plays a single tween again from its start, ended or not. It spares making a new one each time.</summary>
     public void Restart()
     {
         (_elapsed, _position, _loop, _hasBegun) = (0, NotStarted, 0, false);
-        (IsActive, IsPaused) = (true, false);
+        IsActive = true;
         Runtime.Current.Tweens.Add(this);
     }
 
@@ -110,9 +101,6 @@ public abstract class Tween
             Kill();
             return;
         }
-
-        if (IsPaused)
-            return;
 
         _elapsed += seconds;
         if (_elapsed + Tolerance >= TotalDuration)

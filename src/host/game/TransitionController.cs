@@ -25,8 +25,6 @@ public sealed class TransitionController : Component
 
     public static TransitionController? Instance => _instance;
 
-    public bool IsRunning => _shrinkCircle || _shrinkCircleReverse;
-
     public override void Wake()
     {
         if (_instance == null)

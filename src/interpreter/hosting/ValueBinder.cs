@@ -32,10 +32,6 @@ public abstract class ValueBinder<T> : ValueBinder where T : unmanaged
 {
     public sealed override Type ValueType => typeof(T);
 
-    public virtual void WriteToStack(T value, ref Slot slot) => slot.Value<T>() = value;
-
-    public virtual T ReadFromStack(ref Slot slot) => slot.Value<T>();
-
     /// <summary>Redirects a static member or operator of two operands.</summary>
     protected void Redirect<TLeft, TRight, TResult>(string name, Func<TLeft, TRight, TResult> compute) =>
         Redirect(name, [typeof(TLeft), typeof(TRight)], (slots, _, _) =>
@@ -43,13 +39,13 @@ public abstract class ValueBinder<T> : ValueBinder where T : unmanaged
 
     /// <summary>Redirects an operator of one operand.</summary>
     protected void RedirectUnary<TResult>(string name, Func<T, TResult> compute) =>
-        Redirect(name, [typeof(T)], (slots, _, _) => slots[0].Set(compute(ReadFromStack(ref slots[0]))));
+        Redirect(name, [typeof(T)], (slots, _, _) => slots[0].Set(compute(slots[0].Value<T>())));
 
     protected void RedirectProperty<TResult>(string name, Func<T, TResult> compute) =>
         Redirect("get_" + name, [], (slots, _, _) => slots[0].Set(compute(slots[0].Pointee<T>())));
 
     protected void RedirectConstant(string name, T value) =>
-        Redirect("get_" + name, [], (slots, _, _) => WriteToStack(value, ref slots[0]));
+        Redirect("get_" + name, [], (slots, _, _) => slots[0].Value<T>() = value);
 
     /// <summary>
     /// Redirects the constructor of so many components, both when it makes a value and when it fills an existing one.
@@ -58,7 +54,7 @@ public abstract class ValueBinder<T> : ValueBinder where T : unmanaged
         Redirect(ConstructorInfo.ConstructorName, [.. Enumerable.Repeat(typeof(TComponent), count)], (slots, _, isCreation) =>
         {
             if (isCreation)
-                WriteToStack(make(slots), ref slots[0]);
+                slots[0].Value<T>() = make(slots);
             else
                 slots[0].Pointee<T>() = make(slots[1..]);
         });

@@ -182,7 +182,15 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
             SceneObject.Find("Reporter")?.SetActive(SetUpConfig.Instance.AllowGm);
         }
 
-        public bool IsComplete() => _barImage.FillAmount >= 1;
+        /// <summary>Whether the bar is full. A full bar has nothing left to run.</summary>
+        public bool IsComplete()
+        {
+            if (_barImage.FillAmount < 1)
+                return false;
+
+            _barImage.StopTweens();
+            return true;
+        }
 
         public void SetLoadingProgress(float pro) => _barImage.FillAmount = pro;
 

@@ -48,14 +48,11 @@ public sealed class UIManager : Singleton<UIManager>
         _ => throw new ArgumentOutOfRangeException(nameof(rootTypy), "There is no such screen root."),
     };
 
-    /// <summary>The point of <paramref name="area"/> under which the interface camera shows a world point.</summary>
-    public Vector2 WorldToLocal(RectTransform area, Vector3 worldPos) =>
-        area.ScreenToLocal(UICamera.WorldToScreenPoint(worldPos).XY(), UICamera);
-
-    /// <summary>Bursts icons from the screen's middle and flies them to a world point. Calls back when the first lands.</summary>
+    /// <summary>Bursts icons out of the fly-item root's origin to a world point. Calls back when the first lands.</summary>
     public void FlyItem(string name, int count, Vector3 wordPos, Vector3 scale, Action? callBack)
     {
-        var target = WorldToLocal(FlyItemRoot.RectTransform, wordPos);
+        var screenPoint = UICamera.WorldToScreenPoint(wordPos).XY();
+        var target = MarblesUtil.ScreenPointToUILocalPoint(FlyItemRoot.RectTransform, UICamera, screenPoint);
         for (int i = 0; i < count; i++)
         {
             var icon = TakeIcon(name, scale);

@@ -44,7 +44,7 @@ public sealed class RuntimeTests : IDisposable
             ended.Add($"{name}@{Time.FrameCount}");
         }
 
-        Note(Wait.Seconds(0.5f), "delay").Forget();
+        Note(Wait.Milliseconds(500), "delay").Forget();
         Note(Wait.InBackground(() => SpinWait.SpinUntil(() => false, 50)), "slow").Forget();
         Note(Wait.InBackground(() => 0), "quick").Forget();
         Note(Wait.Until(() => throw new InvalidOperationException("lost")), "failed").Forget();

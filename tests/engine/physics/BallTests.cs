@@ -104,11 +104,13 @@ public sealed class BallTests : IDisposable
         block.IsTrigger = false;
         _run.Step();
         Assert.Single(log.Contacts);
-        Assert.True(block.Bounds.Contains(ball.Position));
+        Assert.True(IsInBlock(ball.Position));
 
         _run.Step(5);
-        Assert.False(block.Bounds.Contains(ball.Position));
+        Assert.False(IsInBlock(ball.Position));
         Assert.Equal(6, ball.Velocity.Length(), 1e-3);
+
+        static bool IsInBlock(Vector2 point) => Math.Max(Math.Abs(point.X), Math.Abs(point.Y)) <= 0.5f;
     }
 
     /// <summary>A ring of tiles around 500 by 500 design pixels, under a parent scaled like a canvas.</summary>

@@ -107,7 +107,7 @@ public sealed class SceneTests : IDisposable
     public void DrawingGoesByOrderThenDepthThenHierarchyWithGroupsKeptTogether()
     {
         static string Mark(int id, int order, float z) =>
-            $"""<Object pos="{id},0,{z}"><LineRenderer points="0,0; 0,1" useWorldSpace="false" startWidth="0" sortingOrder="{order}" /></Object>""";
+            $"""<Object pos="{id},0,{z}"><LineRenderer points="{id},0; {id},1" startWidth="0" sortingOrder="{order}" /></Object>""";
         Template($"""
             <Object>
               <Camera />

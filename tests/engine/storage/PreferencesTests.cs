@@ -17,13 +17,11 @@ public sealed class PreferencesTests : IDisposable
         {
             Preferences.SetInt("language", 41);
             Preferences.SetString("bag", """{"名":1}""");
-            Preferences.SetString("gone", "soon");
-            Preferences.DeleteKey("gone");
         }
 
         using var next = Start();
         Assert.Equal((41, """{"名":1}"""), (Preferences.GetInt("language"), Preferences.GetString("bag")));
-        Assert.False(Preferences.HasKey("gone"));
+        Assert.False(Preferences.HasKey("never"));
         Assert.Equal((7, "none"), (Preferences.GetInt("bag", 7), Preferences.GetString("language", "none")));
     }
 

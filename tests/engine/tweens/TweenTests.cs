@@ -70,7 +70,7 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void ADestroyedTargetEndsItsTweensAndSequencesQuietly()
     {
-        Watched(_subject.TweenScale(2, 1).WithLoops(Tween.Forever)).Pause();
+        Watched(_subject.TweenScale(2, 1).WithLoops(Tween.Forever));
         Watched(Tween.Sequence().WithDelay(1).Append(_subject.TweenScale(2, 1)));
 
         _subject.SceneObject.DestroyNow();

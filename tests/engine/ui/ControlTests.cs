@@ -45,14 +45,14 @@ public sealed class ControlTests : IDisposable
     }
 
     [Theory]
-    [InlineData(RangeDirection.LeftToRight, 100, 0, 18)]
-    [InlineData(RangeDirection.RightToLeft, 100, 0, 12)]
+    [InlineData(RangeDirection.LeftToRight, 108, 0, 18)]
+    [InlineData(RangeDirection.RightToLeft, 108, 0, 12)]
     [InlineData(RangeDirection.BottomToTop, 0, 900, 20)]
     [InlineData(RangeDirection.TopToBottom, 0, 900, 10)]
     public void ASliderFollowsThePointerWithinItsRange(RangeDirection direction, float x, float y, float expected)
     {
         var slider = AddSolid<Slider>(_stage.Root, 0, 0, 360, 360);
-        (slider.Direction, slider.Min, slider.Max, slider.WholeNumbers) = (direction, 10, 20, true);
+        (slider.Direction, slider.Min, slider.Max) = (direction, 10, 20);
         slider.Handle = Add<Image>(slider.Transform).RectTransform;
         float reported = 0;
         slider.ValueChanged += value => reported = value;
@@ -67,11 +67,11 @@ public sealed class ControlTests : IDisposable
     public void AnInputFieldReportsEachEditOnce()
     {
         var field = AddSolid<InputField>(_stage.Root);
-        (field.DigitsOnly, field.MaxLength) = (true, 3);
+        field.MaxLength = 3;
         var results = new List<string>();
         field.EditingEnded += results.Add;
 
-        Edit("1a2345", () => _stage.Run.Tap(Key.Enter));
+        Edit("12345", () => _stage.Run.Tap(Key.Enter));
         _stage.Run.Tap(Key.Backspace);
         Edit("", () => _stage.Run.Tap(Key.Backspace));
         _stage.Pointer.Click(At(300, 0));

@@ -7,13 +7,13 @@ public sealed class LayoutTests : IDisposable
     private readonly Stage _stage = new();
 
     [Theory]
-    [InlineData(0, Alignment.TopLeft, false, "-150,150 -40,150 70,150 -150,40")]
-    [InlineData(2, Alignment.Center, false, "-55,55 55,55 -55,-55 55,-55")]
-    [InlineData(3, Alignment.BottomRight, true, "-70,-150 40,-150 150,-150 -70,-40")]
-    public void AGridIsValidInTheFrameItIsRebuilt(int columns, Alignment alignment, bool fromBottom, string expected)
+    [InlineData(0, Alignment.TopLeft, "-150,150 -40,150 70,150 -150,40")]
+    [InlineData(2, Alignment.Center, "-55,55 55,55 -55,-55 55,-55")]
+    [InlineData(3, Alignment.BottomRight, "-70,-40 40,-40 150,-40 -70,-150")]
+    public void AGridIsValidInTheFrameItIsRebuilt(int columns, Alignment alignment, string expected)
     {
         var grid = Add<GridLayout>(_stage.Root, 0, 0, 400, 400);
-        (grid.Columns, grid.Alignment, grid.FromBottom, grid.Spacing) = (columns, alignment, fromBottom, new Vector2(10));
+        (grid.Columns, grid.Alignment, grid.Spacing) = (columns, alignment, new Vector2(10));
         Add<Image>(grid.Transform).SceneObject.SetActive(false);
         Add<IgnoreLayout>(grid.Transform);
         var cells = Enumerable.Range(0, 4).Select(_ => Add<Image>(grid.Transform, width: 7)).ToArray();

@@ -43,6 +43,11 @@ public class PlayerModelTests
 
         Restart();
         Assert.Equal([1001, 1002], Heroes.GetInBattleBlock());
+
+        Assert.False(Heroes.UnBattleHero(1002, 0));
+        Assert.False(Heroes.UnBattleHero(1002, HeroModel.HeroInBattleCount));
+        Assert.True(Heroes.UnBattleHero(1002, 1));
+        Assert.Equal([1001], Heroes.GetInBattleBlock());
     });
 
     [Theory]

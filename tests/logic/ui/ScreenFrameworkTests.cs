@@ -35,6 +35,16 @@ public class ScreenFrameworkTests
         </Object>
         """;
 
+    private const string Panel = """
+        <Object name="Panel" size="200,200">
+          <Animator startClip="Pop"><Clip name="Pop"><Track path="Image_Icon" property="Angle" keys="0:0 0.5:90" /></Clip></Animator>
+          <Object name="Image_Icon"><Image /></Object>
+          <Object name="Image_Icon"><Image /></Object>
+          <Object name="Text_Bare" />
+          <Object name="Imagery"><Image /></Object>
+        </Object>
+        """;
+
     private static readonly List<string> Heard = [];
 
     [Fact]
@@ -97,10 +107,80 @@ public class ScreenFrameworkTests
         Assert.Equal(["a under TopRoot", "b under MiddleRoot", "c under TopRoot"], Heard);
     });
 
+    [Fact]
+    public void ADialogGrowingInWhileItSlidesOutDoesSoWhereItsPanelBelongs() => WithScreens(run =>
+    {
+        var dialog = GrowingDialog.Instance;
+        dialog.Open(EUIRootTypy.e_top, true);
+        var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), dialog.WndObject.Transform.Child("uiMask").Part<Image>());
+        Assert.Equal((0, 0), (panel.LocalScale.X, mask.Color.A));
+        run.Advance(0.2);
+        Assert.Equal(0.8f, mask.Color.A, 0.01f);
+        run.Advance(0.1);
+        Assert.Equal(1, panel.LocalScale.X, 0.001f);
+
+        dialog.Hide(true);
+        run.Advance(0.4);
+        Assert.InRange(panel.LocalPosition.Y, 100, 600);
+        dialog.Show();
+        run.Advance(0.4);
+        Assert.Equal((Vector3.Zero, 1, true), (panel.LocalPosition, panel.LocalScale.X, dialog.IsVisible));
+    });
+
+    [Fact]
+    public void ADialogWithoutAnEntranceShownAgainDuringItsExitStaysShown() => WithScreens(run =>
+    {
+        var dialog = PlainDialog.Instance;
+        dialog.Open(EUIRootTypy.e_top, true);
+        var mask = dialog.WndObject.Transform.Child("uiMask").Part<Image>();
+        Assert.Equal(1, mask.Color.A);
+
+        dialog.Hide(true);
+        run.Advance(0.4);
+        dialog.Show();
+        run.Advance(0.2);
+        Assert.True(dialog.IsVisible);
+
+        dialog.Close(true);
+        dialog.Show();
+        run.Advance(1);
+        Assert.Equal((true, true, 1f), (PlainDialog.Exist, dialog.IsVisible, mask.Color.A));
+    });
+
+    [Fact]
+    public void APanelBindsByWholeNameReportsBadNamesAndTellsOfItsClipsAndFirstShows() => WithScreens(run =>
+    {
+        var window = SampleWindow.Instance;
+        window.Open(EUIRootTypy.e_bottom, false, "quietly");
+        Assert.False(window.IsVisible);
+        window.Show();
+
+        var panel = new SamplePanel(window, window.WndObject, "Node_Panel");
+        Assert.Same(window.WndObject.Transform, panel.WndObject.Transform.Parent);
+        Assert.NotNull(panel.GetNode("Node_Panel"));
+        Assert.Same(panel.WndObject.Transform.GetChild(0).SceneObject, panel.GetImage("Image_Icon")!.SceneObject);
+        Assert.Null(panel.GetImage("Imagery"));
+        Assert.Collection(
+            run.Errors,
+            error => Assert.StartsWith("组件名称重复： Image_Icon", error),
+            error => Assert.StartsWith("Text_Bare has not the component of Text", error));
+        run.Errors.Clear();
+
+        panel.Show();
+        panel.Show();
+        panel.Hide();
+        panel.Show();
+        run.Advance(0.6);
+        panel.Destroy();
+        window.Close();
+        Assert.Equal(["open quietly", "hidden", "shown", "first", "first", "Pop ended"], Heard);
+    });
+
     private static void WithScreens(Action<HeadlessRun> test)
     {
         using var packaged = new TempFolder();
-        new TestContent(1).With("ui", 1, TestContent.Template("UI/Roots", Roots), TestContent.Template("UI/Sample", Layout))
+        new TestContent(1).With("ui", 1, TestContent.Template("UI/Roots", Roots), TestContent.Template("UI/Sample", Layout),
+                TestContent.Template("UI/Panel", Panel))
             .WriteTo(packaged.Path);
         var options = new RunOptions { PackagedFolder = packaged.Path };
         Isolated.Run(() =>
@@ -124,6 +204,40 @@ public class ScreenFrameworkTests
         protected override void OnClicked(SceneObject go) => Heard.Add(go.Name);
 
         protected override void OnToggle(SceneObject go, bool value) => Heard.Add($"{go.Name} {value}");
+    }
+
+    private sealed class GrowingDialog : Dialog<GrowingDialog>
+    {
+        public GrowingDialog() => _showAniType = DialogShowAnimationType.Animation02;
+
+        public override string TemplateName => "Sample";
+    }
+
+    private sealed class PlainDialog : Dialog<PlainDialog>
+    {
+        public PlainDialog() => _showAniType = DialogShowAnimationType.Node;
+
+        public override string TemplateName => "Sample";
+    }
+
+    private sealed class SampleWindow : Window<SampleWindow>
+    {
+        public override string TemplateName => "Sample";
+
+        protected override void OnOpen(object[] arg) => Heard.Add($"open {arg[0]}");
+
+        protected override void OnShow() => Heard.Add("shown");
+
+        protected override void OnHide() => Heard.Add("hidden");
+    }
+
+    private sealed class SamplePanel(WindowBase owner, SceneObject parent, string rename) : WindowItem(owner, parent, rename)
+    {
+        public override string TemplateName => "Panel";
+
+        protected override void OnIsFirstShow() => Heard.Add("first");
+
+        protected override void OnAniCompleted(string name) => Heard.Add($"{name} ended");
     }
 
     private sealed class Announcement : DialogQueue

@@ -13,22 +13,12 @@ public sealed class RigGraphic : Graphic
         set => Player.Rig = value;
     }
 
-    /// <inheritdoc cref="RigRenderer.TimeScale"/>
-    public float TimeScale { get; set; } = 1;
-
     /// <inheritdoc cref="RigRenderer.StartClip"/>
     public string? StartClip { get; set; }
 
-    /// <inheritdoc cref="RigRenderer.Reset"/>
-    public void Reset()
-    {
-        Player.Reset();
-        Player.LoopIfIdle(StartClip);
-    }
-
     public override void Wake() => Player.LoopIfIdle(StartClip);
 
-    public override void Tick() => Player.Advance(Time.DeltaTime * TimeScale);
+    public override void Tick() => Player.Advance(Time.DeltaTime);
 
     protected override void Draw(DrawList list, float alpha) =>
         Player.Draw(list, Transform.WorldMatrix, Color.WithAlpha(Color.A * alpha), Material ?? _plain);

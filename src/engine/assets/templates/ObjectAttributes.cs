@@ -13,12 +13,12 @@ internal static class ObjectAttributes
         ["layer"] = (o, text) => o.Layer = Runtime.Current.LayerTable.Require(text),
         ["active"] = (o, text) => o.SetActive(bool.Parse(text)),
         ["anchor"] = (o, text) => SetAnchors(o.RectTransform, text),
-        ["pivot"] = (o, text) => o.RectTransform.Pivot = TemplateValues.ParseVector2(text),
-        ["size"] = (o, text) => o.RectTransform.SizeDelta = TemplateValues.ParseVector2(text),
-        ["pos"] = (o, text) => SetPosition(o.Transform, TemplateValues.ParseVector3(text, missingZ: 0)),
-        ["margin"] = (o, text) => SetMargin(o.RectTransform, TemplateValues.ParseVector4(text)),
-        ["scale"] = (o, text) => o.Transform.LocalScale = TemplateValues.ParseVector3(text, missingZ: 1),
-        ["angle"] = (o, text) => o.Transform.LocalAngle = TemplateValues.ParseNumbers(text, 1, 1)[0],
+        ["pivot"] = (o, text) => o.RectTransform.Pivot = TemplateText.ParseVector2(text),
+        ["size"] = (o, text) => o.RectTransform.SizeDelta = TemplateText.ParseVector2(text),
+        ["pos"] = (o, text) => SetPosition(o.Transform, TemplateText.ParseVector3(text, missingZ: 0)),
+        ["margin"] = (o, text) => SetMargin(o.RectTransform, TemplateText.ParseVector4(text)),
+        ["scale"] = (o, text) => o.Transform.LocalScale = TemplateText.ParseVector3(text, missingZ: 1),
+        ["angle"] = (o, text) => o.Transform.LocalAngle = TemplateText.ParseNumbers(text, 1, 1)[0],
     };
 
     private static readonly Dictionary<string, Vector4> NamedAnchors = new()
@@ -61,7 +61,7 @@ internal static class ObjectAttributes
         if (!NamedAnchors.TryGetValue(text, out var anchors))
         {
             anchors = text.Contains(',')
-                ? TemplateValues.ParseVector4(text)
+                ? TemplateText.ParseVector4(text)
                 : throw new FormatException($"Give four shares, or one of {string.Join(", ", NamedAnchors.Keys)}.");
         }
 

@@ -13,42 +13,6 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
 
-    /// <summary>The entries of a comma-separated list.</summary>
-    public static string[] Items(string text) =>
-        text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-
-    public static float[] ParseNumbers(string text, int least, int most)
-    {
-        float[] numbers = Array.ConvertAll(Items(text), item => float.Parse(item, CultureInfo.InvariantCulture));
-        return numbers.Length >= least && numbers.Length <= most
-            ? numbers
-            : throw new FormatException($"Give {(least == most ? least : $"{least} to {most}")} numbers, with commas between.");
-    }
-
-    /// <summary>One number stands for both.</summary>
-    public static Vector2 ParseVector2(string text) => ParseNumbers(text, 1, 2) switch
-    {
-        [var x, var y] => new Vector2(x, y),
-        var one => new Vector2(one[0]),
-    };
-
-    /// <summary>One number stands for all three.</summary>
-    public static Vector3 ParseVector3(string text, float missingZ) => ParseNumbers(text, 1, 3) switch
-    {
-        [var all] => new Vector3(all),
-        [var x, var y] => new Vector3(x, y, missingZ),
-        var three => new Vector3(three),
-    };
-
-    /// <summary>One number stands for all four; two are repeated.</summary>
-    public static Vector4 ParseVector4(string text) => ParseNumbers(text, 1, 4) switch
-    {
-        [var all] => new Vector4(all),
-        [var x, var y] => new Vector4(x, y, x, y),
-        { Length: 4 } four => new Vector4(four),
-        _ => throw new FormatException("Give 1, 2 or 4 numbers, with commas between."),
-    };
-
     /// <summary>
     /// Sets the target's members from an element's attributes; a child <c>Burst</c> joins the list <c>Bursts</c>.
     /// </summary>
@@ -141,7 +105,7 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
         // Vectors hold commas themselves, so a list of them is split at semicolons.
         string[] items = text.Contains(';')
             ? text.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            : Items(text);
+            : TemplateText.Items(text);
         var array = Array.CreateInstance(itemType, items.Length);
         for (int i = 0; i < items.Length; i++)
             array.SetValue(Parse(itemType, items[i]), i);
@@ -154,9 +118,9 @@ public sealed class TemplateValues(Transform owner, IAssetResolver assets)
             ? value
             : throw new FormatException($"Use one of {string.Join(", ", Enum.GetNames(type))}."),
         { IsPrimitive: true } => Convert.ChangeType(text, type, CultureInfo.InvariantCulture),
-        _ when type == typeof(Vector2) => ParseVector2(text),
-        _ when type == typeof(Vector3) => ParseVector3(text, missingZ: 0),
-        _ when type == typeof(Vector4) => ParseVector4(text),
+        _ when type == typeof(Vector2) => TemplateText.ParseVector2(text),
+        _ when type == typeof(Vector3) => TemplateText.ParseVector3(text, missingZ: 0),
+        _ when type == typeof(Vector4) => TemplateText.ParseVector4(text),
         _ when type == typeof(SceneObject) => FindObject(text),
         _ when type.IsAssignableTo(typeof(Component)) =>
             FindObject(text).GetComponent(type) ?? throw new FormatException($"That object needs a {type.Name}."),

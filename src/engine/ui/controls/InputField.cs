@@ -21,8 +21,6 @@ public sealed class InputField : Control, ISelectHandler, IDeselectHandler, IUpd
     /// <summary>Zero sets no limit.</summary>
     public int MaxLength { get; set; }
 
-    public bool DigitsOnly { get; set; }
-
     public string Value
     {
         get;
@@ -95,8 +93,7 @@ public sealed class InputField : Control, ISelectHandler, IDeselectHandler, IUpd
         EndEditing();
     }
 
-    private bool Accepts(char c) =>
-        (DigitsOnly ? char.IsAsciiDigit(c) : !char.IsControl(c)) && (MaxLength == 0 || Value.Length < MaxLength);
+    private bool Accepts(char c) => !char.IsControl(c) && (MaxLength == 0 || Value.Length < MaxLength);
 
     private void Edit(string value) => (Value, _sinceLastKey) = (value, 0);
 

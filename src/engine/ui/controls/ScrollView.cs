@@ -19,7 +19,7 @@ public sealed class ScrollView : Component,
     private Vector2 _contentAtGrab;
     private Vector2 _lastPosition;
     private Vector2 _lastScrollable;
-    private Vector2? _shownOnBars;
+    private float? _shownOnBar;
 
     /// <summary>Reports <see cref="NormalizedPosition"/> whenever the content has moved, whoever moved it.</summary>
     public event Action<Vector2>? ValueChanged;
@@ -36,13 +36,8 @@ public sealed class ScrollView : Component,
 
     public bool Inertia { get; set; } = true;
 
-    /// <summary>Whether the content can be pulled beyond its ends.</summary>
-    public bool Elastic { get; set; } = true;
-
     /// <summary>How far one notch of the wheel moves the content.</summary>
     public float WheelStep { get; set; } = 120;
-
-    public Scrollbar? HorizontalScrollbar { get; set; }
 
     public Scrollbar? VerticalScrollbar { get; set; }
 
@@ -135,7 +130,7 @@ public sealed class ScrollView : Component,
 
         // The further it is pulled, the less the content gives, and never by more than the size of the view.
         Vector2 resistance = Vector2.One + Vector2.Abs(overshoot) * StretchGive / Vector2.Max(View.Rect.Size, Vector2.One);
-        Move(Elastic ? overshoot - overshoot * StretchGive / resistance : overshoot);
+        Move(overshoot - overshoot * StretchGive / resistance);
     }
 
     public void OnEndDrag(PointerEvent e) => _dragging = false;
@@ -159,7 +154,7 @@ public sealed class ScrollView : Component,
         if (overshoot.Length() < 0.01f)
             return;
 
-        float share = Elastic && overshoot.Length() > 0.5f ? 1 - MathF.Exp(-SpringRate * seconds) : 1;
+        float share = overshoot.Length() > 0.5f ? 1 - MathF.Exp(-SpringRate * seconds) : 1;
         Move(overshoot * share);
         float braking = (1 - share) * (1 - share);
         Velocity *= new Vector2(overshoot.X == 0 ? 1 : braking, overshoot.Y == 0 ? 1 : braking);
@@ -167,23 +162,16 @@ public sealed class ScrollView : Component,
 
     private void FollowBars()
     {
-        if (_shownOnBars is not { } shown)
-            return;
-        if (HorizontalScrollbar is { } horizontal && horizontal.Value != shown.X)
-            HorizontalPosition = horizontal.Value;
-        if (VerticalScrollbar is { } vertical && vertical.Value != shown.Y)
-            VerticalPosition = vertical.Value;
+        if (_shownOnBar is { } shown && VerticalScrollbar is { } bar && bar.Value != shown)
+            VerticalPosition = bar.Value;
     }
 
-    private void UpdateBars() => _shownOnBars = new Vector2(ShowOn(HorizontalScrollbar, 0), ShowOn(VerticalScrollbar, 1));
+    private void UpdateBars() => _shownOnBar = VerticalScrollbar is { } bar ? ShowOn(bar) : 0;
 
-    private float ShowOn(Scrollbar? bar, int axis)
+    private float ShowOn(Scrollbar bar)
     {
-        if (bar is null)
-            return 0;
-
-        bar.Size = MathF.Max(ShortestThumb, View.Rect.Size[axis] / MathF.Max(ContentSize[axis], 1));
-        bar.Value = GetPosition(axis);
+        bar.Size = MathF.Max(ShortestThumb, View.Rect.Size.Y / MathF.Max(ContentSize.Y, 1));
+        bar.Value = VerticalPosition;
         return bar.Value;
     }
 

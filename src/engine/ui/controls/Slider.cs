@@ -10,8 +10,6 @@ public sealed class Slider : RangeControl
 
     public float Max { get; set; } = 1;
 
-    public bool WholeNumbers { get; set; }
-
     [NotCopied]
     public override float NormalizedValue
     {
@@ -27,7 +25,7 @@ public sealed class Slider : RangeControl
     }
 
     private protected override float Limit(float value) =>
-        MathF.Max(Min, MathF.Min(WholeNumbers ? MathF.Round(value) : value, Max));
+        MathF.Max(Min, MathF.Min(value, Max));
 
     private protected override void DragTo(float share) => NormalizedValue = share;
 }

@@ -10,9 +10,6 @@ public sealed class Toggle : Control, IPointerClickHandler, ISubmitHandler
     /// <summary>Shown only while the toggle is on.</summary>
     public SceneObject? OnMark { get; set; }
 
-    /// <summary>Shown only while the toggle is off.</summary>
-    public SceneObject? OffMark { get; set; }
-
     public ToggleGroup? Group { get; set; }
 
     /// <summary>Setting it reports a change just as a click does.</summary>
@@ -42,14 +39,13 @@ public sealed class Toggle : Control, IPointerClickHandler, ISubmitHandler
     {
         base.LateTick();
         OnMark?.SetActive(_isOn);
-        OffMark?.SetActive(!_isOn);
     }
 
     public void OnPointerClick(PointerEvent e) => OnSubmit(e);
 
     public void OnSubmit(UiEvent e)
     {
-        if (IsUsable && !(_isOn && Group is { AllowSwitchOff: false }))
+        if (IsUsable && !(_isOn && Group is not null))
             IsOn = !_isOn;
     }
 }

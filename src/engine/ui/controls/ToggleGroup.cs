@@ -1,11 +1,11 @@
 namespace Marrowgate.Engine;
 
-/// <summary>Keeps at most one toggle on among those under this object that name it as their group.</summary>
+/// <summary>
+/// Keeps at most one toggle on among those under this object that name it as their group. A click on the one that is on
+/// leaves it on.
+/// </summary>
 public sealed class ToggleGroup : Component
 {
-    /// <summary>Whether a click on the toggle that is on switches it off.</summary>
-    public bool AllowSwitchOff { get; set; }
-
     internal void SwitchOffOthers(Toggle chosen)
     {
         foreach (Toggle toggle in GetComponentsInChildren<Toggle>(includeInactive: true))

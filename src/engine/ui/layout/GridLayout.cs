@@ -10,9 +10,6 @@ public sealed class GridLayout : GroupLayout
     /// <summary>Zero takes as many columns as the width holds.</summary>
     public int Columns { get; set; }
 
-    /// <summary>Makes the first row the lowest.</summary>
-    public bool FromBottom { get; set; }
-
     private Vector2 Pitch => CellSize + Spacing;
 
     private int ColumnCount => Columns > 0 ? Columns : Math.Max(1, (int)((Room.X + Spacing.X + 0.01f) / Pitch.X));
@@ -27,11 +24,10 @@ public sealed class GridLayout : GroupLayout
     private protected override void Arrange(List<RectTransform> items, Vector2 corner, Vector2 block)
     {
         int columns = ColumnCount;
-        int lastRow = (items.Count - 1) / columns;
         for (int i = 0; i < items.Count; i++)
         {
             (int row, int column) = Math.DivRem(i, columns);
-            Place(items[i], corner + new Vector2(column, FromBottom ? lastRow - row : row) * Pitch, CellSize);
+            Place(items[i], corner + new Vector2(column, row) * Pitch, CellSize);
         }
     }
 }

@@ -10,16 +10,13 @@ public abstract class LineLayout : GroupLayout
 
     public float Spacing { get; set; }
 
-    /// <summary>Makes every child of a row as high, and of a column as wide, as the room within the padding.</summary>
-    public bool Stretch { get; set; }
-
     private protected override Vector2 Measure(List<RectTransform> items)
     {
         Vector2 block = Vector2.Zero;
         block[_along] = Spacing * Math.Max(items.Count - 1, 0);
         foreach (RectTransform item in items)
         {
-            Vector2 size = SizeOf(item);
+            Vector2 size = item.Rect.Size;
             block[_along] += size[_along];
             block[_across] = MathF.Max(block[_across], size[_across]);
         }
@@ -31,20 +28,12 @@ public abstract class LineLayout : GroupLayout
     {
         foreach (RectTransform item in items)
         {
-            Vector2 size = SizeOf(item);
+            Vector2 size = item.Rect.Size;
             Vector2 place = corner;
             place[_across] += (block[_across] - size[_across]) * Alignment.SpareShare()[_across];
             Place(item, place, size);
             corner[_along] += size[_along] + Spacing;
         }
-    }
-
-    private Vector2 SizeOf(RectTransform item)
-    {
-        Vector2 size = item.Rect.Size;
-        if (Stretch)
-            size[_across] = Room[_across];
-        return size;
     }
 }
 

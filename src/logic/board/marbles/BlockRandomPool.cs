@@ -67,7 +67,10 @@ public sealed class BlockRandomPool() : BoardTray(MarblesManager.Instance, SlotC
     private static SquareTriggerType RandomTriggerType()
     {
         var entry = Manager.BallAllDir()[0];
-        var sides = SquareSides.All();
+        var sides = new List<SquareTriggerType>
+        {
+            SquareTriggerType.Up, SquareTriggerType.Down, SquareTriggerType.Left, SquareTriggerType.Right,
+        };
         if (Manager.GameCurWave == 1)
             sides = sides.FindAll(side => Vector2.Dot(SquareSides.Outward(side), entry) != 0);
         return sides[Rng.Range(0, sides.Count)];

@@ -56,8 +56,6 @@ public sealed class HeroModel : Framework.Singleton<HeroModel>
             _allUiHeroDatas[row.BlockId] = new UIHeroData(row, GetHeroLevel(row.BlockId));
     }
 
-    public UIHeroData? GetHeroData(int blockId) => _allUiHeroDatas.GetValueOrDefault(blockId);
-
     public HeroInfo? GetHeroUpgradeInfo(int blockId) => HeroInfoList.Find(info => info.blockId == blockId);
 
     public int GetHeroLevel(int blockId) => GetHeroUpgradeInfo(blockId)?.level ?? 0;
@@ -112,7 +110,8 @@ public sealed class HeroModel : Framework.Singleton<HeroModel>
 
     public bool UnBattleHero(int blockId) => Slots.Remove(blockId);
 
-    public bool UnBattleHero(int blockId, int index) => HeroInBattles[index] == blockId && Slots.Put(BattleSlots.Empty, index);
+    public bool UnBattleHero(int blockId, int index) =>
+        Slots.IsOpen(index) && HeroInBattles[index] == blockId && Slots.Put(BattleSlots.Empty, index);
 
     /// <summary>After a victory: unlocks the heroes whose level has been reached and lists them for announcing.</summary>
     public void RefreshLevelUnLockHero()

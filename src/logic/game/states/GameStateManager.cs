@@ -16,8 +16,6 @@ public sealed class GameStateManager : Framework.Singleton<GameStateManager>
     /// <summary>Kept for callers to run themselves; the manager only drops it.</summary>
     public Action? CompleteStateChange { get; set; }
 
-    public EGameStateType CurStateType => mCurState?.StateType ?? EGameStateType.e_null;
-
     public void Init()
     {
         foreach (var state in new GameState[] { new GameHomeState(), new GameFightExperimentState(), new GameFightLevelState() })
@@ -50,7 +48,8 @@ public sealed class GameStateManager : Framework.Singleton<GameStateManager>
         BeforStateChange?.Invoke();
         BeforStateChange = null;
 
-        // The new state counts as current from here on, so a failure in an exit or entry is not repeated every frame.
+        // The new state counts as current before the exit runs, so a failure in an exit or entry is not repeated every
+        // frame. The request is read again after the exit, which may have made one of its own.
         var leaving = mCurState;
         mCurState = mToState;
         leaving?.Exit();

@@ -179,6 +179,7 @@ public abstract class ListViewBase : WindowItem
         SetSibling(row.RootRect, order);
     }
 
+    // A list too short to scroll stays at its start instead of being pushed against its far end.
     private Vector3? CentredOn(int index)
     {
         var now = ItemContentNode.LocalPosition;

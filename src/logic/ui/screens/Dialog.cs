@@ -5,6 +5,9 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
 {
     protected DialogShowAnimationType _showAniType = DialogShowAnimationType.Animation01;
 
+    /// <summary>What the running exit does when it ends. Showing the dialog calls it off.</summary>
+    private Action? _exitEnd;
+
     /// <summary>True while the closing animation runs. The dialog is still bound then and still gets clicks.</summary>
     public bool IsClosing { get; private set; }
 
@@ -20,19 +23,9 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
     public void Close(bool animation)
     {
         if (!animation)
-        {
             _Close();
-        }
         else if (!IsClosing)
-        {
-            IsClosing = true;
-            CloseAnimation(() =>
-            {
-                // Showing a dialog that has no entrance of its own leaves the exit playing.
-                if (IsClosing)
-                    _Close();
-            });
-        }
+            PlayExit(_Close, closes: true);
     }
 
     public void Show(params object[] arg)
@@ -45,7 +38,7 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
     public void Hide(bool animation)
     {
         if (animation)
-            CloseAnimation(HideNow);
+            PlayExit(HideNow, closes: false);
         else
             HideNow();
     }
@@ -55,6 +48,7 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
     /// <summary>Replaces whatever animation runs, so showing a dialog also calls off its closing.</summary>
     protected virtual void ShowAnimation(Action? callBack)
     {
+        _exitEnd = null;
         IsClosing = false;
         if (HasLayout)
             DialogAnimation.Show(WndObject, _showAniType, callBack);
@@ -72,5 +66,20 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
 
         DialogAnimation.FadeOutMask(WndObject);
         DialogAnimation.SlideOut(WndObject, callBack);
+    }
+
+    // A dialog without an entrance of its own leaves the exit playing when it is shown again, so the end is checked.
+    private void PlayExit(Action end, bool closes)
+    {
+        _exitEnd = end;
+        IsClosing = closes;
+        CloseAnimation(() =>
+        {
+            if (_exitEnd != end)
+                return;
+
+            _exitEnd = null;
+            end();
+        });
     }
 }

@@ -32,12 +32,11 @@ internal static class DialogAnimation
             return;
         }
 
+        // The panel goes back also when an entrance cuts the exit short, so that it grows in where it belongs.
         var rest = panel.LocalPosition;
-        panel.TweenLocalPositionY(panel.Rect.Height, SlideSeconds).WithEase(Ease.InBack).OnComplete(() =>
-        {
-            panel.LocalPosition = rest;
-            callBack?.Invoke();
-        });
+        panel.TweenLocalPositionY(panel.Rect.Height, SlideSeconds).WithEase(Ease.InBack)
+            .OnComplete(() => callBack?.Invoke())
+            .OnKill(() => panel.LocalPosition = rest);
     }
 
     public static void FadeOutMask(SceneObject layout)
@@ -47,7 +46,7 @@ internal static class DialogAnimation
             return;
 
         var color = mask.Color;
-        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnComplete(() => mask.Color = color);
+        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnKill(() => mask.Color = color);
     }
 
     private static Tween SlideIn(RectTransform panel)

@@ -21,7 +21,7 @@ public sealed class BrushingMonstersWave(int waveId, int index)
         if (BadData.Expect(BrushingMonstersWaveConfig.Get(waveId), Table, waveId) is not { } def)
             return 0;
         (_atkr, _defr, _hpr) = (def.ATKR * atkr, def.DEFR * defr, def.HPR * hpr);
-        ForEachOrder(order => _orderList.Add(new BrushingMonstersOrder(this, order, _orderList.Count + 1)));
+        MakeOrders();
 
         _monsterCount = _monsterNumber = _orderList.Sum(order => order.GetMonsterTotalNumber());
         Logger.Log($"波.{index}启动 配置编号为：{waveId} 次数量为：{_orderList.Count} 怪物总数量为：{_monsterCount}");
@@ -49,7 +49,7 @@ public sealed class BrushingMonstersWave(int waveId, int index)
     public int GetTotalNumber() => _monsterCount;
 
     /// <summary>Adds the kinds of monster in this wave that the list does not hold yet.</summary>
-    public void PushWaveMonsterIds(List<int> monsterIds) => ForEachOrder(order =>
+    public void PushWaveMonsterIds(List<int> monsterIds) => ForEachOrder((order, _) =>
         monsterIds.AddRange([.. SpawnEntry.ReadAll(order.BmList).Select(entry => entry.MonsterId).Except(monsterIds)]));
 
     public void GenerateMonster(int monsterId)
@@ -84,19 +84,38 @@ public sealed class BrushingMonstersWave(int waveId, int index)
             _failedBirths++;
     }
 
-    private void ForEachOrder(Action<BrushingMonstersOrderDef> action)
+    /// <summary>
+    /// Makes the orders from the last to the first, which is the order in which their formations draw their places, and
+    /// keeps them first to last. An order is numbered by its place in the list, a bad one included.
+    /// </summary>
+    private void MakeOrders()
+    {
+        var orders = new List<(BrushingMonstersOrderDef Def, int Index)>();
+        ForEachOrder((order, index) => orders.Add((order, index)));
+        for (var i = orders.Count - 1; i >= 0; i--)
+        {
+            var (order, index) = orders[i];
+            Guarded(() => _orderList.Add(new BrushingMonstersOrder(this, order, index)));
+        }
+        _orderList.Reverse();
+    }
+
+    private void ForEachOrder(Action<BrushingMonstersOrderDef, int> action)
     {
         var orderIds = new ParameterList(BrushingMonstersWaveConfig.Get(waveId)?.BmOrderIdList);
-        while (orderIds.HasMore)
+        for (var index = 1; orderIds.HasMore; index++)
+            Guarded(() => action(BrushingMonstersOrderConfig.Require(orderIds.Int()), index));
+    }
+
+    private void Guarded(Action action)
+    {
+        try
         {
-            try
-            {
-                action(BrushingMonstersOrderConfig.Require(orderIds.Int()));
-            }
-            catch (Exception error) when (BadData.Caused(error))
-            {
-                BadData.Report(Table, waveId, error.Message);
-            }
+            action();
+        }
+        catch (Exception error) when (BadData.Caused(error))
+        {
+            BadData.Report(Table, waveId, error.Message);
         }
     }
 }

@@ -6,11 +6,7 @@ public sealed class MarblesSquareFunction(ulong id, int level, int blockId)
 {
     private BlockMagic? _magicSkill;
 
-    public override void PlaceComplete()
-    {
-        if (BlockId is FunctionBlocks.WallRepair or FunctionBlocks.Morale)
-            _magicSkill = new BlockMagic(BlockDef.SkillId, BlockLevel, Level);
-    }
+    public override void PlaceComplete() => _magicSkill = BlockMagic.OfEffect(BlockDef, Level);
 
     protected override void OnReleaseSkill(ulong targetId)
     {

@@ -88,9 +88,14 @@ public sealed class DialogTopBanner : Dialog<DialogTopBanner>
         }
         else if (id is Items.Coins or Items.Diamonds)
         {
+            // An icon at the origin has not been laid out yet: there is nowhere to fly to.
+            var place = target.Child("uiIcon").Position;
+            if (place == Vector3.Zero)
+                return;
+
             // The bar holds back the new count until the first icons have arrived.
             ShowCount(target, BagModel.Instance.ItemCount(id) - amount);
-            UIManager.Instance.FlyItem(icon, icons, target.Child("uiIcon").Position, Vector3.One, () => Land(id));
+            UIManager.Instance.FlyItem(icon, icons, place, Vector3.One, () => Land(id));
             if (isFirst)
                 TimerHeap.AddTimer(CoinSoundDelayMs, 0, () => Sounds.Play(Sounds.CoinsArrive));
         }

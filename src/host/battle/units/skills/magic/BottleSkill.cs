@@ -21,11 +21,25 @@ public abstract class BottleSkill : MagicSkill
         foreach (var target in targets)
             TakeBottle(triggerPosition)?.InitMotionSimulateParabola(AimAt(target), target);
         if (targets.Count == 0)
-            TakeBottle(triggerPosition)?.InitMotionSimulateParabola(RandomFieldPoint().XY(), null);
+            ThrowIntoTheField(triggerPosition);
         SoundManager.Instance.PlaySound(BattleSounds.Throw);
     }
 
+    /// <summary>Whether a bottle thrown into the empty field draws its point before its bullet.</summary>
+    protected abstract bool ChoosesThePointFirst { get; }
+
     protected abstract Vector2 AimAt(Unit target);
+
+    private void ThrowIntoTheField(Vector3 from)
+    {
+        DestinationBullet? bottle;
+        Vector3 point;
+        if (ChoosesThePointFirst)
+            (point, bottle) = (RandomFieldPoint(), TakeBottle(from));
+        else
+            (bottle, point) = (TakeBottle(from), RandomFieldPoint());
+        bottle?.InitMotionSimulateParabola(point.XY(), null);
+    }
 
     private DestinationBullet? TakeBottle(Vector3 position) =>
         Launch(Rng.Range(0, 2) == 0 ? _bulletId2 : _bulletId1, position) as DestinationBullet;

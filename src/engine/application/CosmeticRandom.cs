@@ -10,6 +10,4 @@ internal sealed class CosmeticRandom
     public float Value => _source.NextSingle();
 
     public float Range(float min, float max) => min + (max - min) * Value;
-
-    public int Index(int count) => _source.Next(count);
 }
