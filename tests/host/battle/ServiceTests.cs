@@ -165,4 +165,61 @@ public sealed class ServiceTests
         Assert.Equal(-1, sounds.PlaySound(1, false));
         Assert.Empty(run.Errors);
     });
+
+    [Fact]
+    public void AUnitUnderManyHitsShowsAFewStackedNumbersAndTheNewestTakesTheRest() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        var shelf = NumbersShelf();
+        var numbers = new BattleInfoManager(new SceneObject("Camera").AddComponent<Camera>());
+        object boss = new(), imp = new();
+        void Hit(object unit, int amount, EBattleInfoType type = EBattleInfoType.e_hurt_number_cm) =>
+            numbers.ProduceHurtNumber(type, amount, 1, Vector3.Zero, 1, 1, unit);
+        Text[] Shown() => shelf.GetComponentsInChildren<Text>();
+
+        foreach (int amount in new[] { 1, 2, 3, 4, 5 })
+            Hit(boss, amount);
+        Hit(imp, 10);
+        Hit(boss, 6, EBattleInfoType.e_hurt_number_crt);
+        Assert.Equal(["1", "2", "12", "10", "6"], Shown().Select(text => text.Value));
+
+        // Standing one above the other, the boss's numbers do not cover each other.
+        run.Step();
+        var heights = Shown().Take(3).Select(text => text.RectTransform.AnchoredPosition.Y).ToList();
+        Assert.True(heights[0] < heights[1] && heights[1] < heights[2], string.Join(", ", heights));
+
+        // Once its numbers are taken off, a unit's next hit starts a number of its own again.
+        numbers.Destroy();
+        Assert.Empty(Shown());
+        Hit(boss, 7);
+        Assert.Equal(["7"], Shown().Select(text => text.Value));
+        Assert.Empty(run.Errors);
+    });
+
+    /// <summary>The interface root that the numbers float in, and their templates; returns the layer they are shown on.</summary>
+    private static SceneObject NumbersShelf()
+    {
+        var canvas = SceneObject.WithRect("UICanvas");
+        canvas.AddComponent<Canvas>();
+        canvas.Transform.SetParent(new SceneObject("UIRoot").Transform);
+        var guide = SceneObject.WithRect("GuideRoot");
+        guide.Transform.SetParent(canvas.Transform);
+        var shown = SceneObject.WithRect("BattleInfo");
+        shown.Transform.SetParent(guide.Transform);
+
+        SceneObject Template(string name)
+        {
+            var template = SceneObject.WithRect(name);
+            var text = SceneObject.WithRect("Text").AddComponent<Text>();
+            text.Transform.SetParent(template.Transform);
+            template.AddComponent<UBiHurtNumber>().text = text;
+            return template;
+        }
+
+        Shelf.Stock(
+            ("GamePlay/BattleInfo/HurtNumberCm.prefab", Template("HurtNumberCm")),
+            ("GamePlay/BattleInfo/HurtNumberCrt.prefab", Template("HurtNumberCrt")),
+            ("GamePlay/BattleInfo/HurtNumberHp.prefab", Template("HurtNumberHp")));
+        return shown;
+    }
 }

@@ -9,6 +9,8 @@ internal sealed class Pupil(GameDriver game)
     private const string Finger = "Node_UIGuideFinger";
     private const string Announcement = "DialogUnLock/Button_Close";
     private const string Tip = "DialogUIGuideFinger/Button_Close";
+    private const string Bubble = "DialogUIGuideFinger/Node_UIGuideTips";
+    private const string BlockDetails = "DialogSkillBlockInfo/Root/Node_Attribute";
 
     /// <summary>Longer than the tab announcement, which is the longest silence between two prompts.</summary>
     private const double PatienceSeconds = 4.5;
@@ -110,6 +112,7 @@ internal sealed class Pupil(GameDriver game)
             if (TakesPictures)
                 game.Screenshot($"tutorial-{_prompts:00}");
 
+            AssertBubbleLeavesDetailsClear();
             if (game.IsShown(Announcement))
                 game.Click(Announcement);
             else if (game.IsShown(Tip))
@@ -130,6 +133,23 @@ internal sealed class Pupil(GameDriver game)
         }
 
         return IsPrompted;
+    }
+
+    /// <summary>A prompt over a block's details must not hide what it asks the player to read.</summary>
+    private void AssertBubbleLeavesDetailsClear()
+    {
+        if (game.IsShown(Bubble) && game.IsShown(BlockDetails))
+            Assert.False(ScreenRect(Bubble).Overlaps(ScreenRect(BlockDetails)), "The tutorial's bubble covers the block's details.");
+    }
+
+    private Rect ScreenRect(string name)
+    {
+        var shown = game.WaitFor(name);
+        var camera = shown.GetComponentInParent<Canvas>()!.Camera!;
+        var rect = ((RectTransform)shown.Transform).Rect;
+        Vector2 Corner(Vector2 local) => camera.WorldToScreenPoint(shown.Transform.TransformPoint(local.ToVector3())).XY();
+        var (a, b) = (Corner(rect.Min), Corner(rect.Max));
+        return new Rect(Vector2.Min(a, b), Vector2.Abs(b - a));
     }
 
     /// <summary>Watches the fingertip for one whole slide. A finger that only bobs is pointing at the top of its path.</summary>

@@ -6,6 +6,7 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     private const float BobDepth = 40;
     private const float MirrorMargin = 100;
     private const float BubbleLift = 200;
+    private const float BubbleGap = 16;
 
     private Action? clickCloseAction;
 
@@ -72,6 +73,20 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
         bubble.LocalPosition = new Vector3(bubble.LocalPosition.X, localPos.Y + BubbleLift, bubble.LocalPosition.Z);
         bubble.StopTweens();
         TweenUtil.PlaceZoom(bubble, new Vector3(0.5f), Vector3.One, 1);
+    }
+
+    /// <summary>
+    /// Where to show the bubble so that it hides neither the finger nor what is around the control it points at: just below
+    /// the hanging finger. A finger that is mirrored, or has no room below it, keeps the bubble at its usual place above the
+    /// middle. The point is the one that <see cref="ShowTextBubble"/> takes.
+    /// </summary>
+    public Vector3 BubbleBelowFinger()
+    {
+        var bubble = Node("Node_UIGuideTips").Rect.Height;
+        var lowestFinger = Finger.LocalPosition.Y - Finger.Rect.Height - BobDepth;
+        var centre = lowestFinger - BubbleGap - bubble / 2;
+        bool hasRoom = centre - bubble / 2 > -Area.Rect.Height / 2;
+        return Finger.LocalScale.Y > 0 && hasRoom ? new Vector3(0, centre - BubbleLift, 0) : Vector3.Zero;
     }
 
     public void HideFiner() => Finger.SetShown(false);

@@ -77,7 +77,7 @@ public sealed class GuideModel : DataModelBase<GuideModel>
     {
         var dialog = DialogUIGuideFinger.Reopen();
         dialog.ShowFinger(pos);
-        dialog.ShowTextBubble(textId != 0, Vector3.Zero, textId != 0 ? Texts.Get(textId) : "");
+        dialog.ShowTextBubble(textId != 0, dialog.BubbleBelowFinger(), textId != 0 ? Texts.Get(textId) : "");
     }
 
     public void CloseMoveTips() => DialogUIGuideFinger.Dismiss();
