@@ -183,9 +183,8 @@ public sealed class FightManager : Singleton<FightManager>
 
     public List<int> GetBrushingMonsterIdList() => _brushingMonstersManager?.GetBrushingMonsterIdList() ?? [];
 
-    public void ProduceHurtNumber(
-        EBattleInfoType type, int value, float scale, Vector3 position, float roleW, float roleH, object? owner = null) =>
-        _battleInfoManager?.ProduceHurtNumber(type, value, scale, position, roleW, roleH, owner);
+    public void ProduceHurtNumber(EBattleInfoType type, int value, float scale, Vector3 position, float roleW, float roleH) =>
+        _battleInfoManager?.ProduceHurtNumber(type, value, scale, position, roleW, roleH);
 
     public void RecoveryHurtNumber(BiHurtNumber? hurtNumber)
     {

@@ -322,7 +322,6 @@ public abstract class Unit
     {
         var scale = GetScale();
         var head = GetPositionV3() + Vector3.UnitY * (scale * _def.RoleH * 2);
-        FightManager.Instance.ProduceHurtNumber(
-            type, value, scale * _def.DmgNSize, head, scale * _def.RoleW, scale * _def.RoleH, owner: this);
+        FightManager.Instance.ProduceHurtNumber(type, value, scale * _def.DmgNSize, head, scale * _def.RoleW, scale * _def.RoleH);
     }
 }

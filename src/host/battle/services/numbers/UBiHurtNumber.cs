@@ -6,24 +6,18 @@ namespace GameInit.Game;
 public sealed class UBiHurtNumber : Component
 {
     private const float CanvasUnitsPerWorldUnit = 100;
-
-    /// <summary>The height of a line of numbers at scale 1, in canvas units.</summary>
-    private const float RowHeight = 44;
     private static readonly string?[] Digits = new string?[2048];
 
     public Text text = null!;
 
     private Tween? _tween;
     private Action? _callback;
-    private Vector3 _start;
     private Vector3 _end;
     private float _height;
 
-    /// <param name="row">The line the number starts on, counted upwards from the unit's head.</param>
-    public void Init(int value, float scale, float roleW, float roleH, Action callback, int row = 0)
+    public void Init(int value, float scale, float roleW, float roleH, Action callback)
     {
-        Show(value);
-        _start = new Vector3(0, row * RowHeight * scale, 0);
+        text.Value = Format(value);
         text.Transform.LocalPosition = Vector3.Zero;
         text.Transform.LocalScale = new Vector3(scale);
         text.Color = text.Color.WithAlpha(1);
@@ -35,14 +29,12 @@ public sealed class UBiHurtNumber : Component
         var side = Rng.Range(0, 2) == 0 ? -1 : 1;
         var across = side * Rng.Range(0.8f, 0.9f) * roleW;
         var down = Rng.Range(0.6f, 0.7f) * roleH;
-        _end = _start + new Vector3(across, -down, 0) * CanvasUnitsPerWorldUnit;
+        _end = new Vector3(across, -down, 0) * CanvasUnitsPerWorldUnit;
         _height = Rng.Range(0.7f, 0.8f) * roleH * CanvasUnitsPerWorldUnit;
         _callback = callback;
         _tween ??= Tween.Value(0, 1, ConstantHelper.DmgAnimDuration, Step).WithEase(Ease.Linear).OnKill(End);
         _tween.Restart();
     }
-
-    public void Show(int value) => text.Value = Format(value);
 
     /// <summary>Ends the animation without running its callback.</summary>
     public void StopAnim()
@@ -60,6 +52,6 @@ public sealed class UBiHurtNumber : Component
     private void Step(float t)
     {
         text.Color = text.Color.WithAlpha(1 - Ease.InExpo.Evaluate(t));
-        text.RectTransform.AnchoredPosition = GameHelper.Parabola(_start, _end, _height, t).XY();
+        text.RectTransform.AnchoredPosition = GameHelper.Parabola(Vector3.Zero, _end, _height, t).XY();
     }
 }
