@@ -22,7 +22,12 @@ public sealed class PackageTests
         var points = Survey();
         using var folder = new TempFolder();
         using var display = new VirtualDisplay(600, 720);
-        Process.Start("tar", ["-xzf", PackageFactAttribute.Archive!, "-C", folder.Path]).WaitForExit();
+        using (var unpacking = Process.Start("tar", ["-xzf", PackageFactAttribute.Archive!, "-C", folder.Path]))
+        {
+            unpacking.WaitForExit();
+            Assert.Equal(0, unpacking.ExitCode);
+        }
+
         folder.Write("data/preferences.json", System.Text.Json.JsonSerializer.Serialize(new { GuideData = Taught }));
         display.Start("env", "-C", "/", "-u", "DOTNET_ROOT", "PATH=", folder["Marrowgate/Marrowgate"], "--data-dir",
             folder["data"], "--seed", "1");
