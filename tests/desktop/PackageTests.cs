@@ -4,14 +4,7 @@ using Marrowgate.Testing;
 
 namespace Marrowgate.Desktop.Tests;
 
-/// <summary>A test of the archive that scripts/test has made and names in MARROWGATE_PACKAGE.</summary>
-public sealed class PackageFactAttribute : FactAttribute
-{
-    public PackageFactAttribute() => Skip = Archive is null ? "Needs the package that scripts/test makes on Linux." : null;
-
-    public static string? Archive => Environment.GetEnvironmentVariable("MARROWGATE_PACKAGE");
-}
-
+/// <summary>The archive as a player gets it: unpacked elsewhere, started from another folder, with no SDK to lean on.</summary>
 public sealed class PackageTests
 {
     private const string Taught = """{"GuideTypes":[1,2,3,4,5,6,7,8,9,10,11]}""";
@@ -22,7 +15,12 @@ public sealed class PackageTests
         var points = Survey();
         using var folder = new TempFolder();
         using var display = new VirtualDisplay(600, 720);
-        Process.Start("tar", ["-xzf", PackageFactAttribute.Archive!, "-C", folder.Path]).WaitForExit();
+        using (var unpacking = Process.Start("tar", ["-xzf", PackageFactAttribute.Archive!, "-C", folder.Path]))
+        {
+            unpacking.WaitForExit();
+            Assert.Equal(0, unpacking.ExitCode);
+        }
+
         folder.Write("data/preferences.json", System.Text.Json.JsonSerializer.Serialize(new { GuideData = Taught }));
         display.Start("env", "-C", "/", "-u", "DOTNET_ROOT", "PATH=", folder["Marrowgate/Marrowgate"], "--data-dir",
             folder["data"], "--seed", "1");

@@ -5,12 +5,6 @@ using Marrowgate.Testing;
 
 namespace Marrowgate.Desktop.Tests;
 
-/// <summary>A test that needs Xvfb and xdotool, and so runs on Linux only.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs a virtual X display.";
-}
-
 /// <summary>An X display of the test's own: starts programs on it, works its mouse and reads its pixels.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
