@@ -41,6 +41,7 @@ internal sealed class SceneDrawer(SceneGraph graph)
         _list.LookThrough(null);
         Runtime.Guard(this, static drawer => drawer.DrawingOverlay?.Invoke(drawer._list));
         _list.CloseBatch();
+        _list.JoinBatches();
         return _list;
     }
 
