@@ -8,8 +8,10 @@ public sealed class DrawList
     private readonly List<DrawBatch> _batches = [];
     private readonly Stack<Rect> _outerClips = new();
     private readonly BatchJoiner _joiner = new();
-    private Vertex[] _vertices = new Vertex[4096];
-    private Vertex[] _spare = new Vertex[4096];
+    // Room for a crowded fight from the start: growing both in mid-fight puts two large arrays on the heap at once, which
+    // can set off a full collection.
+    private Vertex[] _vertices = new Vertex[16384];
+    private Vertex[] _spare = new Vertex[16384];
     private int _quadCount;
     private Rect _clip;
     private Texture? _openTexture;
