@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Marrowgate.Engine.Texture;
 
@@ -9,9 +10,13 @@ namespace Marrowgate.Desktop;
 /// </summary>
 internal sealed class GpuTextures(GraphicsDevice device)
 {
+    /// <summary>Pixels go to the GPU a few rows at a time through this much of the heap, taken once.</summary>
+    private const int StripBytes = 1 << 20;
+
     private readonly ConditionalWeakTable<Texture, Texture2D> _copies = [];
     private readonly Queue<Texture> _expected = new();
-    private (Texture Texture, Task<List<byte[]>> Levels)? _unpacking;
+    private readonly byte[] _strip = new byte[StripBytes];
+    private (Texture Texture, Task<PixelRoom> Levels)? _unpacking;
 
     public Texture2D this[Texture texture] => _copies.TryGetValue(texture, out var copy) ? copy : Upload(texture);
 
@@ -24,25 +29,46 @@ internal sealed class GpuTextures(GraphicsDevice device)
         if (_unpacking is { Levels.IsCompleted: true } ready)
             Upload(ready.Texture);
         if (_unpacking is null && _expected.TryDequeue(out var next) && !_copies.TryGetValue(next, out _))
-            _unpacking = (next, Unpack(next));
+            _unpacking = (next, Task.Run(() => Unpack(next)));
     }
 
-    private static Task<List<byte[]>> Unpack(Texture texture) => Task.Run(() => MipChain.Of(texture));
+    private static PixelRoom Unpack(Texture texture)
+    {
+        var room = new PixelRoom(MipChain.ByteCount(texture));
+        MipChain.Write(texture, room.Span);
+        return room;
+    }
 
     private Texture2D Upload(Texture texture)
     {
         var format = texture.Format == TextureFormat.Rgba ? SurfaceFormat.Color : SurfaceFormat.Alpha8;
         var copy = new Texture2D(device, texture.Width, texture.Height, mipmap: true, format);
-        foreach (var (level, pixels) in TakeLevels(texture).Index())
-            copy.SetData(level, null, pixels, 0, pixels.Length);
+        using (var room = TakeLevels(texture))
+        {
+            foreach (var (index, level) in MipChain.Levels(texture).Index())
+                Send(copy, index, level, room.Span.Slice(level.Start, level.Length), MipChain.Channels(texture));
+        }
+
         _copies.Add(texture, copy);
         return copy;
     }
 
-    private List<byte[]> TakeLevels(Texture texture)
+    private void Send(Texture2D copy, int index, MipChain.Level level, ReadOnlySpan<byte> pixels, int channels)
+    {
+        int rowBytes = level.Width * channels;
+        int rowsAtOnce = Math.Max(StripBytes / rowBytes, 1);
+        for (int top = 0; top < level.Height; top += rowsAtOnce)
+        {
+            int rows = Math.Min(rowsAtOnce, level.Height - top);
+            pixels.Slice(top * rowBytes, rows * rowBytes).CopyTo(_strip);
+            copy.SetData(index, new Rectangle(0, top, level.Width, rows), _strip, 0, rows * rowBytes);
+        }
+    }
+
+    private PixelRoom TakeLevels(Texture texture)
     {
         if (_unpacking is not { } begun || begun.Texture != texture)
-            return MipChain.Of(texture);
+            return Unpack(texture);
         _unpacking = null;
         return begun.Levels.GetAwaiter().GetResult();
     }

@@ -7,7 +7,11 @@ public sealed class DrawList
 {
     private readonly List<DrawBatch> _batches = [];
     private readonly Stack<Rect> _outerClips = new();
-    private Vertex[] _vertices = new Vertex[4096];
+    private readonly BatchJoiner _joiner = new();
+    // Room for a crowded fight from the start: growing both in mid-fight puts two large arrays on the heap at once, which
+    // can set off a full collection.
+    private Vertex[] _vertices = new Vertex[16384];
+    private Vertex[] _spare = new Vertex[16384];
     private int _quadCount;
     private Rect _clip;
     private Texture? _openTexture;
@@ -131,6 +135,9 @@ public sealed class DrawList
             _batches.Add(new DrawBatch(_openTexture, _clip, _openFirstQuad, _quadCount - _openFirstQuad));
         _openTexture = null;
     }
+
+    /// <summary>Once the picture is complete, makes fewer draw calls of it without changing what it shows.</summary>
+    internal void JoinBatches() => _joiner.Join(_batches, ref _vertices, ref _spare);
 
     private Vertex OnScreen(in Vertex vertex, Texture texture) =>
         new(Vector2.Transform(vertex.Position, WorldToScreen), vertex.Uv, vertex.Paint.For(texture));

@@ -37,6 +37,7 @@ internal sealed class SceneDrawer(SceneGraph graph)
         ForgetFrom(0);
         _list.LookThrough(null);
         _list.CloseBatch();
+        _list.JoinBatches();
         return _list;
     }
 

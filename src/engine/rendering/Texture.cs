@@ -10,9 +10,17 @@ public enum TextureFormat
     Alpha,
 }
 
+/// <summary>Writes a texture's pixels, top row first, into room of just their size.</summary>
+public delegate void PixelReader(Span<byte> into);
+
 /// <summary>A picture for the GPU. Its pixels, top row first, are read only when a window first draws it.</summary>
-public sealed class Texture(string name, int width, int height, TextureFormat format, Func<byte[]> readPixels)
+public sealed class Texture(string name, int width, int height, TextureFormat format, PixelReader readPixels)
 {
+    public Texture(string name, int width, int height, TextureFormat format, Func<byte[]> readPixels)
+        : this(name, width, height, format, into => readPixels().CopyTo(into))
+    {
+    }
+
     public static Texture White { get; } = new("White", 1, 1, TextureFormat.Rgba, () => [255, 255, 255, 255]);
 
     public string Name => name;
@@ -20,7 +28,18 @@ public sealed class Texture(string name, int width, int height, TextureFormat fo
     public int Height => height;
     public TextureFormat Format => format;
 
-    public byte[] ReadPixels() => readPixels();
+    /// <summary>The size of its pixels: four bytes or one for each.</summary>
+    public int ByteCount => Width * Height * (Format == TextureFormat.Rgba ? 4 : 1);
+
+    public byte[] ReadPixels()
+    {
+        byte[] pixels = new byte[ByteCount];
+        ReadPixels(pixels);
+        return pixels;
+    }
+
+    /// <summary>Writes the pixels into the start of <paramref name="into"/>, so that a window can reuse its room.</summary>
+    public void ReadPixels(Span<byte> into) => readPixels(into[..ByteCount]);
 
     public override string ToString() => Name;
 }

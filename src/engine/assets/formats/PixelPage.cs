@@ -16,9 +16,15 @@ public sealed record PixelPage(int Width, int Height, TextureFormat Format, byte
     public byte[] Inflate()
     {
         var pixels = new byte[Width * Height * (Format == TextureFormat.Rgba ? 4 : 1)];
-        using var stream = new ZLibStream(new MemoryStream(Deflated), CompressionMode.Decompress);
-        stream.ReadExactly(pixels);
+        Inflate(pixels);
         return pixels;
+    }
+
+    /// <summary>Inflates into room of just the pixels' size.</summary>
+    public void Inflate(Span<byte> into)
+    {
+        using var stream = new ZLibStream(new MemoryStream(Deflated), CompressionMode.Decompress);
+        stream.ReadExactly(into);
     }
 
     public static PixelPage Read(BinaryReader reader) =>
@@ -33,5 +39,5 @@ public sealed record PixelPage(int Width, int Height, TextureFormat Format, byte
         writer.Write(Deflated);
     }
 
-    internal Texture ToTexture(string name) => new(name, Width, Height, Format, Inflate);
+    internal Texture ToTexture(string name) => new(name, Width, Height, Format, into => Inflate(into));
 }
