@@ -20,16 +20,32 @@ internal sealed class GpuTextures(GraphicsDevice device)
 
     public Texture2D this[Texture texture] => _copies.TryGetValue(texture, out var copy) ? copy : Upload(texture);
 
-    /// <summary>Has a texture unpacked in the background, so that the first frame to draw it need not wait for that.</summary>
-    public void Prepare(Texture texture) => _expected.Enqueue(texture);
+    /// <summary>
+    /// Has a texture unpacked in the background, so that the first frame to draw it need not wait for that. A bundle opens in
+    /// the middle of a step, so the unpacking begins at once when nothing else is in hand: it then runs beside the rest of
+    /// that step rather than in front of the draw that follows it.
+    /// </summary>
+    public void Prepare(Texture texture)
+    {
+        _expected.Enqueue(texture);
+        UnpackNext();
+    }
 
     /// <summary>Called once a frame. One texture is in hand at a time, which keeps both the frame and the memory small.</summary>
     public void UploadOnePrepared()
     {
         if (_unpacking is { Levels.IsCompleted: true } ready)
             Upload(ready.Texture);
-        if (_unpacking is null && _expected.TryDequeue(out var next) && !_copies.TryGetValue(next, out _))
-            _unpacking = (next, Task.Run(() => Unpack(next)));
+        UnpackNext();
+    }
+
+    private void UnpackNext()
+    {
+        while (_unpacking is null && _expected.TryDequeue(out var next))
+        {
+            if (!_copies.TryGetValue(next, out _))
+                _unpacking = (next, Task.Run(() => Unpack(next)));
+        }
     }
 
     private static PixelRoom Unpack(Texture texture)
