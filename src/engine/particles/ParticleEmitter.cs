@@ -146,6 +146,8 @@ public sealed class ParticleEmitter : Renderer
         _clock.Advance(Time.DeltaTime, _cloud);
     }
 
+    protected internal override bool HasNothingToDraw => _cloud.Count == 0;
+
     protected internal override void Draw(DrawList list) => _cloud.Draw(list);
 
     private static void ForTree(Transform root, Action<ParticleEmitter> action)

@@ -7,12 +7,19 @@ internal sealed class SceneDrawer(SceneGraph graph)
 {
     private const int IndexBits = 20;
     private const int DepthBits = 28;
+    private const int CamerasRemembered = 64;
 
     private readonly DrawList _list = new();
 
-    // Both are used as stacks: a sorting group gathers and sorts its members above those already there.
+    // All three are used as stacks: a sorting group gathers and sorts its members above those already there.
     private readonly List<Drawable> _drawables = [];
     private readonly List<ulong> _order = [];
+
+    // Beside each drawable, a bit for each of the first cameras that sees it. It is decided while gathering, when the
+    // drawable is at hand: asking again in each camera's pass would read every drawable once a camera, in sorted order,
+    // which in a big fight is mostly waiting on memory.
+    private readonly List<ulong> _seenBy = [];
+    private int _cameraIndex;
 
     public List<Camera> Cameras { get; } = [];
 
@@ -26,8 +33,9 @@ internal sealed class SceneDrawer(SceneGraph graph)
         foreach (var root in graph.Roots)
             Gather(root.SceneObject, null);
         Sort(0);
-        foreach (var camera in Cameras)
+        for (_cameraIndex = 0; _cameraIndex < Cameras.Count; _cameraIndex++)
         {
+            var camera = Cameras[_cameraIndex];
             _list.LookThrough(camera);
             DrawFrom(0);
             if (camera.GetComponent<CameraEffect>() is { Enabled: true } effect)
@@ -84,7 +92,8 @@ internal sealed class SceneDrawer(SceneGraph graph)
 
             foreach (var component in from.ComponentSpan)
             {
-                if (component.IsActiveAndEnabled && component is Drawable drawable && drawable != within)
+                if (component.IsActiveAndEnabled && component is Drawable { HasNothingToDraw: false } drawable
+                    && drawable != within)
                     Add(drawable);
             }
         }
@@ -102,7 +111,24 @@ internal sealed class SceneDrawer(SceneGraph graph)
     {
         _order.Add(SortKey(drawable, _drawables.Count));
         _drawables.Add(drawable);
+        _seenBy.Add(CamerasSeeing(drawable));
     }
+
+    private ulong CamerasSeeing(Drawable drawable)
+    {
+        ulong seen = 0;
+        for (int i = 0, end = Math.Min(Cameras.Count, CamerasRemembered); i < end; i++)
+        {
+            if (drawable.IsSeenBy(Cameras[i]))
+                seen |= 1UL << i;
+        }
+
+        return seen;
+    }
+
+    private bool IsSeen(int index) => _cameraIndex < CamerasRemembered
+        ? (_seenBy[index] & (1UL << _cameraIndex)) != 0
+        : _drawables[index].IsSeenBy(_list.Camera!);
 
     private void Sort(int first) => CollectionsMarshal.AsSpan(_order)[first..].Sort();
 
@@ -110,9 +136,9 @@ internal sealed class SceneDrawer(SceneGraph graph)
     {
         for (int i = first, end = _order.Count; i < end; i++)
         {
-            var drawable = _drawables[(int)(_order[i] & ((1 << IndexBits) - 1))];
-            if (drawable.IsSeenBy(_list.Camera!))
-                Runtime.Guard((drawable, _list), static call => call.drawable.Draw(call._list));
+            int index = (int)(_order[i] & ((1 << IndexBits) - 1));
+            if (IsSeen(index))
+                Runtime.Guard((drawable: _drawables[index], _list), static call => call.drawable.Draw(call._list));
         }
     }
 
@@ -120,5 +146,6 @@ internal sealed class SceneDrawer(SceneGraph graph)
     {
         _order.RemoveRange(first, _order.Count - first);
         _drawables.RemoveRange(first, _drawables.Count - first);
+        _seenBy.RemoveRange(first, _seenBy.Count - first);
     }
 }

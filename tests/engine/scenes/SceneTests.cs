@@ -122,6 +122,25 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void EachCameraDrawsOnlyItsLayersAlsoInsideSortingGroups()
+    {
+        static string Mark(int id, string layer) =>
+            $"""<Object pos="{id},0,0" layer="{layer}"><LineRenderer points="{id},0; {id},1" startWidth="0" /></Object>""";
+        Template($"""
+            <Object>
+              <Object><Camera depth="1" cullingMask="UI" /></Object>
+              <Object><Camera depth="0" cullingMask="Default" /></Object>
+              {Mark(1, "Default")} {Mark(2, "UI")} {Mark(3, "UI")}
+              <Object><SortingGroup />{Mark(4, "Default")} {Mark(5, "UI")}</Object>
+            </Object>
+            """).Instantiate();
+
+        var firstCorners = _run.Runtime.Draw().Vertices.Where((_, index) => index % 4 == 0);
+
+        Assert.Equal([1, 4, 2, 3, 5], firstCorners.Select(corner => Maths.RoundToInt((corner.Position.X - 540) / 100)));
+    }
+
+    [Fact]
     public void DrawablesThatComeLaterIntoBareTreesAreDrawn()
     {
         Template("<Object><Camera /></Object>").Instantiate();
