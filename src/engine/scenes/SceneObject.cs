@@ -272,7 +272,7 @@ public sealed class SceneObject
         bool active = ActiveSelf && !IsDestroyed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? Scene is not null);
         if (active == ActiveInHierarchy)
             return;
-        ActiveInHierarchy = active;
+        ActiveInHierarchy = Transform.IsActiveInHierarchy = active;
         Graph.Unsynced.AddRange(ComponentSpan[1..]);
         foreach (var child in Transform.ChildSpan)
             child.SceneObject.MarkActivity();

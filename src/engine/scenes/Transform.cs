@@ -137,6 +137,12 @@ public class Transform : Component
     /// </summary>
     internal bool DrawsBelow { get; private set; }
 
+    /// <summary>
+    /// The object's <see cref="SceneObject.ActiveInHierarchy"/>, kept here too, so that a walk down the hierarchy can pass
+    /// an inactive child without reading its object.
+    /// </summary>
+    internal bool IsActiveInHierarchy { get; set; }
+
     private List<Transform> Siblings => Parent?._children ?? SceneObject.Graph.Roots;
 
     public Transform GetChild(int index) => _children[index];

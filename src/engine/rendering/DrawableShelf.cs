@@ -1,0 +1,80 @@
+using System.Runtime.InteropServices;
+
+namespace Marrowgate.Engine;
+
+/// <summary>
+/// Drawables in the order they were gathered, each with the cameras that see it, and their sort keys. Used as a stack:
+/// a sorting group gathers and sorts its members above those already there.
+/// </summary>
+internal sealed class DrawableShelf
+{
+    public const int IndexBits = 20;
+    private const ulong IndexMask = (1 << IndexBits) - 1;
+    private const int DepthBits = 28;
+    private const int CamerasRemembered = 64;
+
+    private readonly List<ulong> _order = [];
+    private readonly List<Entry> _entries = [];
+
+    public int Count => _entries.Count;
+
+    /// <summary>Each key ends in the index of its drawable, so sorting the keys sorts the drawables.</summary>
+    public Span<ulong> Order => CollectionsMarshal.AsSpan(_order);
+
+    public Drawable DrawableAt(int index) => _entries[index].Drawable;
+
+    /// <summary>Whether the camera at this place in the list of cameras sees the drawable with this index.</summary>
+    public bool IsSeen(int index, int cameraIndex, Camera camera) => cameraIndex < CamerasRemembered
+        ? (_entries[index].SeenBy & (1UL << cameraIndex)) != 0
+        : _entries[index].Drawable.IsSeenBy(camera);
+
+    public static int IndexIn(ulong key) => (int)(key & IndexMask);
+
+    public void Add(Drawable drawable, List<Camera> cameras)
+    {
+        _order.Add(SortKey(drawable, Count));
+        _entries.Add(new Entry(drawable, CamerasSeeing(drawable, cameras)));
+    }
+
+    /// <summary>Puts a run of another shelf's drawables on top of this one's, keyed to their new places.</summary>
+    public void Append(DrawableShelf other, int first, int count)
+    {
+        for (int i = first; i < first + count; i++)
+        {
+            _order.Add((other._order[i] & ~IndexMask) | (uint)Count);
+            _entries.Add(other._entries[i]);
+        }
+    }
+
+    public void RemoveFrom(int first)
+    {
+        _order.RemoveRange(first, _order.Count - first);
+        _entries.RemoveRange(first, _entries.Count - first);
+    }
+
+    /// <summary>Packs sorting order, depth and place in the hierarchy into one number that sorts back to front.</summary>
+    private static ulong SortKey(Drawable drawable, int index)
+    {
+        ulong order = (ulong)(Math.Clamp(drawable.SortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
+        int bits = BitConverter.SingleToInt32Bits(0 - drawable.Transform.Position.Z);
+        ulong nearness = (uint)(bits ^ ((bits >> 31) | int.MinValue)) >> (32 - DepthBits);
+        return (order << (DepthBits + IndexBits)) | (nearness << IndexBits) | (uint)index;
+    }
+
+    // Decided while gathering, when the drawable is at hand: asking again in each camera's pass would read every drawable
+    // once a camera, in sorted order, which in a big fight is mostly waiting on memory.
+    private static ulong CamerasSeeing(Drawable drawable, List<Camera> cameras)
+    {
+        ulong seen = 0;
+        for (int i = 0, end = Math.Min(cameras.Count, CamerasRemembered); i < end; i++)
+        {
+            if (drawable.IsSeenBy(cameras[i]))
+                seen |= 1UL << i;
+        }
+
+        return seen;
+    }
+
+    /// <summary>A struct, so that filling the list stores no references into an array of a base class, which is checked.</summary>
+    private readonly record struct Entry(Drawable Drawable, ulong SeenBy);
+}
