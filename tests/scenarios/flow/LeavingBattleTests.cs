@@ -70,6 +70,30 @@ public sealed class LeavingBattleTests
     });
 
     [Fact]
+    public void AClickAsThePauseDialogGoesReachesTheBoardButNotWhileItIsUp() => Play((game, board) =>
+    {
+        int BallsAfterAClick(int frames)
+        {
+            int balls = board.Balls.Count;
+            game.Step(frames);
+            game.Pointer.Click(game.PointOf("Button_AddBall"));
+            game.Advance(0.6);
+            return board.Balls.Count - balls;
+        }
+
+        board.Get(Spearman, new Cell(0, 0));
+        board.FightWave();
+        foreach (int frames in new[] { 0, 12, 28 })
+        {
+            game.Click("Button_EndFight");
+            game.Advance(1);
+            Assert.Equal(0, BallsAfterAClick(0));
+            game.Click("Button_Exit");
+            Assert.Equal(1, BallsAfterAClick(frames));
+        }
+    });
+
+    [Fact]
     public void ARewardIsGrantedOnceAndANewHeroIsAnnouncedOnce()
     {
         // The frost mage, whom this save lacks, is overdue by then.
