@@ -70,7 +70,7 @@ public sealed class LeavingBattleTests
     });
 
     [Fact]
-    public void AClickAsThePauseDialogGoesReachesTheBoardButNotWhileItIsUp() => Play((game, board) =>
+    public void AClickAsThePauseDialogGoesReachesWhatLiesBeneathButNotWhileItIsUp() => Play((game, board) =>
     {
         int BallsAfterAClick(int frames)
         {
@@ -91,6 +91,19 @@ public sealed class LeavingBattleTests
             game.Click("Button_Exit");
             Assert.Equal(1, BallsAfterAClick(frames));
         }
+
+        // A dialog asked for again on its way out opens afresh, and closes as ever.
+        game.Click("Button_EndFight");
+        game.Advance(1);
+        game.Click("Button_Exit");
+        game.Step(5);
+        game.Pointer.Click(game.PointOf("Button_EndFight"));
+        game.Advance(1);
+        Assert.True(game.CanReach("Button_Exit"));
+        game.Click("Button_Exit");
+        game.Advance(1);
+        Assert.False(game.IsShown("DialogSetUp"));
+        Assert.Equal(1, BallsAfterAClick(0));
     });
 
     [Fact]
