@@ -2,34 +2,54 @@ namespace GameLogic.Hotfix;
 
 /// <summary>
 /// What lies under the pointer on a board. A dragged block hangs some pixels above the pointer, and so does every drop test.
+/// The block is held by the middle of its footprint, whatever its shape, so that every block rides over the same point.
 /// </summary>
 public sealed class BoardPointer(Camera camera, float lift)
 {
     private readonly List<Collider> _hits = new();
 
+    // From the middle of the carried block's footprint to its anchor cell, in world units. The cell that a block drops on is
+    // the one under its anchor, so the marks stay under the block however it is shaped.
+    private Vector2 _toAnchor;
+
     private Vector2 DropPoint => Input.PointerPosition + new Vector2(0, lift);
 
+    private Vector2 AnchorPoint => WorldPoint(DropPoint) + _toAnchor;
+
     /// <summary>The first collider of a layer at the pointer whose object name contains <paramref name="namePart"/>.</summary>
-    public Collider? Pick(string layer, string namePart) => Find(Input.PointerPosition, layer, namePart);
+    public Collider? Pick(string layer, string namePart) => Find(WorldPoint(Input.PointerPosition), layer, namePart);
 
-    /// <summary>As <see cref="Pick"/>, at the point where a dragged block would drop.</summary>
-    public Collider? DropTarget(string layer, string namePart) => Find(DropPoint, layer, namePart);
+    /// <summary>As <see cref="Pick"/>, at the middle of a dragged block.</summary>
+    public Collider? DropTarget(string layer, string namePart) => Find(WorldPoint(DropPoint), layer, namePart);
 
-    /// <summary>The cell that a dragged block would drop on, or -1.</summary>
-    public int DropCell() => CellAt(DropPoint);
+    /// <summary>The cell that the anchor of a dragged block would drop on, or -1.</summary>
+    public int DropCell() => CellAt(AnchorPoint);
 
     /// <summary>The cell under the pointer itself, or -1.</summary>
-    public int PointedCell() => CellAt(Input.PointerPosition);
+    public int PointedCell() => CellAt(WorldPoint(Input.PointerPosition));
 
-    public void Carry(Transform block) =>
-        block.LocalPosition = MarblesUtil.ScreenPointToUILocalPoint((RectTransform)block.Parent!, camera, DropPoint).ToVector3();
+    /// <summary>Carries a block whose anchor cell lies at its own origin.</summary>
+    public void Carry(Transform block) => Carry(block, Vector2.Zero);
 
-    private int CellAt(Vector2 screenPoint) =>
-        Find(screenPoint, "MarblesGrid", BoardCells.NamePrefix) is { } cell ? cell.Transform.SiblingIndex : -1;
-
-    private Collider? Find(Vector2 screenPoint, string layer, string namePart)
+    /// <summary>
+    /// Carries a block by the middle of its footprint, which lies <paramref name="centerOffset"/> from its anchor in the block's
+    /// own units.
+    /// </summary>
+    public void Carry(Transform block, Vector2 centerOffset)
     {
-        int count = Physics.OverlapPoint(camera.ScreenToWorldPoint(screenPoint).XY(), Layers.Mask(layer), _hits);
+        _toAnchor = -centerOffset * block.WorldScale.XY();
+        var middle = MarblesUtil.ScreenPointToUILocalPoint((RectTransform)block.Parent!, camera, DropPoint);
+        block.LocalPosition = (middle - centerOffset * block.LocalScale.XY()).ToVector3();
+    }
+
+    private Vector2 WorldPoint(Vector2 screenPoint) => camera.ScreenToWorldPoint(screenPoint).XY();
+
+    private int CellAt(Vector2 worldPoint) =>
+        Find(worldPoint, "MarblesGrid", BoardCells.NamePrefix) is { } cell ? cell.Transform.SiblingIndex : -1;
+
+    private Collider? Find(Vector2 worldPoint, string layer, string namePart)
+    {
+        int count = Physics.OverlapPoint(worldPoint, Layers.Mask(layer), _hits);
         for (int i = 0; i < count; i++)
         {
             if (_hits[i].Name.Contains(namePart))

@@ -10,10 +10,11 @@ public sealed class BoardPlayer(GameDriver game)
 
     private const float PreparationScale = 1.44f;
 
-    /// <summary>A carried block hangs this far above the pointer.</summary>
-    private static readonly Vector2 Lift = new(0, 150);
+    /// <summary>A carried block hangs this far above the pointer, by the middle of its footprint.</summary>
+    public static readonly Vector2 Lift = new(0, 150);
 
     private RectTransform? _node;
+    private SeenBlock? _held;
 
     public int Columns => (int)(Node.Rect.Width / CellSize) - 2;
     public int Rows => (int)(Node.Rect.Height / CellSize) - 2;
@@ -95,14 +96,24 @@ public sealed class BoardPlayer(GameDriver game)
         LetGo();
     }
 
-    public void Take(SeenBlock block) => game.Pointer.Press(game.PointOf(block.Object));
+    public void Take(SeenBlock block)
+    {
+        _held = block;
+        game.Pointer.Press(game.PointOf(block.Object));
+    }
 
-    public void CarryTo(Cell cell) => game.Pointer.GlideTo(PointOf(cell) - Lift);
+    /// <summary>Carries the block in hand so that its bottom left cell would drop on <paramref name="cell"/>.</summary>
+    public void CarryTo(Cell cell)
+    {
+        var toMiddle = new Vector2((_held?.Columns ?? 1) - 1, (_held?.Rows ?? 1) - 1) * CellSize / 2;
+        game.Pointer.GlideTo(PointOf(cell, toMiddle) - Lift);
+    }
 
     public void CarryToBin() => game.Pointer.GlideTo(game.PointOf("Node_RecycleIcon") - Lift);
 
     public void LetGo()
     {
+        _held = null;
         game.Pointer.Release();
         game.Advance(SettleSeconds);
     }
@@ -151,9 +162,10 @@ public sealed class BoardPlayer(GameDriver game)
         return new Cell((int)MathF.Round(cell.X), (int)MathF.Round(cell.Y));
     }
 
-    private Vector2 PointOf(Cell cell)
+    /// <summary>Where a point of the board, given from the middle of a cell in the board's units, is on the screen.</summary>
+    private Vector2 PointOf(Cell cell, Vector2 fromMiddle)
     {
-        var local = FirstCell + new Vector2(cell.Column, cell.Row) * CellSize;
+        var local = FirstCell + new Vector2(cell.Column, cell.Row) * CellSize + fromMiddle;
         return Node.GetComponentInParent<Canvas>()!.Camera!.WorldToScreenPoint(Node.TransformPoint(local.ToVector3())).XY();
     }
 

@@ -82,6 +82,29 @@ public sealed class PreparationTests
         Assert.Equal(ConstantHelper.BallStartSpeed, board.Balls[0].Speed(), 0.01f);
     });
 
+    [Theory]
+    [InlineData(Spearman)]
+    [InlineData(Archer)]
+    [InlineData(Warrior)]
+    public void ACarriedBlockHangsByItsMiddleOverTheMarksWhereItLands(int blockId) => Play((game, board) =>
+    {
+        var offer = board.Await(blockId).Block;
+        board.Take(offer);
+        board.CarryTo(new Cell(1, 1));
+        game.Advance(0.1);
+
+        var camera = offer.Object.GetComponentInParent<Canvas>()!.Camera!;
+        var middle = offer.Object.Transform.TransformPoint(offer.Object.GetComponent<BoxCollider>()!.Offset.ToVector3());
+        var marks = game.FindAll("Node_PlacePos/Mark").Select(mark => mark.Transform.Position).ToList();
+        var marksMiddle = marks.Aggregate(Vector3.Zero, (sum, mark) => sum + mark) / marks.Count;
+        Assert.Equal(offer.Columns * offer.Rows, marks.Count);
+        Assert.True(Vector2.Distance(Input.PointerPosition + BoardPlayer.Lift, camera.WorldToScreenPoint(middle).XY()) < 1);
+        Assert.True(Vector2.Distance(middle.XY(), marksMiddle.XY()) < 0.01f);
+
+        board.LetGo();
+        Assert.Equal(new Cell(1, 1), board.CellOf(board.Blocks.Single()));
+    });
+
     [Fact]
     public void ARecycledHeroBringsItsShareOfWhatItCostAndIsNotOfferedAgain() => Play((game, board) =>
     {

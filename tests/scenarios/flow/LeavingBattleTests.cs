@@ -70,6 +70,43 @@ public sealed class LeavingBattleTests
     });
 
     [Fact]
+    public void AClickAsThePauseDialogGoesReachesWhatLiesBeneathButNotWhileItIsUp() => Play((game, board) =>
+    {
+        int BallsAfterAClick(int frames)
+        {
+            int balls = board.Balls.Count;
+            game.Step(frames);
+            game.Pointer.Click(game.PointOf("Button_AddBall"));
+            game.Advance(0.6);
+            return board.Balls.Count - balls;
+        }
+
+        board.Get(Spearman, new Cell(0, 0));
+        board.FightWave();
+        foreach (int frames in new[] { 0, 12, 28 })
+        {
+            game.Click("Button_EndFight");
+            game.Advance(1);
+            Assert.Equal(0, BallsAfterAClick(0));
+            game.Click("Button_Exit");
+            Assert.Equal(1, BallsAfterAClick(frames));
+        }
+
+        // A dialog asked for again on its way out opens afresh, and closes as ever.
+        game.Click("Button_EndFight");
+        game.Advance(1);
+        game.Click("Button_Exit");
+        game.Step(5);
+        game.Pointer.Click(game.PointOf("Button_EndFight"));
+        game.Advance(1);
+        Assert.True(game.CanReach("Button_Exit"));
+        game.Click("Button_Exit");
+        game.Advance(1);
+        Assert.False(game.IsShown("DialogSetUp"));
+        Assert.Equal(1, BallsAfterAClick(0));
+    });
+
+    [Fact]
     public void ARewardIsGrantedOnceAndANewHeroIsAnnouncedOnce()
     {
         // The frost mage, whom this save lacks, is overdue by then.

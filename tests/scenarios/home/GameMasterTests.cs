@@ -29,6 +29,32 @@ public sealed class GameMasterTests
         Assert.Equal(level ?? LevelConfig.GetDefDic().Count, (int)Save.Record("UserData")["currentLevel"]!);
     });
 
+    [Fact]
+    public void AChosenLevelOpensItsTabsAtOnce() => Scenario.Play(AllowedAt(1), game =>
+    {
+        string[] tabs = ["Button_Hero", "Button_Block"];
+        Assert.DoesNotContain(tabs, game.CanReach);
+        game.Click("Input_AddLevel");
+        game.Run.Type("7");
+        game.Click("Button_AddLevel");
+        game.Advance(0.5);
+        Assert.All(tabs, tab => Assert.True(game.CanReach(tab), tab));
+    });
+
+    [Fact]
+    public void TheLaboratoryCountsTheMonstersItsButtonsAdd() => Scenario.Play(AllowedAt(1), game =>
+    {
+        game.Click("Button_FightExperiment");
+        game.Click("Button_E1");
+        game.Click("Button_B1");
+        Assert.Equal("MONSTER 2", game.TextOf("Text_Number"));
+
+        var slime = Arena.Monsters.First(unit => unit.GetUnitId() == 3001);
+        slime.Dead();
+        game.Until(() => game.TextOf("Text_Number") == "MONSTER 1", 10);
+        Assert.DoesNotContain(slime, Arena.Monsters);
+    });
+
     [Theory]
     [InlineData("en")]
     [InlineData("zh-CN")]

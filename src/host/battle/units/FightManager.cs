@@ -104,6 +104,7 @@ public sealed class FightManager : Singleton<FightManager>
             return;
         BulletManager.Instance.Clear();
         UnitManager.Instance.Clear();
+        _brushingMonstersManager?.ForgetStrays();
     }
 
     public void CityWallBeHurt(SHurtData hurtData)
@@ -149,8 +150,12 @@ public sealed class FightManager : Singleton<FightManager>
     public void CreateMonsterSummon(int id, int atk, int def, int hp, int cri, float dam, Vector3 position1) =>
         _unitSpawner?.CreateSummon(ECampType.e_enemy, id, atk, def, hp, cri, dam, position1);
 
-    /// <summary>Creates any unit at level 1, for the laboratory.</summary>
-    public void CreateUnit(ECampType campType, int unitId) => _unitSpawner?.CreateUnit(campType, unitId);
+    /// <summary>Creates any unit at level 1, for the laboratory. Its monsters count among those left.</summary>
+    public void CreateUnit(ECampType campType, int unitId)
+    {
+        if (_unitSpawner?.CreateUnit(campType, unitId) is { } unit && campType == ECampType.e_enemy)
+            _brushingMonstersManager?.AddStray(unit);
+    }
 
     /// <summary>Arms a hero's special skill. Returns its cool-down, or -1 when there is no such living hero to arm.</summary>
     public float ActivateHeroSpSkill(int id, Action? completeCallback) =>
@@ -172,11 +177,12 @@ public sealed class FightManager : Singleton<FightManager>
 
     public void EndBrushingMonsters() => _brushingMonstersManager?.EndBrushingMonsters();
 
-    public void ReduceOneMonster()
+    /// <summary>Counts the death of a monster that was not summoned.</summary>
+    public void ReduceOneMonster(Unit monster)
     {
         // The monster that fells the wall may die of the recoil, which must not turn a defeat into a victory as well.
         if (_fightScene is { CityWall.HasFallen: false })
-            _brushingMonstersManager?.ReduceOneMonster();
+            _brushingMonstersManager?.ReduceOneMonster(monster);
     }
 
     public float GetBrushingCurWaveProgress() => _brushingMonstersManager?.GetProgress() ?? 0;

@@ -76,7 +76,7 @@ internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
 
     private void Carry(ReboundBlock block, float updateTime)
     {
-        _pointer.Carry(block.transform);
+        _pointer.Carry(block.transform, block.CenterOffset);
         _curRefreshTipsTime += updateTime;
         if (_curRefreshTipsTime <= RefreshTipsTime)
             return;
@@ -100,6 +100,8 @@ internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
 
     private void Drop(ReboundBlock block)
     {
+        // A block let go in the frame it was taken has not been carried yet, and must drop where it hangs all the same.
+        _pointer.Carry(block.transform, block.CenterOffset);
         int cell = TargetCell();
         bool isMerged = false;
         bool isPlaced = cell >= 0 && manager.PlaceBlock(block, cell, out isMerged);

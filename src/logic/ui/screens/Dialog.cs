@@ -13,6 +13,16 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
 
     public void Open(EUIRootTypy rootTypy, bool show, params object[] arg)
     {
+        // Its fading mask lets a click through, and that click may ask for the very dialog on its way out: the exit then
+        // ends at once, and a fresh dialog opens as it would have a moment later.
+        if (IsClosing)
+        {
+            _exitEnd = null;
+            _Close();
+            Instance.Open(rootTypy, show, arg);
+            return;
+        }
+
         OpenUnder(rootTypy, arg);
         if (show)
             ShowAnimation(null);

@@ -39,14 +39,19 @@ internal static class DialogAnimation
             .OnKill(() => panel.LocalPosition = rest);
     }
 
+    /// <summary>
+    /// Fades the mask out. A mask on its way out no longer holds the pointer: the player who sees the dialog go aims at what
+    /// lies beneath, and a click there must not be swallowed by the fading shade.
+    /// </summary>
     public static void FadeOutMask(SceneObject layout)
     {
         var mask = StoppedMask(layout);
         if (mask == null)
             return;
 
-        var color = mask.Color;
-        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnKill(() => mask.Color = color);
+        var (color, blocks) = (mask.Color, mask.BlocksPointer);
+        mask.BlocksPointer = false;
+        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnKill(() => (mask.Color, mask.BlocksPointer) = (color, blocks));
     }
 
     private static Tween SlideIn(RectTransform panel)

@@ -88,6 +88,9 @@ public sealed class ItemHome(WindowBase owner, SceneObject parent, string rename
             case "Button_AddLevel" when int.TryParse(GetInput("Input_AddLevel")?.Value, out int level):
                 UserModel.Instance.SetCurrentLevel(level);
                 Show();
+
+                // The tabs open by level, and a chosen level must open them as a won one does.
+                (mParentWindow as WindowHome)?.RefreshBtnUnLock();
                 break;
         }
     }
