@@ -41,20 +41,6 @@ public sealed class GameMasterTests
         Assert.All(tabs, tab => Assert.True(game.CanReach(tab), tab));
     });
 
-    [Fact]
-    public void TheLaboratoryCountsTheMonstersItsButtonsAdd() => Scenario.Play(AllowedAt(1), game =>
-    {
-        game.Click("Button_FightExperiment");
-        game.Click("Button_E1");
-        game.Click("Button_B1");
-        Assert.Equal("MONSTER 2", game.TextOf("Text_Number"));
-
-        var slime = Arena.Monsters.First(unit => unit.GetUnitId() == 3001);
-        slime.Dead();
-        game.Until(() => game.TextOf("Text_Number") == "MONSTER 1", 10);
-        Assert.DoesNotContain(slime, Arena.Monsters);
-    });
-
     [Theory]
     [InlineData("en")]
     [InlineData("zh-CN")]

@@ -104,7 +104,6 @@ public sealed class FightManager : Singleton<FightManager>
             return;
         BulletManager.Instance.Clear();
         UnitManager.Instance.Clear();
-        _brushingMonstersManager?.ForgetStrays();
     }
 
     public void CityWallBeHurt(SHurtData hurtData)
@@ -150,12 +149,8 @@ public sealed class FightManager : Singleton<FightManager>
     public void CreateMonsterSummon(int id, int atk, int def, int hp, int cri, float dam, Vector3 position1) =>
         _unitSpawner?.CreateSummon(ECampType.e_enemy, id, atk, def, hp, cri, dam, position1);
 
-    /// <summary>Creates any unit at level 1, for the laboratory. Its monsters count among those left.</summary>
-    public void CreateUnit(ECampType campType, int unitId)
-    {
-        if (_unitSpawner?.CreateUnit(campType, unitId) is { } unit && campType == ECampType.e_enemy)
-            _brushingMonstersManager?.AddStray(unit);
-    }
+    /// <summary>Creates any unit at level 1, for the laboratory.</summary>
+    public void CreateUnit(ECampType campType, int unitId) => _unitSpawner?.CreateUnit(campType, unitId);
 
     /// <summary>Arms a hero's special skill. Returns its cool-down, or -1 when there is no such living hero to arm.</summary>
     public float ActivateHeroSpSkill(int id, Action? completeCallback) =>
@@ -177,12 +172,11 @@ public sealed class FightManager : Singleton<FightManager>
 
     public void EndBrushingMonsters() => _brushingMonstersManager?.EndBrushingMonsters();
 
-    /// <summary>Counts the death of a monster that was not summoned.</summary>
-    public void ReduceOneMonster(Unit monster)
+    public void ReduceOneMonster()
     {
         // The monster that fells the wall may die of the recoil, which must not turn a defeat into a victory as well.
         if (_fightScene is { CityWall.HasFallen: false })
-            _brushingMonstersManager?.ReduceOneMonster(monster);
+            _brushingMonstersManager?.ReduceOneMonster();
     }
 
     public float GetBrushingCurWaveProgress() => _brushingMonstersManager?.GetProgress() ?? 0;

@@ -125,7 +125,7 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         unit.Destroy();
         RosterOf(unit.GetSelfCamps()).Remove(unit);
         if (unit.GetSelfCamps() == ECampType.e_enemy && unit.BirthType != EUnitBirthType.e_summon)
-            FightManager.Instance.ReduceOneMonster(unit);
+            FightManager.Instance.ReduceOneMonster();
     }
 
     public PmAgents CreatePmAgents(ECampType campType, UnitAIDef def, Vector3 position, float scale)

@@ -4,13 +4,9 @@ namespace GameInit.Game;
 public delegate void CurWaveSurplusMonsterNumberDelegate(int number);
 
 /// <summary>The wave spawner: runs a level's waves one at a time, counts their monsters down and announces their end.</summary>
-/// <remarks>
-/// Monsters put on the field by hand, outside any wave, are counted among those left, but a wave ends with its own monsters.
-/// </remarks>
 public sealed class BrushingMonstersManager
 {
     private readonly Queue<BrushingMonstersWave> _waveList;
-    private readonly HashSet<Unit> _strays = [];
     private readonly float _atkr;
     private readonly float _defr;
     private readonly float _hpr;
@@ -72,27 +68,8 @@ public sealed class BrushingMonstersManager
         if (left == 0)
             EndBrushingMonsters();
         _progress = 1 - (float)left / Math.Max(wave.GetTotalNumber(), 1);
-        Report(left);
+        _delegateCwsMonsterNumber?.Invoke(left);
     }
-
-    /// <summary>Counts a monster that has died: one put on the field by hand, or else one of the current wave.</summary>
-    public void ReduceOneMonster(Unit monster)
-    {
-        if (_strays.Remove(monster))
-            Report(_currentWave?.GetMonsterNumber() ?? 0);
-        else
-            ReduceOneMonster();
-    }
-
-    /// <summary>Counts a monster put on the field by hand, outside any wave.</summary>
-    public void AddStray(Unit monster)
-    {
-        if (_strays.Add(monster))
-            Report(_currentWave?.GetMonsterNumber() ?? 0);
-    }
-
-    /// <summary>The field has been emptied between waves, hand-placed monsters with the rest.</summary>
-    public void ForgetStrays() => _strays.Clear();
 
     /// <summary>The share of the current wave's monsters that have died.</summary>
     public float GetProgress() => _progress;
@@ -112,9 +89,7 @@ public sealed class BrushingMonstersManager
     {
         _currentWave = wave;
         var total = wave.Start(_atkr, _defr, _hpr);
-        Report(total);
+        _delegateCwsMonsterNumber?.Invoke(total);
         _active = true;
     }
-
-    private void Report(int waveLeft) => _delegateCwsMonsterNumber?.Invoke(waveLeft + _strays.Count);
 }

@@ -48,9 +48,6 @@ public sealed class BrushingMonstersWave(int waveId, int index)
 
     public int GetTotalNumber() => _monsterCount;
 
-    /// <summary>How many of its monsters have yet to die.</summary>
-    public int GetMonsterNumber() => _monsterNumber;
-
     /// <summary>Adds the kinds of monster in this wave that the list does not hold yet.</summary>
     public void PushWaveMonsterIds(List<int> monsterIds) => ForEachOrder((order, _) =>
         monsterIds.AddRange([.. SpawnEntry.ReadAll(order.BmList).Select(entry => entry.MonsterId).Except(monsterIds)]));

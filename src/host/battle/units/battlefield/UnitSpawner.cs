@@ -48,22 +48,22 @@ internal sealed class UnitSpawner(FightScene scene, float displayScale)
         Place(camp, kind, property, position, position, birthType: EUnitBirthType.e_summon);
     }
 
-    /// <summary>Any unit at level 1. Returns the soldier or monster made, but no hero.</summary>
-    public Unit? CreateUnit(ECampType camp, int id)
+    /// <summary>Any unit at level 1.</summary>
+    public void CreateUnit(ECampType camp, int id)
     {
         if (Find(id, AnyUnitWord) is not { } kind)
-            return null;
+            return;
         switch ((EUnitType)kind.Def.Type)
         {
             case EUnitType.e_hero:
                 PlaceHero(camp, kind, 1);
-                return null;
+                break;
             case EUnitType.e_soldier:
-                return PlaceAtBase(camp, kind, Units.BuildUnitPropertySoldier(kind.Def, 1, 1));
+                PlaceAtBase(camp, kind, Units.BuildUnitPropertySoldier(kind.Def, 1, 1));
+                break;
             case EUnitType.e_monster or EUnitType.e_boss:
-                return PlaceAtBase(camp, kind, Units.BuildUnitPropertyMonster(kind.Def, 1, 1, 1));
-            default:
-                return null;
+                PlaceAtBase(camp, kind, Units.BuildUnitPropertyMonster(kind.Def, 1, 1, 1));
+                break;
         }
     }
 
@@ -87,11 +87,11 @@ internal sealed class UnitSpawner(FightScene scene, float displayScale)
             camp, property.step, kind.Def, kind.AiDef, property, birth, entry, toward, activate, birthType, heroArea);
     }
 
-    private Unit? PlaceAtBase(ECampType camp, Kind kind, CUnitProperty? property)
+    private void PlaceAtBase(ECampType camp, Kind kind, CUnitProperty? property)
     {
         var (radiusY, radiusX) = (kind.Def.RoleH * displayScale, kind.Def.RoleW * displayScale);
         var birth = scene.GetCtUnitPosition(camp, radiusY, radiusX);
-        return Place(camp, kind, property, birth, scene.GetAcUnitPosition(camp, radiusY, radiusX, birth));
+        Place(camp, kind, property, birth, scene.GetAcUnitPosition(camp, radiusY, radiusX, birth));
     }
 
     private int PlaceHero(ECampType camp, Kind kind, int lv)
