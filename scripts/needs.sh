@@ -28,8 +28,10 @@ build() {
   build_with build "$@"
 }
 
-# publish PROJECT CONFIGURATION FOLDER: builds the same way, and gathers what the project ships into FOLDER.
+# publish PROJECT CONFIGURATION FOLDER: builds the same way, and gathers what the project ships into FOLDER, made anew so
+# that no file of an earlier publication stays behind.
 publish() {
+  rm -rf "$3"
   build_with publish "$1" "$2" --output "$3"
 }
 
