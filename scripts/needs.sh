@@ -23,12 +23,23 @@ need() {
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-# build PROJECT CONFIGURATION: builds quietly, the content included. The fonts come through npm.
+# build PROJECT CONFIGURATION [OPTION...]: builds quietly, the content included. The fonts come through npm.
 build() {
+  build_with build "$@"
+}
+
+# publish PROJECT CONFIGURATION FOLDER: builds the same way, and gathers what the project ships into FOLDER, made anew so
+# that no file of an earlier publication stays behind.
+publish() {
+  rm -rf "$3"
+  build_with publish "$1" "$2" --output "$3"
+}
+
+build_with() {
   command -v dotnet >/dev/null || { echo "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download" >&2; exit 1; }
   command -v npm >/dev/null || need npm
-  echo "Building $1 (the first time fetches packages and makes the content, which takes a minute or two) ..." >&2
-  dotnet build "$1" --configuration "$2" --verbosity quiet -consoleLoggerParameters:NoSummary >&2
+  echo "Building $2 (the first time fetches packages and makes the content, which takes a minute or two) ..." >&2
+  dotnet "$1" "$2" --configuration "$3" "${@:4}" --verbosity quiet -consoleLoggerParameters:NoSummary >&2
 }
 
 # on_virtual_display COMMAND...: runs a command that opens windows without showing them, where that can be done.

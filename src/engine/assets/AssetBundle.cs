@@ -11,11 +11,15 @@ public sealed class AssetBundle
     private readonly Dictionary<string, StoredAsset> _byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<StoredAsset, object> _decoded = [];
 
+    /// <summary>Every sprite that a template names is looked for in them, so they are kept apart from the other assets.</summary>
+    private readonly List<StoredAsset> _atlases;
+
     private AssetBundle(string name, IEnumerable<StoredAsset> assets)
     {
         Name = name;
         foreach (var asset in assets)
             _byKey[AssetStore.KeyOf(asset.Path)] = _byName[asset.Name] = asset;
+        _atlases = [.. _byKey.Values.Where(asset => asset.Kind == AssetKind.Atlas)];
     }
 
     public string Name { get; }
@@ -71,6 +75,7 @@ public sealed class AssetBundle
         _byKey.Clear();
         _byName.Clear();
         _decoded.Clear();
+        _atlases.Clear();
     }
 
     internal static AssetBundle Unlisted(string name, IEnumerable<StoredAsset> assets) => new(name, assets);
@@ -81,6 +86,17 @@ public sealed class AssetBundle
         _byKey.Values.Where(asset => asset.Kind == kind).Select(asset => asset.Name);
 
     internal IEnumerable<object?> AllOf(AssetKind kind) => _byKey.Values.Where(asset => asset.Kind == kind).Select(Decode);
+
+    /// <summary>The sprite of that name in the first of this bundle's atlases that has one.</summary>
+    internal Sprite? FindSprite(string name)
+    {
+        foreach (var atlas in _atlases)
+        {
+            if (((SpriteAtlas)Decode(atlas)!).GetSprite(name) is { } sprite)
+                return sprite;
+        }
+        return null;
+    }
 
     private static AssetBundle? Open(string file, (List<StoredAsset>? Assets, string Failure) read)
     {

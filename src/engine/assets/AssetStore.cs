@@ -24,8 +24,6 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
         set;
     }
 
-    private IEnumerable<AssetBundle> SearchOrder => Enumerable.Reverse(Bundles).Append(BuiltIn);
-
     /// <summary>Resource paths are compared without their extension and their case.</summary>
     public static string KeyOf(string path) => Path.ChangeExtension(path, null).ToLowerInvariant();
 
@@ -34,7 +32,13 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
         if (type == typeof(Sprite))
             return FindSprite(name);
         string key = KeyOf(name);
-        return SearchOrder.Select(bundle => bundle.Find(key)).FirstOrDefault(type.IsInstanceOfType);
+        var builtIn = BuiltIn;
+        for (int i = Bundles.Count - 1; i >= 0; i--)
+        {
+            if (Bundles[i].Find(key) is { } found && type.IsInstanceOfType(found))
+                return found;
+        }
+        return builtIn.Find(key) is { } own && type.IsInstanceOfType(own) ? own : null;
     }
 
     /// <summary>A sprite by its picture name, or any other asset by its resource path; null if no open bundle has it.</summary>
@@ -49,10 +53,17 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
             TextureOpened(page);
     }
 
-    private Sprite? FindSprite(string name) => SearchOrder
-        .SelectMany(bundle => bundle.AllOf(AssetKind.Atlas))
-        .Select(atlas => ((SpriteAtlas)atlas!).GetSprite(name))
-        .FirstOrDefault(sprite => sprite is not null);
+    /// <summary>Templates name many sprites as they load, so the search goes through the atlases alone, without LINQ.</summary>
+    private Sprite? FindSprite(string name)
+    {
+        var builtIn = BuiltIn;
+        for (int i = Bundles.Count - 1; i >= 0; i--)
+        {
+            if (Bundles[i].FindSprite(name) is { } sprite)
+                return sprite;
+        }
+        return builtIn.FindSprite(name);
+    }
 
     private AssetBundle OpenBuiltIn()
     {

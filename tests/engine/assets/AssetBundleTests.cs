@@ -41,6 +41,22 @@ public sealed class AssetBundleTests
     }
 
     [Fact]
+    public void ASpriteOrAssetComesFromTheLastOpenedBundleThatHasOneOfItsType()
+    {
+        using var run = new HeadlessRun();
+        var first = AssetBundle.Open("first", [Atlas("a", ("logo", 10), ("seal", 20)), new("UI/Panel", AssetKind.Data, "x"u8.ToArray())]);
+        var last = AssetBundle.Open("last", [new("UI/Note", AssetKind.Data, []), Atlas("b", ("logo", 30)), .. Assets]);
+
+        Assert.Equal([30, 20, null], new[] { "logo", "seal", "Logo" }.Select(name => run.Runtime.Assets.Find<Sprite>(name)?.Size.X));
+        Assert.Equal("x", run.Runtime.Assets.Find<TextAsset>("UI/Panel")?.Text);
+
+        last.Unload(withAssets: false);
+
+        Assert.Equal(10, run.Runtime.Assets.Find<Sprite>("logo")?.Size.X);
+        Assert.NotNull(first.LoadAsset<TextAsset>("Panel"));
+    }
+
+    [Fact]
     public void AllDependenciesNamesEachOnceNearestFirst()
     {
         var written = new BundleManifest(3, new Dictionary<string, string[]> { ["p"] = ["q", "r"], ["q"] = ["s", "r"] });
@@ -48,5 +64,13 @@ public sealed class AssetBundleTests
 
         Assert.Equal(["q", "r", "s"], manifest.AllDependencies("p"));
         Assert.Empty(manifest.DirectDependencies("s"));
+    }
+
+    private static StoredAsset Atlas(string name, params (string Name, float Width)[] pictures)
+    {
+        var entries = pictures.Select(picture =>
+            new AtlasFile.Entry(picture.Name, 0, new Rect(0, 0, 1, 1), new(picture.Width), default, default));
+        var file = new AtlasFile([PixelPage.Deflate(1, 1, TextureFormat.Rgba, new byte[4])], [.. entries]);
+        return new StoredAsset("Atlas/" + name, AssetKind.Atlas, file.Encode());
     }
 }
