@@ -30,22 +30,8 @@ public sealed class DrawList
     public void AddSprite(Sprite sprite, Rect rect, in Matrix3x2 toWorld, Paint paint) =>
         AddRect(sprite.Texture, rect, sprite.UvBottomLeft, sprite.UvTopRight, toWorld, paint);
 
-    public void AddRect(Texture texture, Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 toWorld, Paint paint)
-    {
-        var toScreen = toWorld * WorldToScreen;
-        var corner = Vector2.Transform(rect.Min, toScreen);
-        var across = new Vector2(toScreen.M11, toScreen.M12) * rect.Width;
-        var up = new Vector2(toScreen.M21, toScreen.M22) * rect.Height;
-        if (paint.IsInvisible || across == Vector2.Zero || IsOutsideClip(corner, across, up))
-            return;
-
-        paint = paint.For(texture);
-        var quad = NextQuad(texture);
-        quad[0] = new Vertex(corner, uvBottomLeft, paint);
-        quad[1] = new Vertex(corner + across, new Vector2(uvTopRight.X, uvBottomLeft.Y), paint);
-        quad[2] = new Vertex(corner + across + up, uvTopRight, paint);
-        quad[3] = new Vertex(corner + up, new Vector2(uvBottomLeft.X, uvTopRight.Y), paint);
-    }
+    public void AddRect(Texture texture, Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 toWorld, Paint paint) =>
+        AddOnScreen(texture, rect, uvBottomLeft, uvTopRight, toWorld * WorldToScreen, paint.For(texture));
 
     /// <summary>
     /// Stretches only the middle of a sprite. Its borders measure <paramref name="unitsPerPixel"/> for each design pixel,
@@ -53,6 +39,8 @@ public sealed class DrawList
     /// </summary>
     public void AddSliced(Sprite sprite, Rect rect, in Matrix3x2 toWorld, Paint paint, float unitsPerPixel = 1)
     {
+        if (paint.IsInvisible)
+            return;
         var low = new Vector2(sprite.Border.X, sprite.Border.Y);
         var high = new Vector2(sprite.Border.Z, sprite.Border.W);
         var room = rect.Size / Vector2.Max(low + high, new Vector2(1e-6f));
@@ -60,6 +48,8 @@ public sealed class DrawList
         ReadOnlySpan<Vector2> cuts = [rect.Min, rect.Min + low * scale, rect.Max - high * scale, rect.Max];
         var (lowShare, highShare) = (low / sprite.Size, Vector2.One - high / sprite.Size);
         ReadOnlySpan<Vector2> uvs = [sprite.UvBottomLeft, sprite.UvAt(lowShare), sprite.UvAt(highShare), sprite.UvTopRight];
+        var toScreen = toWorld * WorldToScreen;
+        paint = paint.For(sprite.Texture);
 
         for (int row = 0; row < 3; row++)
         {
@@ -69,7 +59,7 @@ public sealed class DrawList
                     cuts[column].X, cuts[row].Y, cuts[column + 1].X - cuts[column].X, cuts[row + 1].Y - cuts[row].Y);
                 var (uvMin, uvMax) = (new Vector2(uvs[column].X, uvs[row].Y), new Vector2(uvs[column + 1].X, uvs[row + 1].Y));
                 if (cell is { Width: > 0, Height: > 0 })
-                    AddRect(sprite.Texture, cell, uvMin, uvMax, toWorld, paint);
+                    AddOnScreen(sprite.Texture, cell, uvMin, uvMax, toScreen, paint);
             }
         }
     }
@@ -141,6 +131,22 @@ public sealed class DrawList
 
     private Vertex OnScreen(in Vertex vertex, Texture texture) =>
         new(Vector2.Transform(vertex.Position, WorldToScreen), vertex.Uv, vertex.Paint.For(texture));
+
+    /// <summary>Adds a rectangle already placed on the screen, its paint already fitted to its texture.</summary>
+    private void AddOnScreen(Texture texture, Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 toScreen, Paint paint)
+    {
+        var corner = Vector2.Transform(rect.Min, toScreen);
+        var across = new Vector2(toScreen.M11, toScreen.M12) * rect.Width;
+        var up = new Vector2(toScreen.M21, toScreen.M22) * rect.Height;
+        if (paint.IsInvisible || across == Vector2.Zero || IsOutsideClip(corner, across, up))
+            return;
+
+        var quad = NextQuad(texture);
+        quad[0] = new Vertex(corner, uvBottomLeft, paint);
+        quad[1] = new Vertex(corner + across, new Vector2(uvTopRight.X, uvBottomLeft.Y), paint);
+        quad[2] = new Vertex(corner + across + up, uvTopRight, paint);
+        quad[3] = new Vertex(corner + up, new Vector2(uvBottomLeft.X, uvTopRight.Y), paint);
+    }
 
     private bool IsOutsideClip(Vector2 corner, Vector2 across, Vector2 up)
     {
