@@ -36,16 +36,6 @@ internal sealed class DrawableShelf
         _entries.Add(new Entry(drawable, CamerasSeeing(drawable, cameras)));
     }
 
-    /// <summary>Puts a run of another shelf's drawables on top of this one's, keyed to their new places.</summary>
-    public void Append(DrawableShelf other, int first, int count)
-    {
-        for (int i = first; i < first + count; i++)
-        {
-            _order.Add((other._order[i] & ~IndexMask) | (uint)Count);
-            _entries.Add(other._entries[i]);
-        }
-    }
-
     public void RemoveFrom(int first)
     {
         _order.RemoveRange(first, _order.Count - first);
