@@ -74,7 +74,7 @@ public class ScreenFrameworkTests
     {
         var dialog = SampleDialog.Instance;
         dialog.Open(EUIRootTypy.e_top, true);
-        var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), dialog.WndObject.Transform.Child("uiMask").Part<Image>());
+        var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), MaskOf(dialog.WndObject));
         Assert.Equal((300, 0), (panel.LocalPosition.Y, mask.Color.A));
         run.Advance(0.6);
         Assert.Equal(0, panel.LocalPosition.Y, 0.01f);
@@ -112,7 +112,7 @@ public class ScreenFrameworkTests
     {
         var dialog = GrowingDialog.Instance;
         dialog.Open(EUIRootTypy.e_top, true);
-        var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), dialog.WndObject.Transform.Child("uiMask").Part<Image>());
+        var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), MaskOf(dialog.WndObject));
         Assert.Equal((0, 0), (panel.LocalScale.X, mask.Color.A));
         run.Advance(0.2);
         Assert.Equal(0.8f, mask.Color.A, 0.01f);
@@ -132,7 +132,7 @@ public class ScreenFrameworkTests
     {
         var dialog = PlainDialog.Instance;
         dialog.Open(EUIRootTypy.e_top, true);
-        var mask = dialog.WndObject.Transform.Child("uiMask").Part<Image>();
+        var mask = MaskOf(dialog.WndObject);
         Assert.Equal(1, mask.Color.A);
 
         dialog.Hide(true);
@@ -175,6 +175,8 @@ public class ScreenFrameworkTests
         window.Close();
         Assert.Equal(["open quietly", "hidden", "shown", "first", "first", "Pop ended"], Heard);
     });
+
+    private static Image MaskOf(SceneObject layout) => layout.Transform.Child("uiMask").Part<Image>();
 
     private static void WithScreens(Action<HeadlessRun> test)
     {
