@@ -45,6 +45,12 @@ public class ScreenFrameworkTests
         </Object>
         """;
 
+    private const string Corner = """
+        <Object name="Corner" anchor="stretch">
+          <Object name="Button_Corner" pos="-400,0" size="100,100"><Image /><Button /></Object>
+        </Object>
+        """;
+
     private static readonly List<string> Heard = [];
 
     [Fact]
@@ -105,6 +111,24 @@ public class ScreenFrameworkTests
         Assert.False(queue.Exit<Announcement>());
         queue.OpenDialog(new Announcement(), EUIRootTypy.e_top, "c");
         Assert.Equal(["a under TopRoot", "b under MiddleRoot", "c under TopRoot"], Heard);
+    });
+
+    [Fact]
+    public void AnAnnouncementOnItsWayOutNoLongerSwallowsClicksBesideIt() => WithScreens(run =>
+    {
+        CornerWindow.Instance.Open(EUIRootTypy.e_bottom, true);
+        var (queue, announcement) = (DialogQueueMgr.Instance, new Announcement());
+        queue.OpenDialog(announcement, EUIRootTypy.e_top, "a");
+        run.Advance(1);
+        var corner = new Vector2(140, 960);
+        run.Pointer.Click(corner);
+        Assert.Equal(["a under TopRoot"], Heard);
+
+        queue.CloseCurDialog(true);
+        run.Advance(0.1);
+        Assert.True(announcement.Exit);
+        run.Pointer.Click(corner);
+        Assert.Equal(["a under TopRoot", "Button_Corner"], Heard);
     });
 
     [Fact]
@@ -182,7 +206,7 @@ public class ScreenFrameworkTests
     {
         using var packaged = new TempFolder();
         new TestContent(1).With("ui", 1, TestContent.Template("UI/Roots", Roots), TestContent.Template("UI/Sample", Layout),
-                TestContent.Template("UI/Panel", Panel))
+                TestContent.Template("UI/Panel", Panel), TestContent.Template("UI/Corner", Corner))
             .WriteTo(packaged.Path);
         var options = new RunOptions { PackagedFolder = packaged.Path };
         Isolated.Run(() =>
@@ -231,6 +255,13 @@ public class ScreenFrameworkTests
         protected override void OnShow() => Heard.Add("shown");
 
         protected override void OnHide() => Heard.Add("hidden");
+    }
+
+    private sealed class CornerWindow : Window<CornerWindow>
+    {
+        public override string TemplateName => "Corner";
+
+        protected override void OnClicked(SceneObject go) => Heard.Add(go.Name);
     }
 
     private sealed class SamplePanel(WindowBase owner, SceneObject parent, string rename) : WindowItem(owner, parent, rename)

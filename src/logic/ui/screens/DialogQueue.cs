@@ -31,7 +31,12 @@ public abstract class DialogQueue : WindowBase
 
     protected virtual void ShowAnimationComplete() { }
 
-    protected virtual void CloseAnimation(Action callBack) => DialogAnimation.SlideOut(WndObject, callBack);
+    /// <summary>As a dialog's: the shade fades and lets clicks through while the panel slides away.</summary>
+    protected virtual void CloseAnimation(Action callBack)
+    {
+        DialogAnimation.FadeOutMask(WndObject);
+        DialogAnimation.SlideOut(WndObject, callBack);
+    }
 
     protected void _Close()
     {
