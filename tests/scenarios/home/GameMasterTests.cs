@@ -30,15 +30,19 @@ public sealed class GameMasterTests
     });
 
     [Fact]
-    public void AChosenLevelOpensItsTabsAtOnce() => Scenario.Play(AllowedAt(1), game =>
+    public void AChosenLevelOpensItsTabsAndBlocksAtOnce() => Scenario.Play(AllowedAt(1), game =>
     {
         string[] tabs = ["Button_Hero", "Button_Block"];
-        Assert.DoesNotContain(tabs, game.CanReach);
+        Assert.DoesNotContain(tabs, game.IsShown);
         game.Click("Input_AddLevel");
-        game.Run.Type("7");
+        game.Run.Type("9");
         game.Click("Button_AddLevel");
         game.Advance(0.5);
-        Assert.All(tabs, tab => Assert.True(game.CanReach(tab), tab));
+        Assert.All(tabs, tab => Assert.True(game.IsShown(tab), tab));
+
+        // Blocks that open by level: 2003 at 3, 3002 at 5, 3003 at 8; 2004 waits for 12.
+        var owned = Save.Record("SkillData")["SkillInfoList"]!.AsArray().Select(block => (int)block!["blockId"]!).ToList();
+        Assert.Equal((true, true, true, false), (owned.Contains(2003), owned.Contains(3002), owned.Contains(3003), owned.Contains(2004)));
     });
 
     [Theory]

@@ -100,12 +100,6 @@ public sealed class GameFightLevelState : GameFightState
         // The dialog reads the reward of the current level, so it opens before the level advances.
         DialogWin.Instance.Open(EUIRootTypy.e_top, true);
         UserModel.Instance.AddCurrentLevel();
-
-        // When a tab opens, the tutorial has the player unlock its first new card by hand.
-        if (HomeTab.OpenedAt(UserModel.Instance.GetCurrentLevel()) != null)
-            return;
-
-        SkillModel.Instance.RefreshLevelUnLockHero();
-        HeroModel.Instance.RefreshLevelUnLockHero();
+        LevelUnlocks.Refresh();
     }
 }

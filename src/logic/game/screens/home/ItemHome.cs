@@ -87,9 +87,10 @@ public sealed class ItemHome(WindowBase owner, SceneObject parent, string rename
                 break;
             case "Button_AddLevel" when int.TryParse(GetInput("Input_AddLevel")?.Value, out int level):
                 UserModel.Instance.SetCurrentLevel(level);
-                Show();
 
-                // The tabs open by level, and a chosen level must open them as a won one does.
+                // Tabs, blocks and heroes open by level, and a chosen level must open them as a won one does.
+                LevelUnlocks.Refresh();
+                Show();
                 (mParentWindow as WindowHome)?.RefreshBtnUnLock();
                 break;
         }
