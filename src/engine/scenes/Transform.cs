@@ -231,7 +231,7 @@ public class Transform : Component
 
     internal void Unlink()
     {
-        Siblings.Remove(this);
+        RemoveFrom(Siblings);
         Parent = null;
         SceneObject.Scene = null;
     }
@@ -248,6 +248,20 @@ public class Transform : Component
             return;
         _localPosition = localPosition;
         Invalidate();
+    }
+
+    // Objects mostly leave soon after they came, as a pooled one passes through the roots, so the search starts at the end.
+    private void RemoveFrom(List<Transform> siblings)
+    {
+        var span = CollectionsMarshal.AsSpan(siblings);
+        for (var i = span.Length - 1; i >= 0; i--)
+        {
+            if (span[i] == this)
+            {
+                siblings.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
