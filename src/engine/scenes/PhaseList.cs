@@ -3,7 +3,7 @@ namespace Marrowgate.Engine;
 /// <summary>The running components of one phase, in the order they were enabled. May be changed while it runs.</summary>
 internal sealed class PhaseList(Phase phase, Action<Component> call)
 {
-    private readonly List<Component?> _components = [];
+    private readonly RefList<Component?> _components = new();
 
     // Components leave mostly near the end, where they came in, so closing the gaps starts at the first one.
     private int _firstGap = int.MaxValue;
@@ -49,6 +49,6 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
             _components[kept++] = component;
         }
 
-        _components.RemoveRange(kept, _components.Count - kept);
+        _components.Shorten(kept);
     }
 }
