@@ -52,7 +52,7 @@ internal sealed class ColliderGrid
     /// <summary>
     /// Adds the colliders whose bounds meet the rectangle that extends <paramref name="reach"/> around a centre.
     /// </summary>
-    public void Gather(Vector2 center, Vector2 reach, List<Collider> found)
+    public void Gather(Vector2 center, Vector2 reach, RefList<Collider> found)
     {
         if (_colliders.Count == 0)
             return;
@@ -66,7 +66,7 @@ internal sealed class ColliderGrid
         GatherCells(_cellCount, _cellCount, center, reach, found);
     }
 
-    private void GatherCells(int first, int last, Vector2 center, Vector2 reach, List<Collider> found)
+    private void GatherCells(int first, int last, Vector2 center, Vector2 reach, RefList<Collider> found)
     {
         foreach (ref readonly var entry in _entries.AsSpan(_cellStarts[first].._cellStarts[last + 1]))
         {

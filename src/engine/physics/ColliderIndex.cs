@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Marrowgate.Engine;
 
 /// <summary>
@@ -11,7 +9,7 @@ internal sealed class ColliderIndex
 
     private readonly ColliderGrid?[] _grids = new ColliderGrid?[LayerCount];
     private readonly List<Collider> _stale = [];
-    private readonly List<Collider> _near = [];
+    private readonly RefList<Collider> _near = new();
     private int _lastId;
 
     public int NextId() => ++_lastId;
@@ -35,7 +33,7 @@ internal sealed class ColliderIndex
         _near.Clear();
         for (var layers = (uint)mask; layers != 0; layers &= layers - 1)
             _grids[BitOperations.TrailingZeroCount(layers)]?.Gather(center, reach, _near);
-        return CollectionsMarshal.AsSpan(_near);
+        return _near.Span;
     }
 
     public int Overlap(in Shape shape, int mask, List<Collider> results)

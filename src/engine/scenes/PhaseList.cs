@@ -3,8 +3,10 @@ namespace Marrowgate.Engine;
 /// <summary>The running components of one phase, in the order they were enabled. May be changed while it runs.</summary>
 internal sealed class PhaseList(Phase phase, Action<Component> call)
 {
-    private readonly List<Component?> _components = [];
-    private bool _hasGaps;
+    private readonly RefList<Component?> _components = new();
+
+    // Components leave mostly near the end, where they came in, so closing the gaps starts at the first one.
+    private int _firstGap = int.MaxValue;
 
     public void Add(Component component)
     {
@@ -18,8 +20,9 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
     {
         if (!component.Traits.Overrides(phase))
             return;
-        _components[component.Slots[(int)phase]] = null;
-        _hasGaps = true;
+        var slot = component.Slots[(int)phase];
+        _components[slot] = null;
+        _firstGap = Math.Min(_firstGap, slot);
     }
 
     public void Run()
@@ -34,11 +37,11 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
 
     private void CloseGaps()
     {
-        if (!_hasGaps)
+        if (_firstGap >= _components.Count)
             return;
-        _hasGaps = false;
-        int kept = 0;
-        for (int i = 0; i < _components.Count; i++)
+        int kept = _firstGap;
+        _firstGap = int.MaxValue;
+        for (int i = kept; i < _components.Count; i++)
         {
             if (_components[i] is not { } component)
                 continue;
@@ -46,6 +49,6 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
             _components[kept++] = component;
         }
 
-        _components.RemoveRange(kept, _components.Count - kept);
+        _components.Shorten(kept);
     }
 }

@@ -13,7 +13,19 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
 
+    // A moved transform marks only itself stale, and the way down to whoever listens for changes. The rest of the objects
+    // below find out as they are read: each knows which of its parent's placements it was last placed under. Checking
+    // that up to the root is done once between two moves anywhere, so a frame's drawing checks each object once. Engines on
+    // other threads share the count of moves; it only has to grow.
+    private static long s_moves = 1;
+
     private bool _isStale = true;
+    private long _checkedAt;
+    private uint _placement;
+    private uint _parentPlacement;
+    private int _listenersHere;
+    private int _listenersBelow;
+    private Action? _changed;
     private Matrix3x2 _world;
     private float _worldZ;
     private float _depthScale;
@@ -23,7 +35,21 @@ public class Transform : Component
     }
 
     /// <summary>The layer has changed, or the world placement has for the first time since it was last read.</summary>
-    internal event Action? Changed;
+    internal event Action? Changed
+    {
+        add
+        {
+            _changed += value;
+            CountListeners(+1);
+        }
+        remove
+        {
+            var before = _changed;
+            _changed -= value;
+            if (_changed != before)
+                CountListeners(-1);
+        }
+    }
 
     public Transform? Parent { get; private set; }
     public Transform Root => Parent?.Root ?? this;
@@ -201,7 +227,7 @@ public class Transform : Component
         return new Vector3(flat, Divide(point.Z - _worldZ, _depthScale));
     }
 
-    internal void AnnounceChange() => Changed?.Invoke();
+    internal void AnnounceChange() => _changed?.Invoke();
 
     internal virtual void CopyPlacement(Transform original)
     {
@@ -215,6 +241,7 @@ public class Transform : Component
     {
         Parent = parent;
         Siblings.Add(this);
+        CountBelowAncestors(_listenersHere + _listenersBelow);
         SceneObject.Scene = parent is null ? SceneObject.Graph.CurrentScene : null;
         if (DrawsBelow)
             parent?.MarkDrawsBelow();
@@ -231,7 +258,8 @@ public class Transform : Component
 
     internal void Unlink()
     {
-        Siblings.Remove(this);
+        RemoveFrom(Siblings);
+        CountBelowAncestors(-_listenersHere - _listenersBelow);
         Parent = null;
         SceneObject.Scene = null;
     }
@@ -248,6 +276,20 @@ public class Transform : Component
             return;
         _localPosition = localPosition;
         Invalidate();
+    }
+
+    // Objects mostly leave soon after they came, as a pooled one passes through the roots, so the search starts at the end.
+    private void RemoveFrom(List<Transform> siblings)
+    {
+        var span = CollectionsMarshal.AsSpan(siblings);
+        for (var i = span.Length - 1; i >= 0; i--)
+        {
+            if (span[i] == this)
+            {
+                siblings.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
@@ -278,15 +320,47 @@ public class Transform : Component
         if (_isStale)
             return;
         _isStale = true;
+        Interlocked.Increment(ref s_moves);
         AnnounceChange();
+        if (_listenersBelow == 0)
+            return;
         foreach (var child in ChildSpan)
-            child.Invalidate();
+        {
+            if (child._listenersHere + child._listenersBelow > 0)
+                child.Invalidate();
+        }
+    }
+
+    private void CountListeners(int change)
+    {
+        _listenersHere += change;
+        CountBelowAncestors(change);
+    }
+
+    private void CountBelowAncestors(int change)
+    {
+        if (change == 0)
+            return;
+        for (var above = Parent; above is not null; above = above.Parent)
+            above._listenersBelow += change;
     }
 
     private void Refresh()
     {
-        if (_isStale)
+        var moves = s_moves;
+        if (_checkedAt == moves)
+            return;
+
+        var isStale = _isStale;
+        if (Parent is { } parent)
+        {
+            parent.Refresh();
+            isStale |= _parentPlacement != parent._placement;
+        }
+
+        if (isStale)
             Recompute();
+        _checkedAt = moves;
     }
 
     private void Recompute()
@@ -300,12 +374,13 @@ public class Transform : Component
         _depthScale = (1 - 2 * (q.X * q.X + q.Y * q.Y)) * s.Z;
         if (Parent is { } parent)
         {
-            parent.Refresh();
+            _parentPlacement = parent._placement;
             _world *= parent._world;
             _worldZ = parent._worldZ + p.Z * parent._depthScale;
             _depthScale *= parent._depthScale;
         }
 
+        _placement++;
         _isStale = false;
     }
 }

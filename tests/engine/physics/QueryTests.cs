@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Marrowgate.Engine.Tests.PhysicsScene;
 
 namespace Marrowgate.Engine.Tests;
@@ -8,6 +9,22 @@ public sealed class QueryTests : IDisposable
     private readonly List<Collider> _found = [];
 
     public void Dispose() => _run.Dispose();
+
+    /// <summary>Where an object's origin lies in the world, worked out from the local values alone.</summary>
+    private static Vector2 PlaceOf(Transform transform)
+    {
+        var place = Vector2.Zero;
+        for (var at = transform; at is not null; at = at.Parent)
+        {
+            var turn = at.LocalAngle * MathF.PI / 180;
+            var scaled = place * at.LocalScale.XY();
+            place = new Vector2(
+                scaled.X * MathF.Cos(turn) - scaled.Y * MathF.Sin(turn),
+                scaled.X * MathF.Sin(turn) + scaled.Y * MathF.Cos(turn)) + at.LocalPosition.XY();
+        }
+
+        return place;
+    }
 
     [Theory]
     [InlineData(-1.5f, 1.5f, true)]
@@ -48,6 +65,45 @@ public sealed class QueryTests : IDisposable
         Assert.Same(box, At(0, 12, mask: 2));
         box.Enabled = false;
         Assert.Null(At(0, 12, mask: 2));
+    }
+
+    // Objects below a moved one learn of it only when read, so the reads come in every order; the leaves are colliders.
+    [Fact]
+    public void EveryObjectAndColliderFollowsTheChangesAboveItHoweverTheTreeIsRead()
+    {
+        var random = new Random(2);
+        var bare = Enumerable.Range(0, 6).Select(_ => new SceneObject().Transform).ToList();
+        var leaves = Enumerable.Range(0, 6).Select(i => Circle(Vector2.Zero, 0.01f, bare[i])).ToList();
+        var all = bare.Concat(leaves.Select(leaf => leaf.Transform)).ToList();
+        float Any() => (random.NextSingle() - 0.5f) * 4;
+
+        for (var round = 0; round < 400; round++)
+        {
+            var changed = random.GetItems(CollectionsMarshal.AsSpan(all), 1)[0];
+            switch (random.Next(4))
+            {
+                case 0:
+                    changed.LocalPosition = new Vector3(Any(), Any(), 0);
+                    break;
+                case 1:
+                    changed.LocalScale = new Vector3(Any(), Any(), 1);
+                    break;
+                case 2:
+                    changed.LocalAngle = Any() * 90;
+                    break;
+                default:
+                    var parent = random.GetItems(CollectionsMarshal.AsSpan(bare), 1)[0];
+                    if (!parent.IsChildOf(changed))
+                        changed.SetParent(random.Next(5) == 0 ? null : parent, keepWorld: false);
+                    break;
+            }
+
+            var read = random.GetItems(CollectionsMarshal.AsSpan(all), 1)[0];
+            Assert.Equal(0, Vector2.Distance(PlaceOf(read), read.Position.XY()), 3);
+            var leaf = random.GetItems(CollectionsMarshal.AsSpan(leaves), 1)[0];
+            Physics.OverlapCircle(PlaceOf(leaf.Transform), 0.005f, Physics.AllLayers, _found);
+            Assert.Contains(leaf, _found);
+        }
     }
 
     [Fact]

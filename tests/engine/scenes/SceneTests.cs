@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Marrowgate.Testing;
 
 namespace Marrowgate.Engine.Tests;
@@ -41,6 +42,31 @@ public sealed class SceneTests : IDisposable
 
         Assert.Equal(2, ticks);
         Assert.Equal(2, _run.Errors.Count(error => error.Contains("broken")));
+    }
+
+    [Fact]
+    public void ComponentsTickInTheOrderTheyWereEnabledThroughAnyComingAndGoing()
+    {
+        var random = new Random(3);
+        var parent = new SceneObject();
+        var probes = Enumerable.Range(0, 12).Select(_ => ProbeUnder(parent)).ToList();
+        var (ticked, running) = (new List<Probe>(), new List<Probe>(probes));
+        foreach (var probe in probes)
+            probe.OnTick = () => ticked.Add(probe);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            foreach (var probe in random.GetItems(CollectionsMarshal.AsSpan(probes), random.Next(4)))
+            {
+                probe.Enabled ^= true;
+                if (!running.Remove(probe))
+                    running.Add(probe);
+            }
+
+            ticked.Clear();
+            _run.Step();
+            Assert.Equal(running, ticked);
+        }
     }
 
     [Fact]
