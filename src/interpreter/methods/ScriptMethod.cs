@@ -3,7 +3,7 @@ using System.Reflection.Metadata;
 
 namespace Marrowgate.Interpreter;
 
-/// <summary>A method of the module. It is decoded once, when it is first called.</summary>
+/// <summary>A method of the module. It is decoded once, when it is first called or ahead of that.</summary>
 public sealed class ScriptMethod : MethodRecord
 {
     private readonly ScriptType _owner;
