@@ -49,6 +49,19 @@ public sealed class ScriptDomain
             .FirstOrDefault() as ScriptType;
 
     /// <summary>
+    /// The methods with a body of every type that is neither generic nor an enumeration, in the module's order, for
+    /// <see cref="ScriptMethod.DecodeAhead"/>. They are read as they are listed.
+    /// </summary>
+    public IEnumerable<ScriptMethod> PlainMethods() => Metadata.TypeDefinitions
+        .Where(each => Metadata.GetTypeDefinition(each) is var type
+            && type.GetGenericParameters().Count == 0
+            && Metadata.BaseNameOf(type) != "System.Enum")
+        .Select(each => Types.Define(each, []))
+        .OfType<ScriptType>()
+        .SelectMany(type => type.OwnMethods)
+        .Where(method => method.Arity == 0 && method.HasBody);
+
+    /// <summary>
     /// Has a handler run in place of a host method (for a generic one, give its definition). Null registers nothing.
     /// </summary>
     public void RegisterRedirection(MethodBase? method, Redirection handler)

@@ -23,6 +23,20 @@ public class CorpusTests
         Assert.Equal(Outcome(native), Outcome(() => Load(build).FindType(type)!.FindMethod(method)!.Invoke(null)));
     }
 
+    /// <summary>Decoding runs nothing of the module: a type's initialiser still runs at its first use.</summary>
+    [Theory]
+    [MemberData(nameof(Programs))]
+    public void A_program_decoded_ahead_ends_as_it_does_decoded_when_called(string build, string type, string method)
+    {
+        var ahead = Load(build);
+        foreach (var each in ahead.PlainMethods())
+            each.DecodeAhead();
+
+        Assert.Equal(
+            Outcome(() => Load(build).FindType(type)!.FindMethod(method)!.Invoke(null)),
+            Outcome(() => ahead.FindType(type)!.FindMethod(method)!.Invoke(null)));
+    }
+
     [Fact]
     public void Endless_recursion_is_an_exception_after_which_the_domain_still_runs()
     {

@@ -11,6 +11,7 @@ public static class HotFixManager
     private static readonly UpdateData _fixedUpdateData = new();
     private static readonly UpdateData _lateUpdateData = new();
     private static HotfixBaseEntry? _hotFixMainEntry;
+    private static AheadDecoding? _aheadDecoding;
 
     public static bool HasEntry => _hotFixMainEntry is not null;
 
@@ -18,10 +19,16 @@ public static class HotFixManager
     public static void Load(int type, byte[] dll, byte[]? pdb, string hotfixEntryName)
     {
         if (type == (int)LoadDllType.Interpreter)
+        {
             InterpreterDllLoader.Init(
                 dll, pdb, () => Enter(InterpreterDllLoader.appdomain?.FindType(hotfixEntryName)?.Instantiate()));
+            _aheadDecoding = InterpreterDllLoader.appdomain is { } domain ? new AheadDecoding(domain) : null;
+        }
         else
+        {
             SystemDllLoader.Init(dll, pdb, () => Enter(SystemDllLoader.assembly?.CreateInstance(hotfixEntryName)));
+            _aheadDecoding = null;
+        }
 
         if (HasEntry)
             new SceneObject("HotFixMono").AddComponent<HotFixBehaviour>();
@@ -67,6 +74,7 @@ public static class HotFixManager
         {
             if (_updateData.Check(Time.DeltaTime))
                 _hotFixMainEntry?.Tick();
+            _aheadDecoding?.Step();
         }
 
         public override void PhysicsTick()

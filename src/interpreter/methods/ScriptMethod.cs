@@ -3,13 +3,15 @@ using System.Reflection.Metadata;
 
 namespace Marrowgate.Interpreter;
 
-/// <summary>A method of the module. It is decoded once, when it is first called.</summary>
+/// <summary>A method of the module. It is decoded once, when it is first called or ahead of that.</summary>
 public sealed class ScriptMethod : MethodRecord
 {
     private readonly ScriptType _owner;
     private readonly MethodDefinition _definition;
     private Dictionary<TypeKey, ScriptMethod>? _closed;
     private MethodSignature<TypeRecord>? _signature;
+    private DecodedMethod? _code;
+    private DecodedMethod? _decodedAhead;
 
     internal ScriptMethod(ScriptType owner, MethodDefinitionHandle handle, IReadOnlyList<TypeRecord> typeArguments)
     {
@@ -36,7 +38,7 @@ public sealed class ScriptMethod : MethodRecord
     internal int ParameterCount => SignatureText.ParameterCountOf(_definition, _owner.Domain.Metadata);
     internal bool StartsNewSlot => _definition.Attributes.HasFlag(MethodAttributes.NewSlot);
     internal bool HasBody => _definition.RelativeVirtualAddress != 0;
-    internal DecodedMethod Code => field ??= Prepare();
+    internal DecodedMethod Code => _code ??= Prepare();
 
     private MethodSignature<TypeRecord> Signature => _signature ??= _definition.DecodeSignature(_owner.Domain.Types, Context);
 
@@ -48,6 +50,23 @@ public sealed class ScriptMethod : MethodRecord
             Parameters[i].Storage.Unbox(arguments[i], ref call[i]);
         ref var result = ref call.Run();
         return HasResult ? Result.Storage.Box(ref result) : null;
+    }
+
+    /// <summary>
+    /// Decodes the method before it is first called, so that the call need not wait for it. Nothing of the module runs: its
+    /// type is still initialised at that first call. A method that cannot be decoded is left for that call to report.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (_code is not null || _decodedAhead is not null)
+            return;
+        try
+        {
+            _decodedAhead = MethodDecoder.Decode(this);
+        }
+        catch (InvalidModuleException)
+        {
+        }
     }
 
     internal bool Accepts(object?[] arguments) =>
@@ -66,7 +85,8 @@ public sealed class ScriptMethod : MethodRecord
 
     private DecodedMethod Prepare()
     {
-        var code = MethodDecoder.Decode(this);
+        var code = _decodedAhead ?? MethodDecoder.Decode(this);
+        _decodedAhead = null;
         if (!_owner.Domain.Metadata.GetTypeDefinition(_owner.Handle).Attributes.HasFlag(TypeAttributes.BeforeFieldInit))
             _ = _owner.Statics;
         return code;

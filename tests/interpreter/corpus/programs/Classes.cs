@@ -49,7 +49,8 @@ public static class Classes
         Events.Clear();
         Counter<Dog>.Count += 2;
         Counter<Robot>.Count++;
-        return $"{Counter<Dog>.Count} {Counter<Robot>.Count} {Counter<List<Dog>>.Count} {string.Join(",", Events)}";
+        Events.Add("counted");
+        return $"{Counter<Dog>.Count} {Counter<Robot>.Count} {Counter<List<Dog>>.Count} {Tally.Next()} {string.Join(",", Events)}";
     }
 
     public static object Generics() =>
@@ -79,6 +80,20 @@ public static class Classes
         public static int Count = 10;
 
         static Counter() => Events.Add(typeof(T).Name);
+    }
+
+    /// <summary>Its initialiser runs at its first use, not earlier, since it is not marked to run at any time before.</summary>
+    private static class Tally
+    {
+        private static int _count;
+
+        static Tally()
+        {
+            Events.Add("tally");
+            _count = 100;
+        }
+
+        public static int Next() => ++_count;
     }
 
     private static class Only<T> where T : Animal, new()
