@@ -38,6 +38,7 @@ public class Transform : Component
         {
             if (Siblings.Remove(this))
                 Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            GatheredDrawables.Forget(Parent);
         }
     }
 
@@ -143,6 +144,9 @@ public class Transform : Component
     /// </summary>
     internal bool IsActiveInHierarchy { get; set; }
 
+    /// <summary>What the drawing found here last; null until it first gathers this object.</summary>
+    internal GatheredDrawables? Gathered { get; set; }
+
     private List<Transform> Siblings => Parent?._children ?? SceneObject.Graph.Roots;
 
     public Transform GetChild(int index) => _children[index];
@@ -215,6 +219,7 @@ public class Transform : Component
     {
         Parent = parent;
         Siblings.Add(this);
+        GatheredDrawables.Forget(parent);
         SceneObject.Scene = parent is null ? SceneObject.Graph.CurrentScene : null;
         if (DrawsBelow)
             parent?.MarkDrawsBelow();
@@ -232,6 +237,7 @@ public class Transform : Component
     internal void Unlink()
     {
         Siblings.Remove(this);
+        GatheredDrawables.Forget(Parent);
         Parent = null;
         SceneObject.Scene = null;
     }
