@@ -19,8 +19,8 @@ internal sealed class ComponentType
         _overrides = Array.ConvertAll(
             Enum.GetNames<Phase>(), phase => type.GetMethod(phase, Type.EmptyTypes)!.DeclaringType != typeof(Component));
         HandlesTouches = type.GetMethods().Any(method => method.DeclaringType != typeof(Component) && IsTouchCallback(method));
-        IsSeenByLayer = type.IsSubclassOf(typeof(Drawable)) && type.GetMethod(
-            nameof(Drawable.IsSeenBy), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Camera)])!.DeclaringType == typeof(Drawable);
+        var seenBy = type.GetMethod(nameof(Drawable.IsSeenBy), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Camera)]);
+        IsSeenByLayer = type.IsSubclassOf(typeof(Drawable)) && seenBy!.DeclaringType == typeof(Drawable);
     }
 
     /// <summary>Whether the class overrides any of the overlap and contact callbacks.</summary>

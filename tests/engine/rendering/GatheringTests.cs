@@ -24,7 +24,9 @@ public sealed class GatheringTests : IDisposable
                 <Object name="Leaf" pos="1,0"><SpriteRenderer sprite="m" /></Object>
               </Object>
               <Object name="Last" pos="5,0"><SpriteRenderer sprite="m" /></Object>
-              <Object name="Spark" pos="6,0"><ParticleEmitter sprite="m" count="1" life="5" playOnEnable="false" /></Object>
+              <Object name="Spark" pos="6,0">
+                <ParticleEmitter sprite="m" count="1" life="5" playOnEnable="false" />
+              </Object>
             </Object>
             """).Transform;
     }
