@@ -13,7 +13,8 @@ public sealed class GatheringTests : IDisposable
 
     public GatheringTests()
     {
-        // Each mark is drawn at the x of its number, the camera looking at the middle of them; they share an order and a depth, so the hierarchy alone orders them.
+        // Each mark is drawn at the x of its number, with the camera on the middle of them. They share an order and a depth,
+        // so the hierarchy alone orders them.
         _scene = TemplateText.Instantiate("""
             <Object>
               <Object name="Eye" pos="3.5,0"><Camera /></Object>
