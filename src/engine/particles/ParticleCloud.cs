@@ -5,7 +5,16 @@ internal sealed class ParticleCloud(ParticleEmitter emitter)
 {
     private Particle[] _particles = [];
 
-    public int Count { get; private set; }
+    /// <summary>Kept on the emitter as whether it has anything to draw, which the drawing asks of thousands of emitters.</summary>
+    public int Count
+    {
+        get;
+        private set
+        {
+            field = value;
+            emitter.HasNothingToDraw = value == 0;
+        }
+    }
 
     private static CosmeticRandom Random => Runtime.Current.CosmeticRandom;
 

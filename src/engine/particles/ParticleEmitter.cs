@@ -11,7 +11,11 @@ public sealed class ParticleEmitter : Renderer
     private float? _duration;
     private bool _isPaused;
 
-    public ParticleEmitter() => (_cloud, _clock) = (new ParticleCloud(this), new EmissionClock(this));
+    public ParticleEmitter()
+    {
+        (_cloud, _clock) = (new ParticleCloud(this), new EmissionClock(this));
+        HasNothingToDraw = true;
+    }
 
     /// <summary>
     /// The seconds of one run, after the delay. Unless set, until the last particle has died; for an open stream, 1.
@@ -145,8 +149,6 @@ public sealed class ParticleEmitter : Renderer
         _cloud.Advance(Time.DeltaTime);
         _clock.Advance(Time.DeltaTime, _cloud);
     }
-
-    protected internal override bool HasNothingToDraw => _cloud.Count == 0;
 
     protected internal override void Draw(DrawList list) => _cloud.Draw(list);
 

@@ -16,13 +16,14 @@ internal sealed class BatchJoiner
 
     /// <summary>
     /// Reorders the quads of <paramref name="batches"/> into <paramref name="spare"/> and swaps it with
-    /// <paramref name="vertices"/>, when that saves a draw call.
+    /// <paramref name="vertices"/>, when that saves a draw call. <paramref name="bounds"/> holds the rectangle that each
+    /// batch covers, and is joined with them.
     /// </summary>
-    public void Join(List<DrawBatch> batches, ref Vertex[] vertices, ref Vertex[] spare)
+    public void Join(List<DrawBatch> batches, List<Rect> bounds, ref Vertex[] vertices, ref Vertex[] spare)
     {
         if (batches.Count < 2)
             return;
-        MeasureRuns(batches, vertices);
+        TakeBounds(bounds);
         _groups.Clear();
         for (int run = 0; run < batches.Count; run++)
             Place(batches, run);
@@ -31,7 +32,7 @@ internal sealed class BatchJoiner
 
         if (spare.Length < vertices.Length)
             spare = new Vertex[vertices.Length];
-        Rewrite(batches, vertices, spare);
+        Rewrite(batches, bounds, vertices, spare);
         (vertices, spare) = (spare, vertices);
     }
 
@@ -45,23 +46,15 @@ internal sealed class BatchJoiner
 
     private static bool Touch(Rect a, Rect b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
 
-    private void MeasureRuns(List<DrawBatch> batches, Vertex[] vertices)
+    private void TakeBounds(List<Rect> bounds)
     {
-        if (_runBounds.Length < batches.Count)
+        if (_runBounds.Length < bounds.Count)
         {
-            Array.Resize(ref _runBounds, batches.Count * 2);
-            Array.Resize(ref _nextInGroup, batches.Count * 2);
+            Array.Resize(ref _runBounds, bounds.Count * 2);
+            Array.Resize(ref _nextInGroup, bounds.Count * 2);
         }
 
-        for (int run = 0; run < batches.Count; run++)
-        {
-            var batch = batches[run];
-            var corners = vertices.AsSpan(batch.FirstQuad * 4, batch.QuadCount * 4);
-            Vector2 min = corners[0].Position, max = min;
-            foreach (ref readonly var corner in corners)
-                (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
-            _runBounds[run] = new Rect(min, max - min);
-        }
+        bounds.CopyTo(_runBounds);
     }
 
     /// <summary>
@@ -101,7 +94,7 @@ internal sealed class BatchJoiner
         return false;
     }
 
-    private void Rewrite(List<DrawBatch> batches, Vertex[] from, Vertex[] to)
+    private void Rewrite(List<DrawBatch> batches, List<Rect> bounds, Vertex[] from, Vertex[] to)
     {
         int written = 0;
         for (int index = 0; index < _groups.Count; index++)
@@ -117,9 +110,11 @@ internal sealed class BatchJoiner
 
             // A group is never numbered past its first run, so this overwrites only runs already copied.
             batches[index] = new DrawBatch(group.Texture, group.Clip, first, written - first);
+            bounds[index] = group.Bounds;
         }
 
         batches.RemoveRange(_groups.Count, batches.Count - _groups.Count);
+        bounds.RemoveRange(_groups.Count, bounds.Count - _groups.Count);
     }
 
     private readonly record struct Group(Texture Texture, Rect Clip, int FirstRun, int LastRun, Rect Bounds);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Marrowgate.Engine;
@@ -6,6 +7,9 @@ namespace Marrowgate.Engine;
 public sealed class DrawList
 {
     private readonly List<DrawBatch> _batches = [];
+
+    // The rectangle on the screen that each batch covers, measured as its quads are written, while they are at hand.
+    private readonly List<Rect> _batchBounds = [];
     private readonly Stack<Rect> _outerClips = new();
     private readonly BatchJoiner _joiner = new();
     // Room for a crowded fight from the start: growing both in mid-fight puts two large arrays on the heap at once, which
@@ -16,6 +20,8 @@ public sealed class DrawList
     private Rect _clip;
     private Texture? _openTexture;
     private int _openFirstQuad;
+    private Vector2 _openMin;
+    private Vector2 _openMax;
 
     public Color Background { get; internal set; }
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
@@ -70,6 +76,7 @@ public sealed class DrawList
         var quad = NextQuad(texture);
         (quad[0], quad[1]) = (OnScreen(a, texture), OnScreen(b, texture));
         (quad[2], quad[3]) = (OnScreen(c, texture), OnScreen(d, texture));
+        Enclose(quad[0].Position, quad[1].Position, quad[2].Position, quad[3].Position);
     }
 
     public void AddTriangle(Texture texture, in Vertex a, in Vertex b, in Vertex c) => AddQuad(texture, a, b, c, c);
@@ -103,6 +110,7 @@ public sealed class DrawList
     internal void Clear()
     {
         _batches.Clear();
+        _batchBounds.Clear();
         _quadCount = 0;
         _openTexture = null;
         Background = Color.Black;
@@ -122,12 +130,16 @@ public sealed class DrawList
     internal void CloseBatch()
     {
         if (_openTexture is not null)
+        {
             _batches.Add(new DrawBatch(_openTexture, _clip, _openFirstQuad, _quadCount - _openFirstQuad));
+            _batchBounds.Add(new Rect(_openMin, _openMax - _openMin));
+        }
+
         _openTexture = null;
     }
 
     /// <summary>Once the picture is complete, makes fewer draw calls of it without changing what it shows.</summary>
-    internal void JoinBatches() => _joiner.Join(_batches, ref _vertices, ref _spare);
+    internal void JoinBatches() => _joiner.Join(_batches, _batchBounds, ref _vertices, ref _spare);
 
     private Vertex OnScreen(in Vertex vertex, Texture texture) =>
         new(Vector2.Transform(vertex.Position, WorldToScreen), vertex.Uv, vertex.Paint.For(texture));
@@ -142,10 +154,21 @@ public sealed class DrawList
             return;
 
         var quad = NextQuad(texture);
+        var (right, far, top) = (corner + across, corner + across + up, corner + up);
         quad[0] = new Vertex(corner, uvBottomLeft, paint);
-        quad[1] = new Vertex(corner + across, new Vector2(uvTopRight.X, uvBottomLeft.Y), paint);
-        quad[2] = new Vertex(corner + across + up, uvTopRight, paint);
-        quad[3] = new Vertex(corner + up, new Vector2(uvBottomLeft.X, uvTopRight.Y), paint);
+        quad[1] = new Vertex(right, new Vector2(uvTopRight.X, uvBottomLeft.Y), paint);
+        quad[2] = new Vertex(far, uvTopRight, paint);
+        quad[3] = new Vertex(top, new Vector2(uvBottomLeft.X, uvTopRight.Y), paint);
+        Enclose(corner, right, far, top);
+    }
+
+    /// <summary>Widens the open batch's bounds to take in a quad just written; its first quad starts them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Enclose(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var (min, max) = _quadCount - 1 == _openFirstQuad ? (a, a) : (_openMin, _openMax);
+        _openMin = Vector2.Min(Vector2.Min(Vector2.Min(Vector2.Min(min, a), b), c), d);
+        _openMax = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(max, a), b), c), d);
     }
 
     private bool IsOutsideClip(Vector2 corner, Vector2 across, Vector2 up)

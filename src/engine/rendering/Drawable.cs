@@ -12,9 +12,21 @@ public abstract class Drawable : Component
 
     /// <summary>
     /// Whether drawing now would add nothing, so that the drawable can be left out before it is sorted. A big fight holds
-    /// thousands of idle effects.
+    /// thousands of idle effects. It is a flag that the drawable keeps up to date, not a question: gathering reads the
+    /// drawable anyway, and asking would read whatever holds the answer too.
     /// </summary>
-    protected internal virtual bool HasNothingToDraw => false;
+    internal bool HasNothingToDraw
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (SceneObject is not null)
+                GatheredDrawables.Forget(Transform);
+        }
+    }
 
     protected internal abstract void Draw(DrawList list);
 }

@@ -15,6 +15,7 @@ internal sealed class DrawableShelf
 
     private readonly List<ulong> _order = [];
     private readonly List<Entry> _entries = [];
+    private readonly ulong[] _camerasOfLayer = new ulong[32];
 
     public int Count => _entries.Count;
 
@@ -30,10 +31,33 @@ internal sealed class DrawableShelf
 
     public static int IndexIn(ulong key) => (int)(key & IndexMask);
 
+    /// <summary>
+    /// Learns which of the cameras see each layer. Most drawables are seen by the cameras of their layer, and looking that
+    /// up spares asking each camera about each of them; call it again whenever a camera may have changed.
+    /// </summary>
+    public void LookFrom(List<Camera> cameras)
+    {
+        for (int layer = 0; layer < _camerasOfLayer.Length; layer++)
+        {
+            ulong seen = 0;
+            for (int i = 0, end = Math.Min(cameras.Count, CamerasRemembered); i < end; i++)
+            {
+                if (cameras[i].CullingMask.Contains(layer))
+                    seen |= 1UL << i;
+            }
+
+            _camerasOfLayer[layer] = seen;
+        }
+    }
+
     public void Add(Drawable drawable, List<Camera> cameras)
     {
+        // A layer past 31 lands where a mask's shift takes it, as the cameras' own test does.
+        var seen = drawable.Traits.IsSeenByLayer
+            ? _camerasOfLayer[drawable.SceneObject.Layer & 31]
+            : CamerasSeeing(drawable, cameras);
         _order.Add(SortKey(drawable, Count));
-        _entries.Add(new Entry(drawable, CamerasSeeing(drawable, cameras)));
+        _entries.Add(new Entry(drawable, seen));
     }
 
     public void RemoveFrom(int first)

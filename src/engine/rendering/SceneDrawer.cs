@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Marrowgate.Engine;
 
 /// <summary>Turns the scene into a draw list: gathers the drawables, sorts them and draws them through each camera.</summary>
@@ -5,6 +7,7 @@ internal sealed class SceneDrawer(SceneGraph graph)
 {
     private readonly DrawList _list = new();
     private readonly DrawableShelf _shelf = new();
+    private readonly List<Drawable> _members = [];
     private int _cameraIndex;
 
     public List<Camera> Cameras { get; } = [];
@@ -15,11 +18,12 @@ internal sealed class SceneDrawer(SceneGraph graph)
         SortCameras();
         if (Cameras.Count > 0)
             _list.Background = Cameras[0].Background;
+        _shelf.LookFrom(Cameras);
 
         foreach (var root in graph.Roots)
         {
             if (root is { DrawsBelow: true, IsActiveInHierarchy: true })
-                Gather(root.SceneObject, null);
+                AddAll(GatheredBelow(root));
         }
 
         Sort(0);
@@ -42,7 +46,8 @@ internal sealed class SceneDrawer(SceneGraph graph)
     public void DrawGroup(SortingGroup group)
     {
         int first = _shelf.Count;
-        Gather(group.SceneObject, group);
+        _shelf.LookFrom(Cameras);
+        GatherMembers(group);
         Sort(first);
         DrawFrom(first);
         _shelf.RemoveFrom(first);
@@ -58,32 +63,74 @@ internal sealed class SceneDrawer(SceneGraph graph)
         }
     }
 
-    private void Gather(SceneObject from, SortingGroup? within)
+    /// <summary>The drawables of a tree in the order of the hierarchy, walking again only what has changed.</summary>
+    private static List<Drawable> GatheredBelow(Transform node)
     {
-        if (from.HasDrawable)
-        {
-            if (from.HasSortingGroup && from.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group
-                && group != within)
-            {
-                _shelf.Add(group, Cameras);
-                return;
-            }
+        var gathered = node.Gathered ??= new GatheredDrawables();
+        if (gathered.IsCurrent)
+            return gathered.Drawables;
 
-            foreach (var component in from.ComponentSpan)
+        var drawables = gathered.Drawables;
+        drawables.Clear();
+        if (Collect(node.SceneObject, null, drawables))
+        {
+            // An inactive tree, or one without drawables, is passed by before its objects are read: in a big fight, with
+            // pools of idle effects, reading them costs more than the comparison.
+            foreach (var child in node.ChildSpan)
             {
-                if (component.IsActiveAndEnabled && component is Drawable { HasNothingToDraw: false } drawable
-                    && drawable != within)
-                    _shelf.Add(drawable, Cameras);
+                if (child is { DrawsBelow: true, IsActiveInHierarchy: true })
+                    drawables.AddRange(GatheredBelow(child));
             }
         }
 
-        // An inactive tree, or one without drawables, is passed by before its objects are read: in a big fight, with
-        // pools of idle effects, reading them costs more than the comparison.
-        foreach (var child in from.Transform.ChildSpan)
+        gathered.IsCurrent = true;
+        return drawables;
+    }
+
+    /// <summary>
+    /// Adds what an object draws itself, or its sorting group, which then stands for all below; false in that case,
+    /// when its children are not to be gathered.
+    /// </summary>
+    private static bool Collect(SceneObject from, SortingGroup? within, List<Drawable> into)
+    {
+        if (!from.HasDrawable)
+            return true;
+        if (from.HasSortingGroup && from.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } group && group != within)
         {
-            if (child is { DrawsBelow: true, IsActiveInHierarchy: true })
-                Gather(child.SceneObject, within);
+            into.Add(group);
+            return false;
         }
+
+        foreach (var component in from.ComponentSpan)
+        {
+            if (component.IsActiveAndEnabled && component is Drawable { HasNothingToDraw: false } drawable
+                && drawable != within)
+                into.Add(drawable);
+        }
+
+        return true;
+    }
+
+    /// <summary>What a sorting group sorts among itself: its object's other drawables and all below.</summary>
+    private void GatherMembers(SortingGroup group)
+    {
+        _members.Clear();
+        if (Collect(group.SceneObject, group, _members))
+        {
+            foreach (var child in group.Transform.ChildSpan)
+            {
+                if (child is { DrawsBelow: true, IsActiveInHierarchy: true })
+                    _members.AddRange(GatheredBelow(child));
+            }
+        }
+
+        AddAll(_members);
+    }
+
+    private void AddAll(List<Drawable> drawables)
+    {
+        foreach (var drawable in CollectionsMarshal.AsSpan(drawables))
+            _shelf.Add(drawable, Cameras);
     }
 
     private void Sort(int first) => _shelf.Order[first..].Sort();

@@ -168,6 +168,8 @@ public abstract class Component
         if (_isRunning == running)
             return;
         _isRunning = running;
+        if (this is Drawable)
+            GatheredDrawables.Forget(Transform);
         if (running)
         {
             SceneObject.Graph.Phases.Add(this);

@@ -19,10 +19,15 @@ internal sealed class ComponentType
         _overrides = Array.ConvertAll(
             Enum.GetNames<Phase>(), phase => type.GetMethod(phase, Type.EmptyTypes)!.DeclaringType != typeof(Component));
         HandlesTouches = type.GetMethods().Any(method => method.DeclaringType != typeof(Component) && IsTouchCallback(method));
+        var seenBy = type.GetMethod(nameof(Drawable.IsSeenBy), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Camera)]);
+        IsSeenByLayer = type.IsSubclassOf(typeof(Drawable)) && seenBy!.DeclaringType == typeof(Drawable);
     }
 
     /// <summary>Whether the class overrides any of the overlap and contact callbacks.</summary>
     public bool HandlesTouches { get; }
+
+    /// <summary>Whether a drawable class leaves the cameras that see it to the layer of its object.</summary>
+    public bool IsSeenByLayer { get; }
 
     public CopiedMember[] CopiedMembers => field ??= [.. FindCopiedMembers()];
 

@@ -64,6 +64,7 @@ public class Transform : Component
         {
             if (Siblings.Remove(this))
                 Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            GatheredDrawables.Forget(Parent);
         }
     }
 
@@ -169,6 +170,9 @@ public class Transform : Component
     /// </summary>
     internal bool IsActiveInHierarchy { get; set; }
 
+    /// <summary>What the drawing found here last; null until it first gathers this object.</summary>
+    internal GatheredDrawables? Gathered { get; set; }
+
     private List<Transform> Siblings => Parent?._children ?? SceneObject.Graph.Roots;
 
     public Transform GetChild(int index) => _children[index];
@@ -241,6 +245,7 @@ public class Transform : Component
     {
         Parent = parent;
         Siblings.Add(this);
+        GatheredDrawables.Forget(parent);
         CountBelowAncestors(_listenersHere + _listenersBelow);
         SceneObject.Scene = parent is null ? SceneObject.Graph.CurrentScene : null;
         if (DrawsBelow)
@@ -259,6 +264,7 @@ public class Transform : Component
     internal void Unlink()
     {
         RemoveFrom(Siblings);
+        GatheredDrawables.Forget(Parent);
         CountBelowAncestors(-_listenersHere - _listenersBelow);
         Parent = null;
         SceneObject.Scene = null;
