@@ -83,9 +83,7 @@ public sealed class HeadlessRun : IDisposable
     public long BytesAllocatedOnceWarm()
     {
         Advance(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Advance(1);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocation.LeastOf(() => Advance(1));
     }
 
     /// <summary>Presses a key for one frame.</summary>

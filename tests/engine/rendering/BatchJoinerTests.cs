@@ -1,3 +1,5 @@
+using Marrowgate.Testing;
+
 namespace Marrowgate.Engine.Tests;
 
 public sealed class BatchJoinerTests
@@ -45,15 +47,15 @@ public sealed class BatchJoinerTests
     public void AWarmListAllocatesNothing()
     {
         var list = Draw("P 0 0|F 10 10|P 200 0|F 210 10");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        list.Clear();
-        list.LookThrough(null);
-        Add(list, Picture, 0, 0, 0);
-        Add(list, Field, 10, 10, 1);
-        Add(list, Picture, 200, 0, 2);
-        Finish(list);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.LeastOf(() =>
+        {
+            list.Clear();
+            list.LookThrough(null);
+            Add(list, Picture, 0, 0, 0);
+            Add(list, Field, 10, 10, 1);
+            Add(list, Picture, 200, 0, 2);
+            Finish(list);
+        }));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Marrowgate.Testing;
 using static Marrowgate.Engine.Tests.Stage;
 
 namespace Marrowgate.Engine.Tests;
@@ -84,10 +85,7 @@ public sealed class CanvasTests : IDisposable
         _stage.Pointer.Press(At(0, 0));
         Wiggle();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Wiggle();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.LeastOf(Wiggle));
 
         void Wiggle()
         {

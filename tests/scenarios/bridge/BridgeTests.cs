@@ -88,17 +88,7 @@ public sealed class BridgeTests
     private static void AssertAllocatesNothing(Func<int, object?> loop)
     {
         loop(1);
-        // A busy machine can add a one-off allocation to a try, such as a method compiled again; one made every round shows
-        // in every try.
-        long least = long.MaxValue;
-        for (int attempt = 0; attempt < 3 && least > 2000; attempt++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Assert.Null(loop(10_000));
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.InRange(least, 0, 2000);
+        Assert.InRange(Allocation.LeastOf(() => Assert.Null(loop(10_000))), 0, 2000);
     }
 
     private static void WithFixture(Action<HeadlessRun> test) => Isolated.Run(() =>
