@@ -11,7 +11,7 @@ internal sealed class DrawableShelf
     public const int IndexBits = 20;
     private const ulong IndexMask = (1 << IndexBits) - 1;
     private const int DepthBits = 28;
-    private const int CamerasRemembered = 64;
+    public const int CamerasRemembered = 64;
 
     private readonly List<ulong> _order = [];
     private readonly List<Entry> _entries = [];
@@ -23,6 +23,12 @@ internal sealed class DrawableShelf
     public Span<ulong> Order => CollectionsMarshal.AsSpan(_order);
 
     public Drawable DrawableAt(int index) => _entries[index].Drawable;
+
+    /// <summary>Whether the drawable with this index may draw on a worker beside others.</summary>
+    public bool DrawsOnAnyThread(int index) => _entries[index].DrawsOnAnyThread;
+
+    /// <summary>The cameras, among the first 64, that see the drawable with this index, a bit each.</summary>
+    public ulong CamerasOf(int index) => _entries[index].SeenBy;
 
     /// <summary>Whether the camera at this place in the list of cameras sees the drawable with this index.</summary>
     public bool IsSeen(int index, int cameraIndex, Camera camera) => cameraIndex < CamerasRemembered
@@ -57,7 +63,7 @@ internal sealed class DrawableShelf
             ? _camerasOfLayer[drawable.SceneObject.Layer & 31]
             : CamerasSeeing(drawable, cameras);
         _order.Add(SortKey(drawable, Count));
-        _entries.Add(new Entry(drawable, seen));
+        _entries.Add(new Entry(drawable, seen, drawable.Traits.DrawsOnAnyThread));
     }
 
     public void RemoveFrom(int first)
@@ -90,5 +96,5 @@ internal sealed class DrawableShelf
     }
 
     /// <summary>A struct, so that filling the list stores no references into an array of a base class, which is checked.</summary>
-    private readonly record struct Entry(Drawable Drawable, ulong SeenBy);
+    private readonly record struct Entry(Drawable Drawable, ulong SeenBy, bool DrawsOnAnyThread);
 }

@@ -34,6 +34,9 @@ public class Transform : Component
     {
     }
 
+    /// <summary>Grows whenever a transform of any engine moves: while it stands still, reading a placement writes nothing.</summary>
+    internal static long Moves => Interlocked.Read(ref s_moves);
+
     /// <summary>The layer has changed, or the world placement has for the first time since it was last read.</summary>
     internal event Action? Changed
     {
