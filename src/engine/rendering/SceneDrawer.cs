@@ -9,6 +9,8 @@ internal sealed class SceneDrawer(SceneGraph graph)
     private readonly DrawableShelf _shelf = new();
     private readonly List<Drawable> _members = [];
     private readonly ParallelPass _parallel = new();
+    private readonly ParallelGathering _gathering = new();
+    private readonly List<List<Drawable>> _rootDrawables = [];
     private int _cameraIndex;
 
     public List<Camera> Cameras { get; } = [];
@@ -27,13 +29,7 @@ internal sealed class SceneDrawer(SceneGraph graph)
         if (Cameras.Count > 0)
             _list.Background = Cameras[0].Background;
         _shelf.LookFrom(Cameras);
-
-        foreach (var root in graph.Roots)
-        {
-            if (root is { DrawsBelow: true, IsActiveInHierarchy: true })
-                AddAll(GatheredBelow(root));
-        }
-
+        Gather();
         Sort(0);
         bool mayShare = _shelf.Count >= _parallel.From;
         if (mayShare)
@@ -65,6 +61,30 @@ internal sealed class SceneDrawer(SceneGraph graph)
         Sort(first);
         DrawFrom(first);
         _shelf.RemoveFrom(first);
+    }
+
+    /// <summary>Puts the drawables of every tree on the shelf, on several threads when there are enough of them.</summary>
+    private void Gather()
+    {
+        _rootDrawables.Clear();
+        int count = 0;
+        foreach (var root in graph.Roots)
+        {
+            if (root is { DrawsBelow: true, IsActiveInHierarchy: true })
+            {
+                _rootDrawables.Add(GatheredBelow(root));
+                count += _rootDrawables[^1].Count;
+            }
+        }
+
+        if (count >= _parallel.From)
+        {
+            _gathering.AddAll(_rootDrawables, _shelf, Cameras);
+            return;
+        }
+
+        foreach (var drawables in _rootDrawables)
+            AddAll(drawables);
     }
 
     /// <summary>An insertion sort: stable, and instant on the few cameras that are nearly always in order already.</summary>

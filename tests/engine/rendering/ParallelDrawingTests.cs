@@ -183,6 +183,15 @@ public sealed class ParallelDrawingTests : IDisposable
         _run.LogLines.Clear();
         foreach (var mover in _movers)
             mover.Moved!.LocalPosition = Vector3.Zero;
+
+        // Every unit has moved since the last picture, as in a fight, so that gathering brings each placement up to date.
+        foreach (var unit in _units)
+        {
+            var place = unit.LocalPosition;
+            unit.LocalPosition = place + Vector3.One;
+            unit.LocalPosition = place;
+        }
+
         var list = _run.Runtime.Draw();
         return (new Picture(list.Batches.ToArray(), list.Vertices.ToArray()), [.. _run.LogLines]);
     }
