@@ -9,6 +9,7 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal sealed class ParallelGathering
 {
+    private const int DrawablesPerThread = 512;
     private const int ShortestRange = 128;
     private const int RangesPerThread = 2;
 
@@ -29,9 +30,10 @@ internal sealed class ParallelGathering
         (_shelf, _first) = (shelf, shelf.Count);
         shelf.Extend(_drawables.Count);
 
-        int ranges = Math.Clamp(_drawables.Count / ShortestRange, 1, (Workers + 1) * RangesPerThread);
+        int threads = Math.Clamp(_drawables.Count / DrawablesPerThread, 1, Workers + 1);
+        int ranges = Math.Clamp(_drawables.Count / ShortestRange, 1, threads * RangesPerThread);
         Prepare(ranges);
-        Jobs.Schedule(new Ranges(this), ranges, batchSize: 1, Workers).Complete();
+        Jobs.Schedule(new Ranges(this), ranges, batchSize: 1, workers: threads - 1).Complete();
         for (int range = 0; range < ranges; range++)
         {
             foreach (int index in _asking[range])

@@ -10,8 +10,10 @@ namespace Marrowgate.Engine;
 internal sealed class ParallelPass
 {
     /// <summary>Below this many drawables seen by a camera, waking threads costs more than they save.</summary>
-    public const int SharedFrom = 1024;
+    public const int SharedFrom = 2048;
 
+    // Near the threshold, fewer threads pay better than many: each must be woken, and a small scene is in the cache anyway.
+    private const int DrawablesPerThread = 512;
     private const int ShortestRange = 64;
     private const int RangesPerThread = 4;
 
@@ -80,9 +82,10 @@ internal sealed class ParallelPass
         }
 
         BringPlacementsUpToDate(from, to);
-        int ranges = Math.Min((to - from) / ShortestRange, (Workers + 1) * RangesPerThread);
+        int threads = Math.Clamp((to - from) / DrawablesPerThread, 1, Workers + 1);
+        int ranges = Math.Min((to - from) / ShortestRange, threads * RangesPerThread);
         Prepare(from, to, ranges, list);
-        Jobs.Schedule(new Ranges(this), ranges, batchSize: 1, Workers).Complete();
+        Jobs.Schedule(new Ranges(this), ranges, batchSize: 1, workers: threads - 1).Complete();
         for (int range = 0; range < ranges; range++)
         {
             list.Append(_parts[range]);
