@@ -34,7 +34,10 @@ public class Transform : Component
     {
     }
 
-    /// <summary>Grows whenever a transform of any engine moves: while it stands still, reading a placement writes nothing.</summary>
+    /// <summary>
+    /// Grows whenever a transform of any engine moves. Until it grows again, a placement that has been read once is read
+    /// again without writing anything.
+    /// </summary>
     internal static long Moves => Interlocked.Read(ref s_moves);
 
     /// <summary>The layer has changed, or the world placement has for the first time since it was last read.</summary>
