@@ -13,13 +13,13 @@ internal sealed class ParallelGathering
     private const int ShortestRange = 128;
     private const int RangesPerThread = 2;
 
+    private static readonly int Workers = Environment.ProcessorCount / 2;
+
     private readonly List<Drawable> _drawables = [];
     private readonly List<int> _starts = [];
     private readonly List<List<int>> _asking = [];
     private DrawableShelf _shelf = null!;
     private int _first;
-
-    public int Workers { get; set; } = Environment.ProcessorCount / 2;
 
     /// <summary>Adds the drawables of each list in turn, as <see cref="DrawableShelf.Add"/> would one by one.</summary>
     public void AddAll(List<List<Drawable>> lists, DrawableShelf shelf, List<Camera> cameras)
@@ -39,6 +39,9 @@ internal sealed class ParallelGathering
             foreach (int index in _asking[range])
                 shelf.AskCameras(index, cameras);
         }
+
+        // Holding on to them would keep the destroyed ones alive until the next frame.
+        _drawables.Clear();
     }
 
     private static int Depth(Transform transform)

@@ -17,6 +17,9 @@ internal sealed class ParallelPass
     private const int ShortestRange = 64;
     private const int RangesPerThread = 4;
 
+    // As many as the job system wakes at most for other work.
+    private static readonly int Workers = Environment.ProcessorCount / 2;
+
     private readonly List<int> _heldBack = [];
     private readonly List<int> _starts = [];
     private readonly List<DrawList> _parts = [];
@@ -29,8 +32,6 @@ internal sealed class ParallelPass
 
     /// <summary>From how many drawables seen a camera's pass is shared out; tests lower it, and raise it to compare.</summary>
     public int From { get; set; } = SharedFrom;
-
-    public int Workers { get; set; } = Environment.ProcessorCount / 2;
 
     /// <summary>
     /// Learns, once the shelf is sorted, which drawables must draw on this thread and how many each camera sees. The
