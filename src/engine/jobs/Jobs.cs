@@ -22,6 +22,20 @@ public static class Jobs
         return IdleRun<TJob>(Runtime.Current.JobRuns).Start(job, count, batchSize, workers);
     }
 
+    /// <summary>
+    /// As the other, for indices that are each worth a thread's waking: wakes up to <paramref name="workers"/> threads,
+    /// never more than the batches less the one that the completing thread takes.
+    /// </summary>
+    public static JobHandle Schedule<TJob>(TJob job, int count, int batchSize, int workers) where TJob : IParallelJob
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(batchSize);
+        ArgumentOutOfRangeException.ThrowIfNegative(workers);
+        var batches = (count + batchSize - 1) / batchSize;
+        workers = Math.Min(Math.Min(workers, batches - 1), Environment.ProcessorCount - 1);
+        return IdleRun<TJob>(Runtime.Current.JobRuns).Start(job, count, batchSize, Math.Max(workers, 0));
+    }
+
     private static JobRun<TJob> IdleRun<TJob>(List<JobRun> runs) where TJob : IParallelJob
     {
         foreach (var run in runs)

@@ -4,6 +4,7 @@ namespace Marrowgate.Engine;
 /// Releases and draws particles. Lengths are in the object's local units, so an effect scales with its transform, also under a
 /// canvas; angles are degrees counter-clockwise from the right. Playing, pausing, stopping and clearing include descendants.
 /// </summary>
+[DrawsOnAnyThread]
 public sealed class ParticleEmitter : Renderer
 {
     private readonly ParticleCloud _cloud;

@@ -8,20 +8,36 @@ public sealed class DrawList
 {
     private readonly List<DrawBatch> _batches = [];
 
-    // The rectangle on the screen that each batch covers, measured as its quads are written, while they are at hand.
+    // The corners on the screen of what each batch covers, measured as its quads are written, while they are at hand. They
+    // are kept as corners, not rectangles, so that a batch that goes on in a list drawn on another thread widens them
+    // exactly as drawing its quads here would have.
+    private readonly List<(Vector2 Min, Vector2 Max)> _batchExtents = [];
     private readonly List<Rect> _batchBounds = [];
     private readonly Stack<Rect> _outerClips = new();
     private readonly BatchJoiner _joiner = new();
-    // Room for a crowded fight from the start: growing both in mid-fight puts two large arrays on the heap at once, which
-    // can set off a full collection.
-    private Vertex[] _vertices = new Vertex[16384];
-    private Vertex[] _spare = new Vertex[16384];
+    private Vertex[] _vertices;
+    private Vertex[] _spare;
     private int _quadCount;
     private Rect _clip;
     private Texture? _openTexture;
     private int _openFirstQuad;
     private Vector2 _openMin;
     private Vector2 _openMax;
+
+    // Room for a crowded fight from the start: growing both in mid-fight puts two large arrays on the heap at once, which
+    // can set off a full collection.
+    public DrawList()
+        : this(16384, 16384)
+    {
+    }
+
+    /// <summary>A part of a frame's list, drawn on its own and added to it; it is never joined, so it needs no spare room.</summary>
+    internal DrawList(int vertices)
+        : this(vertices, 0)
+    {
+    }
+
+    private DrawList(int vertices, int spare) => (_vertices, _spare) = (new Vertex[vertices], new Vertex[spare]);
 
     public Color Background { get; internal set; }
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
@@ -110,7 +126,7 @@ public sealed class DrawList
     internal void Clear()
     {
         _batches.Clear();
-        _batchBounds.Clear();
+        _batchExtents.Clear();
         _quadCount = 0;
         _openTexture = null;
         Background = Color.Black;
@@ -132,14 +148,58 @@ public sealed class DrawList
         if (_openTexture is not null)
         {
             _batches.Add(new DrawBatch(_openTexture, _clip, _openFirstQuad, _quadCount - _openFirstQuad));
-            _batchBounds.Add(new Rect(_openMin, _openMax - _openMin));
+            _batchExtents.Add((_openMin, _openMax));
         }
 
         _openTexture = null;
     }
 
+    /// <summary>Empties the list to draw what comes next after <paramref name="list"/>: through its camera, in its clip.</summary>
+    internal void StartAfter(DrawList list)
+    {
+        Clear();
+        (Camera, WorldToScreen, _clip) = (list.Camera, list.WorldToScreen, list._clip);
+        _outerClips.Clear();
+    }
+
+    /// <summary>
+    /// Adds what <paramref name="part"/> drew, begun with <see cref="StartAfter"/> this list as it is now, and nothing drawn
+    /// on either since. The batches come out as they would have, had the part been drawn here: its first ones go on in the
+    /// batch open here when their texture lets them, and its last stays open. The part draws in the clip of this list, so
+    /// its batches share it.
+    /// </summary>
+    internal void Append(DrawList part)
+    {
+        var (offset, quads) = (_quadCount, part._quadCount);
+        if (quads == 0)
+            return;
+        var length = _vertices.Length;
+        while (length < (offset + quads) * 4)
+            length *= 2;
+        if (length > _vertices.Length)
+            Array.Resize(ref _vertices, length);
+        Array.Copy(part._vertices, 0, _vertices, offset * 4, quads * 4);
+
+        var extents = CollectionsMarshal.AsSpan(part._batchExtents);
+        for (int i = 0; i < part._batches.Count; i++)
+            GoOn(part._batches[i].Texture, offset + part._batches[i].FirstQuad, extents[i]);
+        if (part._openTexture is { } open)
+            GoOn(open, offset + part._openFirstQuad, (part._openMin, part._openMax));
+        _quadCount = offset + quads;
+    }
+
     /// <summary>Once the picture is complete, makes fewer draw calls of it without changing what it shows.</summary>
-    internal void JoinBatches() => _joiner.Join(_batches, _batchBounds, ref _vertices, ref _spare);
+    internal void JoinBatches()
+    {
+        _batchBounds.Clear();
+        foreach (var (min, max) in CollectionsMarshal.AsSpan(_batchExtents))
+            _batchBounds.Add(new Rect(min, max - min));
+        _joiner.Join(_batches, _batchBounds, ref _vertices, ref _spare);
+    }
+
+    /// <summary>Whether a quad of this texture may go on in a batch of the other, which is the batch's first quad's.</summary>
+    private static bool Continues(Texture texture, Texture? open) =>
+        texture == open || (texture == Texture.White && open?.Format == TextureFormat.Rgba);
 
     private Vertex OnScreen(in Vertex vertex, Texture texture) =>
         new(Vector2.Transform(vertex.Position, WorldToScreen), vertex.Uv, vertex.Paint.For(texture));
@@ -171,6 +231,20 @@ public sealed class DrawList
         _openMax = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(max, a), b), c), d);
     }
 
+    /// <summary>Goes on with a batch of appended quads, from <paramref name="firstQuad"/> to where the next one starts.</summary>
+    private void GoOn(Texture texture, int firstQuad, (Vector2 Min, Vector2 Max) extent)
+    {
+        if (_openTexture is not null && Continues(texture, _openTexture))
+        {
+            (_openMin, _openMax) = (Vector2.Min(_openMin, extent.Min), Vector2.Max(_openMax, extent.Max));
+            return;
+        }
+
+        _quadCount = firstQuad;
+        CloseBatch();
+        (_openTexture, _openFirstQuad, _openMin, _openMax) = (texture, firstQuad, extent.Min, extent.Max);
+    }
+
     private bool IsOutsideClip(Vector2 corner, Vector2 across, Vector2 up)
     {
         var span = Vector2.Abs(across) + Vector2.Abs(up);
@@ -179,7 +253,7 @@ public sealed class DrawList
 
     private Span<Vertex> NextQuad(Texture texture)
     {
-        if (texture != _openTexture && !(texture == Texture.White && _openTexture?.Format == TextureFormat.Rgba))
+        if (!Continues(texture, _openTexture))
         {
             CloseBatch();
             (_openTexture, _openFirstQuad) = (texture, _quadCount);

@@ -11,7 +11,7 @@ internal sealed class DrawableShelf
     public const int IndexBits = 20;
     private const ulong IndexMask = (1 << IndexBits) - 1;
     private const int DepthBits = 28;
-    private const int CamerasRemembered = 64;
+    public const int CamerasRemembered = 64;
 
     private readonly List<ulong> _order = [];
     private readonly List<Entry> _entries = [];
@@ -23,6 +23,12 @@ internal sealed class DrawableShelf
     public Span<ulong> Order => CollectionsMarshal.AsSpan(_order);
 
     public Drawable DrawableAt(int index) => _entries[index].Drawable;
+
+    /// <summary>Whether the drawable with this index may draw on a worker beside others.</summary>
+    public bool DrawsOnAnyThread(int index) => _entries[index].DrawsOnAnyThread;
+
+    /// <summary>The cameras, among the first 64, that see the drawable with this index, a bit each.</summary>
+    public ulong CamerasOf(int index) => _entries[index].SeenBy;
 
     /// <summary>Whether the camera at this place in the list of cameras sees the drawable with this index.</summary>
     public bool IsSeen(int index, int cameraIndex, Camera camera) => cameraIndex < CamerasRemembered
@@ -52,19 +58,43 @@ internal sealed class DrawableShelf
 
     public void Add(Drawable drawable, List<Camera> cameras)
     {
-        // A layer past 31 lands where a mask's shift takes it, as the cameras' own test does.
-        var seen = drawable.Traits.IsSeenByLayer
-            ? _camerasOfLayer[drawable.SceneObject.Layer & 31]
-            : CamerasSeeing(drawable, cameras);
+        var seen = drawable.Traits.IsSeenByLayer ? CamerasOfLayer(drawable) : CamerasSeeing(drawable, cameras);
         _order.Add(SortKey(drawable, Count));
-        _entries.Add(new Entry(drawable, seen));
+        _entries.Add(new Entry(drawable, seen, drawable.Traits.DrawsOnAnyThread));
     }
+
+    /// <summary>Makes room at the end for so many drawables, which <see cref="Put"/> then places.</summary>
+    public void Extend(int count)
+    {
+        CollectionsMarshal.SetCount(_order, _order.Count + count);
+        CollectionsMarshal.SetCount(_entries, _entries.Count + count);
+    }
+
+    /// <summary>
+    /// Places a drawable in room made by <see cref="Extend"/>, as <see cref="Add"/> would have at that index. It may run on
+    /// a worker beside others placing others, when the drawables' placements are theirs alone to bring up to date; it asks
+    /// no camera, and tells whether <see cref="AskCameras"/> must still be called for the drawable on the main thread.
+    /// </summary>
+    public bool Put(int index, Drawable drawable)
+    {
+        bool bySeenLayer = drawable.Traits.IsSeenByLayer;
+        // Through spans: a list's indexer counts each change in a field that every thread would write.
+        Order[index] = SortKey(drawable, index);
+        CollectionsMarshal.AsSpan(_entries)[index] = new Entry(drawable, bySeenLayer ? CamerasOfLayer(drawable) : 0, drawable.Traits.DrawsOnAnyThread);
+        return bySeenLayer;
+    }
+
+    public void AskCameras(int index, List<Camera> cameras) =>
+        _entries[index] = _entries[index] with { SeenBy = CamerasSeeing(_entries[index].Drawable, cameras) };
 
     public void RemoveFrom(int first)
     {
         _order.RemoveRange(first, _order.Count - first);
         _entries.RemoveRange(first, _entries.Count - first);
     }
+
+    // A layer past 31 lands where a mask's shift takes it, as the cameras' own test does.
+    private ulong CamerasOfLayer(Drawable drawable) => _camerasOfLayer[drawable.SceneObject.Layer & 31];
 
     /// <summary>Packs sorting order, depth and place in the hierarchy into one number that sorts back to front.</summary>
     private static ulong SortKey(Drawable drawable, int index)
@@ -90,5 +120,5 @@ internal sealed class DrawableShelf
     }
 
     /// <summary>A struct, so that filling the list stores no references into an array of a base class, which is checked.</summary>
-    private readonly record struct Entry(Drawable Drawable, ulong SeenBy);
+    private readonly record struct Entry(Drawable Drawable, ulong SeenBy, bool DrawsOnAnyThread);
 }

@@ -1,6 +1,7 @@
 namespace Marrowgate.Engine;
 
 /// <summary>Draws a line through points given in world units; at first two, both at the origin.</summary>
+[DrawsOnAnyThread]
 public sealed class LineRenderer : RibbonRenderer
 {
     public List<Vector3> Points { get; } = [Vector3.Zero, Vector3.Zero];

@@ -8,9 +8,19 @@ internal sealed class SceneDrawer(SceneGraph graph)
     private readonly DrawList _list = new();
     private readonly DrawableShelf _shelf = new();
     private readonly List<Drawable> _members = [];
+    private readonly ParallelPass _parallel = new();
+    private readonly ParallelGathering _gathering = new();
+    private readonly List<List<Drawable>> _rootDrawables = [];
     private int _cameraIndex;
 
     public List<Camera> Cameras { get; } = [];
+
+    /// <inheritdoc cref="ParallelPass.From"/>
+    public int ParallelFrom
+    {
+        get => _parallel.From;
+        set => _parallel.From = value;
+    }
 
     public DrawList Draw()
     {
@@ -19,19 +29,19 @@ internal sealed class SceneDrawer(SceneGraph graph)
         if (Cameras.Count > 0)
             _list.Background = Cameras[0].Background;
         _shelf.LookFrom(Cameras);
-
-        foreach (var root in graph.Roots)
-        {
-            if (root is { DrawsBelow: true, IsActiveInHierarchy: true })
-                AddAll(GatheredBelow(root));
-        }
-
+        Gather();
         Sort(0);
+        bool mayShare = _shelf.Count >= _parallel.From;
+        if (mayShare)
+            _parallel.Survey(_shelf);
         for (_cameraIndex = 0; _cameraIndex < Cameras.Count; _cameraIndex++)
         {
             var camera = Cameras[_cameraIndex];
             _list.LookThrough(camera);
-            DrawFrom(0);
+            if (mayShare && _parallel.Pays(_cameraIndex))
+                _parallel.Draw(_cameraIndex, _list);
+            else
+                DrawFrom(0);
             if (camera.GetComponent<CameraEffect>() is { Enabled: true } effect)
                 Runtime.Guard((effect, _list), static call => call.effect.OnRendered(call._list));
         }
@@ -51,6 +61,30 @@ internal sealed class SceneDrawer(SceneGraph graph)
         Sort(first);
         DrawFrom(first);
         _shelf.RemoveFrom(first);
+    }
+
+    /// <summary>Puts the drawables of every tree on the shelf, on several threads when there are enough of them.</summary>
+    private void Gather()
+    {
+        _rootDrawables.Clear();
+        int count = 0;
+        foreach (var root in graph.Roots)
+        {
+            if (root is { DrawsBelow: true, IsActiveInHierarchy: true })
+            {
+                _rootDrawables.Add(GatheredBelow(root));
+                count += _rootDrawables[^1].Count;
+            }
+        }
+
+        if (count >= _parallel.From)
+        {
+            _gathering.AddAll(_rootDrawables, _shelf, Cameras);
+            return;
+        }
+
+        foreach (var drawables in _rootDrawables)
+            AddAll(drawables);
     }
 
     /// <summary>An insertion sort: stable, and instant on the few cameras that are nearly always in order already.</summary>
@@ -135,13 +169,17 @@ internal sealed class SceneDrawer(SceneGraph graph)
 
     private void Sort(int first) => _shelf.Order[first..].Sort();
 
-    private void DrawFrom(int first)
+    /// <summary>Draws, on this thread, the drawables between two places in the order that the list's camera sees.</summary>
+    internal static void Draw(DrawableShelf shelf, int from, int to, int cameraIndex, DrawList list)
     {
-        for (int i = first, end = _shelf.Count; i < end; i++)
+        // A sorting group among them adds its members to the shelf, so its order is looked up afresh for each.
+        for (int i = from; i < to; i++)
         {
-            int index = DrawableShelf.IndexIn(_shelf.Order[i]);
-            if (_shelf.IsSeen(index, _cameraIndex, _list.Camera!))
-                Runtime.Guard((drawable: _shelf.DrawableAt(index), _list), static call => call.drawable.Draw(call._list));
+            int index = DrawableShelf.IndexIn(shelf.Order[i]);
+            if (shelf.IsSeen(index, cameraIndex, list.Camera!))
+                Runtime.Guard((drawable: shelf.DrawableAt(index), list), static call => call.drawable.Draw(call.list));
         }
     }
+
+    private void DrawFrom(int first) => Draw(_shelf, first, _shelf.Count, _cameraIndex, _list);
 }

@@ -11,6 +11,7 @@ public enum SpriteDrawMode
 }
 
 /// <summary>Draws one sprite in the world, with its pivot at the object.</summary>
+[DrawsOnAnyThread]
 public sealed class SpriteRenderer : Renderer, ITinted
 {
     public Sprite? Sprite { get; set; }

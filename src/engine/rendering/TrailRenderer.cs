@@ -1,6 +1,7 @@
 namespace Marrowgate.Engine;
 
 /// <summary>Draws the path its object has lately taken, starting at the object.</summary>
+[DrawsOnAnyThread]
 public sealed class TrailRenderer : RibbonRenderer
 {
     private const float ShortestStep = 0.02f;

@@ -21,6 +21,7 @@ internal sealed class ComponentType
         HandlesTouches = type.GetMethods().Any(method => method.DeclaringType != typeof(Component) && IsTouchCallback(method));
         var seenBy = type.GetMethod(nameof(Drawable.IsSeenBy), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(Camera)]);
         IsSeenByLayer = type.IsSubclassOf(typeof(Drawable)) && seenBy!.DeclaringType == typeof(Drawable);
+        DrawsOnAnyThread = type.IsDefined(typeof(DrawsOnAnyThreadAttribute), inherit: false);
     }
 
     /// <summary>Whether the class overrides any of the overlap and contact callbacks.</summary>
@@ -28,6 +29,9 @@ internal sealed class ComponentType
 
     /// <summary>Whether a drawable class leaves the cameras that see it to the layer of its object.</summary>
     public bool IsSeenByLayer { get; }
+
+    /// <summary>Whether a drawable class may draw on a worker beside others; see <see cref="DrawsOnAnyThreadAttribute"/>.</summary>
+    public bool DrawsOnAnyThread { get; }
 
     public CopiedMember[] CopiedMembers => field ??= [.. FindCopiedMembers()];
 

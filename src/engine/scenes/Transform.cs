@@ -34,6 +34,12 @@ public class Transform : Component
     {
     }
 
+    /// <summary>
+    /// Grows whenever a transform of any engine moves. Until it grows again, a placement that has been read once is read
+    /// again without writing anything.
+    /// </summary>
+    internal static long Moves => Interlocked.Read(ref s_moves);
+
     /// <summary>The layer has changed, or the world placement has for the first time since it was last read.</summary>
     internal event Action? Changed
     {

@@ -1,6 +1,7 @@
 namespace Marrowgate.Engine;
 
 /// <summary>Animates and draws a rig in the world, with its origin at the object.</summary>
+[DrawsOnAnyThread]
 public sealed class RigRenderer : Renderer, ITinted
 {
     private static readonly Matrix3x2 PixelsToUnits = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);

@@ -1,0 +1,160 @@
+namespace Marrowgate.Engine;
+
+/// <summary>
+/// Draws a camera's pass over the sorted drawables on several threads. The pass is cut into consecutive ranges, each drawn
+/// into a list of its own that starts where the frame's list stands; the ranges are then added to it in order, so that the
+/// picture comes out the same, vertex for vertex and batch for batch, as drawing them one after the other. A drawable whose
+/// kind may not draw beside others is drawn on this thread in its place, after everything before it and before everything
+/// after it, and so are the stretches between two of them that are too short to share out.
+/// </summary>
+internal sealed class ParallelPass
+{
+    /// <summary>Below this many drawables seen by a camera, waking threads costs more than they save.</summary>
+    public const int SharedFrom = 2048;
+
+    // Near the threshold, fewer threads pay better than many: each must be woken, and a small scene is in the cache anyway.
+    private const int DrawablesPerThread = 512;
+    private const int ShortestRange = 64;
+    private const int RangesPerThread = 4;
+
+    // As many as the job system wakes at most for other work.
+    private static readonly int Workers = Environment.ProcessorCount / 2;
+
+    private readonly List<int> _heldBack = [];
+    private readonly List<int> _starts = [];
+    private readonly List<DrawList> _parts = [];
+    private readonly List<List<Exception>> _failures = [];
+    private readonly int[] _seenCounts = new int[DrawableShelf.CamerasRemembered];
+    private DrawableShelf _shelf = null!;
+    private Camera _camera = null!;
+    private int _cameraIndex;
+    private long _steadySince;
+
+    /// <summary>From how many drawables seen a camera's pass is shared out; tests lower it, and raise it to compare.</summary>
+    public int From { get; set; } = SharedFrom;
+
+    /// <summary>
+    /// Learns, once the shelf is sorted, which drawables must draw on this thread and how many each camera sees. The
+    /// gathering has just read every drawable's placement for its key, so all of them are up to date.
+    /// </summary>
+    public void Survey(DrawableShelf shelf)
+    {
+        (_shelf, _steadySince) = (shelf, Transform.Moves);
+        _heldBack.Clear();
+        Array.Clear(_seenCounts);
+        var order = shelf.Order;
+        for (int i = 0; i < order.Length; i++)
+        {
+            int index = DrawableShelf.IndexIn(order[i]);
+            if (!shelf.DrawsOnAnyThread(index))
+                _heldBack.Add(i);
+            for (ulong cameras = shelf.CamerasOf(index); cameras != 0; cameras &= cameras - 1)
+                _seenCounts[BitOperations.TrailingZeroCount(cameras)]++;
+        }
+    }
+
+    /// <summary>Whether the pass of the camera at this index is long enough to share out.</summary>
+    public bool Pays(int cameraIndex) =>
+        cameraIndex >= DrawableShelf.CamerasRemembered ? _shelf.Count >= From : _seenCounts[cameraIndex] >= From;
+
+    /// <summary>Draws the whole sorted shelf, as <see cref="Survey"/> found it, through the list's camera.</summary>
+    public void Draw(int cameraIndex, DrawList list)
+    {
+        (_cameraIndex, _camera) = (cameraIndex, list.Camera!);
+        int from = 0;
+        foreach (int held in _heldBack)
+        {
+            if (!_shelf.IsSeen(DrawableShelf.IndexIn(_shelf.Order[held]), cameraIndex, _camera))
+                continue;
+            DrawStretch(from, held, list);
+            SceneDrawer.Draw(_shelf, held, held + 1, cameraIndex, list);
+            from = held + 1;
+        }
+
+        DrawStretch(from, _shelf.Count, list);
+    }
+
+    private void DrawStretch(int from, int to, DrawList list)
+    {
+        if (to - from < 2 * ShortestRange)
+        {
+            SceneDrawer.Draw(_shelf, from, to, _cameraIndex, list);
+            return;
+        }
+
+        BringPlacementsUpToDate(from, to);
+        int threads = Math.Clamp((to - from) / DrawablesPerThread, 1, Workers + 1);
+        int ranges = Math.Min((to - from) / ShortestRange, threads * RangesPerThread);
+        Prepare(from, to, ranges, list);
+        Jobs.Schedule(new Ranges(this), ranges, batchSize: 1, workers: threads - 1).Complete();
+        for (int range = 0; range < ranges; range++)
+        {
+            list.Append(_parts[range]);
+            foreach (var failure in _failures[range])
+                Log.Exception(failure);
+        }
+    }
+
+    /// <summary>
+    /// A drawable drawn here, or a camera's effect, may have moved something since the survey. Reading a placement that is
+    /// out of date writes it, so those of the stretch are read here first, before the workers read them beside each other.
+    /// </summary>
+    private void BringPlacementsUpToDate(int from, int to)
+    {
+        if (Transform.Moves == _steadySince)
+            return;
+        for (int i = from; i < to; i++)
+        {
+            int index = DrawableShelf.IndexIn(_shelf.Order[i]);
+            if (_shelf.IsSeen(index, _cameraIndex, _camera))
+                _ = _shelf.DrawableAt(index).Transform.WorldMatrix;
+        }
+
+        _steadySince = Transform.Moves;
+    }
+
+    private void Prepare(int from, int to, int ranges, DrawList list)
+    {
+        while (_parts.Count < ranges)
+        {
+            _parts.Add(new DrawList(vertices: 1024));
+            _failures.Add([]);
+        }
+
+        _starts.Clear();
+        for (int range = 0; range <= ranges; range++)
+            _starts.Add(from + (int)((long)(to - from) * range / ranges));
+        for (int range = 0; range < ranges; range++)
+        {
+            _parts[range].StartAfter(list);
+            _failures[range].Clear();
+        }
+    }
+
+    /// <summary>On a worker: draws one range into its own list, keeping each failure to be logged in order afterwards.</summary>
+    private void DrawRange(int range)
+    {
+        var (part, failures) = (_parts[range], _failures[range]);
+        var order = _shelf.Order;
+        for (int i = _starts[range], end = _starts[range + 1]; i < end; i++)
+        {
+            // Held back are only those that this camera sees: the others in the range must not even be asked.
+            int index = DrawableShelf.IndexIn(order[i]);
+            if (!_shelf.DrawsOnAnyThread(index) || !_shelf.IsSeen(index, _cameraIndex, _camera))
+                continue;
+            try
+            {
+                _shelf.DrawableAt(index).Draw(part);
+            }
+            catch (Exception error)
+            {
+                failures.Add(error);
+            }
+        }
+    }
+
+    private readonly struct Ranges(ParallelPass pass) : IParallelJob
+    {
+        public void Execute(int index) => pass.DrawRange(index);
+    }
+}
