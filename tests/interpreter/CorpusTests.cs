@@ -29,12 +29,33 @@ public class CorpusTests
     public void A_program_decoded_ahead_ends_as_it_does_decoded_when_called(string build, string type, string method)
     {
         var ahead = Load(build);
-        foreach (var each in ahead.PlainMethods())
-            each.DecodeAhead();
+        var waiting = new Stack<ScriptMethod>(ahead.PlainMethods());
+        while (waiting.TryPop(out var each))
+        {
+            foreach (var callee in each.DecodeAhead())
+                waiting.Push(callee);
+        }
 
         Assert.Equal(
             Outcome(() => Load(build).FindType(type)!.FindMethod(method)!.Invoke(null)),
             Outcome(() => ahead.FindType(type)!.FindMethod(method)!.Invoke(null)));
+    }
+
+    [Fact]
+    public void Decoding_ahead_gives_the_generic_methods_called_closed_over_their_arguments_once()
+    {
+        var generics = Load("Corpus.Release").FindType("Corpus.Classes")!.FindMethod("Generics")!;
+
+        var callees = generics.DecodeAhead().Select(method => $"{method}<{string.Join(",", method.TypeArguments)}>");
+
+        Assert.Equal(
+            [
+                "Corpus.Classes+Only`1<Corpus.Classes+Puppy>.get_Instance<>", "Corpus.Classes.Larger<System.Int32>",
+                "Corpus.Classes.Larger<System.String>", "Corpus.Classes+Animal.Echo<System.Double>",
+                "Corpus.Classes.Larger<Corpus.Classes+Rank>",
+            ],
+            callees);
+        Assert.Empty(generics.DecodeAhead());
     }
 
     [Fact]

@@ -14,19 +14,31 @@ internal sealed class AheadDecoding(ScriptDomain domain)
 
     private IEnumerator<ScriptMethod>? _waiting = domain.PlainMethods().GetEnumerator();
 
+    /// <summary>
+    /// Generic methods closed over the module's types, as the code decoded so far calls them: the battle's singletons, lists
+    /// and queries are made so. They come before the next plain method, so that each is decoded soon after its caller.
+    /// </summary>
+    private readonly Stack<ScriptMethod> _called = [];
+
     public void Step()
     {
-        for (int i = 0; i < MethodsPerFrame && _waiting is not null; i++)
+        for (int i = 0; i < MethodsPerFrame && Next() is { } method; i++)
         {
-            if (_waiting.MoveNext())
-            {
-                _waiting.Current.DecodeAhead();
-            }
-            else
-            {
-                _waiting.Dispose();
-                _waiting = null;
-            }
+            foreach (var callee in method.DecodeAhead())
+                _called.Push(callee);
         }
+    }
+
+    private ScriptMethod? Next()
+    {
+        if (_called.TryPop(out var called))
+            return called;
+        if (_waiting is null)
+            return null;
+        if (_waiting.MoveNext())
+            return _waiting.Current;
+        _waiting.Dispose();
+        _waiting = null;
+        return null;
     }
 }

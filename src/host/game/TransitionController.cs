@@ -55,6 +55,10 @@ public sealed class TransitionController : Component
         _shrinkCircleReverse = false;
         imgMask.Enabled = true;
         topMask.SceneObject.SetActive(false);
+
+        // The state that the wipe changes to is set up in one frame, which allocates megabytes: emptying the youngest
+        // generation now, while this frame has room, keeps the collection that would fall due out of that one.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     public void ReverseTransition()

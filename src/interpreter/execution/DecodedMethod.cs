@@ -6,7 +6,20 @@ namespace Marrowgate.Interpreter;
 /// <param name="Offsets">For each instruction, where it came from in the method's CIL.</param>
 internal sealed record DecodedMethod(
     ScriptMethod Method, Instruction[] Instructions, int[] Offsets, Clause[] Clauses, int FirstLocal, int FirstOperand,
-    int FrameSize);
+    int FrameSize)
+{
+    /// <summary>The interpreted methods with type arguments, their own or their type's, that it calls or points to.</summary>
+    public IEnumerable<ScriptMethod> ClosedCallees() => Instructions
+        .Select(instruction => instruction.Op switch
+        {
+            Op.Call or Op.LoadRef => instruction.Data,
+            Op.CallVirtual => ((CallSite)instruction.Data!).Declared,
+            _ => null,
+        })
+        .OfType<ScriptMethod>()
+        .Where(method => method.HasBody && (method.TypeArguments.Count > 0 || method.Owner.Arguments.Count > 0))
+        .Distinct();
+}
 
 /// <summary>A protected range of instructions and its handler. Inner clauses come before those around them.</summary>
 /// <param name="Slot">Holds the exception being handled, and the instruction it came from or a finally block returns to.</param>

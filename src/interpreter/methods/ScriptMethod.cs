@@ -56,16 +56,22 @@ public sealed class ScriptMethod : MethodRecord
     /// Decodes the method before it is first called, so that the call need not wait for it. Nothing of the module runs: its
     /// type is still initialised at that first call. A method that cannot be decoded is left for that call to report.
     /// </summary>
-    public void DecodeAhead()
+    /// <returns>
+    /// The methods closed over type arguments that its code calls, which no list of the module's own methods names, so that
+    /// they can be decoded ahead in turn. None when it was decoded already.
+    /// </returns>
+    public IEnumerable<ScriptMethod> DecodeAhead()
     {
         if (_code is not null || _decodedAhead is not null)
-            return;
+            return [];
         try
         {
             _decodedAhead = MethodDecoder.Decode(this);
+            return _decodedAhead.ClosedCallees();
         }
         catch (InvalidModuleException)
         {
+            return [];
         }
     }
 
