@@ -72,8 +72,8 @@ internal sealed class DrawableShelf
 
     /// <summary>
     /// Places a drawable in room made by <see cref="Extend"/>, as <see cref="Add"/> would have at that index. It may run on
-    /// a worker beside others placing others, when the drawables' placements are theirs alone to bring up to date; it asks
-    /// no camera, and tells whether <see cref="AskCameras"/> must still be called for the drawable on the main thread.
+    /// a worker beside others placing others, when the drawables' placements are theirs alone to bring up to date. It asks
+    /// no camera: false when <see cref="AskCameras"/> must still be called for the drawable, on the main thread.
     /// </summary>
     public bool Put(int index, Drawable drawable)
     {
