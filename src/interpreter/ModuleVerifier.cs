@@ -2,7 +2,8 @@ namespace Marrowgate.Interpreter;
 
 /// <summary>
 /// Decodes a whole module ahead of time. A generic method can be decoded only for given type arguments, so each is checked
-/// for every use that the module makes of it, along with the virtual methods of every type that it makes.
+/// for every use that the module makes of it, along with the virtual methods of every type that it makes. Uses closed over
+/// very deeply nested types are left for their first call (<see cref="ScriptMethod.IsTooNestedToFollow"/>).
 /// </summary>
 internal sealed class ModuleVerifier(ScriptDomain domain)
 {
@@ -25,6 +26,8 @@ internal sealed class ModuleVerifier(ScriptDomain domain)
         foreach (var instruction in code.Instructions)
         {
             if ((instruction.Data as ScriptMethod ?? (instruction.Data as CallSite)?.Declared as ScriptMethod) is not { } used)
+                continue;
+            if (used.IsTooNestedToFollow)
                 continue;
             Queue(used);
             Meet(used.Owner, method => method.IsVirtual || method.Name is ".cctor");

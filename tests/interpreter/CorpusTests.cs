@@ -59,6 +59,23 @@ public class CorpusTests
     }
 
     [Fact]
+    public void Decoding_ahead_ends_on_a_method_that_calls_itself_over_an_ever_larger_type()
+    {
+        var domain = Load("Corpus.Release");
+        var wrapper = domain.FindType("Corpus.Hazards")!.FindMethod("WrapsIntegers")!;
+        var waiting = new Stack<ScriptMethod>([wrapper]);
+        int decoded = 0;
+        while (waiting.TryPop(out var each) && ++decoded < 100)
+        {
+            foreach (var callee in each.DecodeAhead())
+                waiting.Push(callee);
+        }
+
+        Assert.InRange(decoded, 2, 10);
+        Assert.Equal(10, wrapper.Invoke(null));
+    }
+
+    [Fact]
     public void Endless_recursion_is_an_exception_after_which_the_domain_still_runs()
     {
         var domain = Load("Corpus.Release");

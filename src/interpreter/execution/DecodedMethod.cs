@@ -8,7 +8,10 @@ internal sealed record DecodedMethod(
     ScriptMethod Method, Instruction[] Instructions, int[] Offsets, Clause[] Clauses, int FirstLocal, int FirstOperand,
     int FrameSize)
 {
-    /// <summary>The interpreted methods with type arguments, their own or their type's, that it calls or points to.</summary>
+    /// <summary>
+    /// The interpreted methods with type arguments, their own or their type's, that it calls or points to, but for those
+    /// <see cref="ScriptMethod.IsTooNestedToFollow"/>.
+    /// </summary>
     public IEnumerable<ScriptMethod> ClosedCallees() => Instructions
         .Select(instruction => instruction.Op switch
         {
@@ -18,6 +21,7 @@ internal sealed record DecodedMethod(
         })
         .OfType<ScriptMethod>()
         .Where(method => method.HasBody && (method.TypeArguments.Count > 0 || method.Owner.Arguments.Count > 0))
+        .Where(method => !method.IsTooNestedToFollow)
         .Distinct();
 }
 

@@ -38,6 +38,13 @@ public sealed class ScriptMethod : MethodRecord
     internal int ParameterCount => SignatureText.ParameterCountOf(_definition, _owner.Domain.Metadata);
     internal bool StartsNewSlot => _definition.Attributes.HasFlag(MethodAttributes.NewSlot);
     internal bool HasBody => _definition.RelativeVirtualAddress != 0;
+    /// <summary>
+    /// Whether its type arguments, or its type's, nest more than six deep. Whatever finds methods by following the calls in
+    /// decoded code leaves such a method out: one that calls itself over a larger type each time, as <c>F&lt;T&gt;</c> calling
+    /// <c>F&lt;List&lt;T&gt;&gt;</c>, would otherwise give a new method to follow after each one, without end.
+    /// </summary>
+    internal bool IsTooNestedToFollow => TypeArguments.Concat(_owner.Arguments).Any(type => type.Nesting > 6);
+
     internal DecodedMethod Code => _code ??= Prepare();
 
     private MethodSignature<TypeRecord> Signature => _signature ??= _definition.DecodeSignature(_owner.Domain.Types, Context);

@@ -14,6 +14,9 @@ public abstract class TypeRecord
     /// <summary>The type arguments; for an array or a managed pointer, the element type.</summary>
     public IReadOnlyList<TypeRecord> Arguments { get; protected init; } = [];
 
+    /// <summary>How deeply type arguments nest in it: none is 0, a list of integers is 1.</summary>
+    internal int Nesting => Arguments.Count == 0 ? 0 : 1 + Arguments.Max(argument => argument.Nesting);
+
     public virtual bool IsValueType => HostType.IsValueType;
 
     internal Storage Storage => field ??= MakeStorage();
