@@ -56,9 +56,10 @@ public sealed class TransitionController : Component
         imgMask.Enabled = true;
         topMask.SceneObject.SetActive(false);
 
-        // The state that the wipe changes to is set up in one frame, which allocates megabytes: emptying the youngest
-        // generation now, while this frame has room, keeps the collection that would fall due out of that one.
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        // The state that the wipe changes to is set up in one frame, which allocates megabytes: collecting now, while this
+        // frame has room, keeps the young collection that would fall due out of that one. The whole heap is compacted and
+        // what it no longer needs goes back to the system, so the memory a battle held does not stay with the process.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public void ReverseTransition()
