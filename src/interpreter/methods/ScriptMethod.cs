@@ -6,6 +6,9 @@ namespace Marrowgate.Interpreter;
 /// <summary>A method of the module. It is decoded once, when it is first called or ahead of that.</summary>
 public sealed class ScriptMethod : MethodRecord
 {
+    /// <summary>How deeply a followed method's type arguments may nest; a list of lists nests two deep.</summary>
+    private const int DeepestNestingFollowed = 6;
+
     private readonly ScriptType _owner;
     private readonly MethodDefinition _definition;
     private Dictionary<TypeKey, ScriptMethod>? _closed;
@@ -38,12 +41,15 @@ public sealed class ScriptMethod : MethodRecord
     internal int ParameterCount => SignatureText.ParameterCountOf(_definition, _owner.Domain.Metadata);
     internal bool StartsNewSlot => _definition.Attributes.HasFlag(MethodAttributes.NewSlot);
     internal bool HasBody => _definition.RelativeVirtualAddress != 0;
+
     /// <summary>
-    /// Whether its type arguments, or its type's, nest more than six deep. Whatever finds methods by following the calls in
-    /// decoded code leaves such a method out: one that calls itself over a larger type each time, as <c>F&lt;T&gt;</c> calling
-    /// <c>F&lt;List&lt;T&gt;&gt;</c>, would otherwise give a new method to follow after each one, without end.
+    /// Whether its type arguments, or its type's, nest deeper than <see cref="DeepestNestingFollowed"/>. Whatever finds methods
+    /// by following the calls in decoded code leaves such a method out: one that calls itself over a larger type each time, as
+    /// <c>F&lt;T&gt;</c> calling <c>F&lt;List&lt;T&gt;&gt;</c>, would otherwise give a new method to follow after each one,
+    /// without end.
     /// </summary>
-    internal bool IsTooNestedToFollow => TypeArguments.Concat(_owner.Arguments).Any(type => type.Nesting > 6);
+    internal bool IsTooNestedToFollow =>
+        TypeArguments.Concat(_owner.Arguments).Any(type => type.Nesting > DeepestNestingFollowed);
 
     internal DecodedMethod Code => _code ??= Prepare();
 
