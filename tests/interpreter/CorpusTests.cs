@@ -29,12 +29,7 @@ public class CorpusTests
     public void A_program_decoded_ahead_ends_as_it_does_decoded_when_called(string build, string type, string method)
     {
         var ahead = Load(build);
-        var waiting = new Stack<ScriptMethod>(ahead.PlainMethods());
-        while (waiting.TryPop(out var each))
-        {
-            foreach (var callee in each.DecodeAhead())
-                waiting.Push(callee);
-        }
+        DecodeAheadFrom(ahead.PlainMethods());
 
         Assert.Equal(
             Outcome(() => Load(build).FindType(type)!.FindMethod(method)!.Invoke(null)),
@@ -63,15 +58,8 @@ public class CorpusTests
     {
         var domain = Load("Corpus.Release");
         var wrapper = domain.FindType("Corpus.Hazards")!.FindMethod("WrapsIntegers")!;
-        var waiting = new Stack<ScriptMethod>([wrapper]);
-        int decoded = 0;
-        while (waiting.TryPop(out var each) && ++decoded < 100)
-        {
-            foreach (var callee in each.DecodeAhead())
-                waiting.Push(callee);
-        }
 
-        Assert.InRange(decoded, 2, 10);
+        Assert.InRange(DecodeAheadFrom([wrapper], most: 100), 2, 10);
         Assert.Equal(10, wrapper.Invoke(null));
     }
 
@@ -104,6 +92,22 @@ public class CorpusTests
         var half = new MemoryStream(File.ReadAllBytes(PathOf("Corpus.Release", ".dll"))[..3000]);
 
         Assert.Throws<InvalidModuleException>(() => new ScriptDomain(half, null, AssemblyLoadContext.Default));
+    }
+
+    /// <summary>Decodes the methods ahead, then what each gives to decode next, as the game does, up to a number.</summary>
+    /// <returns>How many were decoded ahead or found decoded already.</returns>
+    private static int DecodeAheadFrom(IEnumerable<ScriptMethod> methods, int most = int.MaxValue)
+    {
+        var waiting = new Stack<ScriptMethod>(methods);
+        int decoded = 0;
+        while (decoded < most && waiting.TryPop(out var each))
+        {
+            decoded++;
+            foreach (var callee in each.DecodeAhead())
+                waiting.Push(callee);
+        }
+
+        return decoded;
     }
 
     private static string PathOf(string build, string extension) => Path.Combine(AppContext.BaseDirectory, build + extension);
