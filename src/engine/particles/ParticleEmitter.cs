@@ -145,7 +145,10 @@ public sealed class ParticleEmitter : Renderer
     public override void AnimationTick()
     {
         if (_isPaused || !IsBusy)
+        {
+            SetResting(Phase.AnimationTick, true);
             return;
+        }
 
         _cloud.Advance(Time.DeltaTime);
         _clock.Advance(Time.DeltaTime, _cloud);
@@ -174,6 +177,7 @@ public sealed class ParticleEmitter : Renderer
         if (!_isPaused && !_clock.IsRunning)
             _clock.Start();
         _isPaused = false;
+        SetResting(Phase.AnimationTick, false);
     }
 
     private void StopEmitting()

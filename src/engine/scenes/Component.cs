@@ -163,6 +163,16 @@ public abstract class Component
             Runtime.Guard(this, static c => c.OnDestroyed());
     }
 
+    /// <summary>
+    /// Leaves this component out of a phase's calls until it asks again, while it is sure to do nothing there. Enabling it
+    /// again makes it take part once more.
+    /// </summary>
+    internal void SetResting(Phase phase, bool isResting)
+    {
+        if (_isRunning)
+            SceneObject.Graph.Phases.SetResting(this, phase, isResting);
+    }
+
     private void SetRunning(bool running)
     {
         if (_isRunning == running)

@@ -1,9 +1,13 @@
 namespace Marrowgate.Engine;
 
-/// <summary>The running components of one phase, in the order they were enabled. May be changed while it runs.</summary>
+/// <summary>
+/// The running components of one phase, in the order they were enabled. May be changed while it runs. A component that has
+/// nothing to do for a while can rest: it keeps its place but is not called, and its object is not even read.
+/// </summary>
 internal sealed class PhaseList(Phase phase, Action<Component> call)
 {
-    private readonly RefList<Component?> _components = new();
+    private Entry[] _entries = [];
+    private int _count;
 
     // Components leave mostly near the end, where they came in, so closing the gaps starts at the first one.
     private int _firstGap = int.MaxValue;
@@ -12,8 +16,10 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
     {
         if (!component.Traits.Overrides(phase))
             return;
-        component.Slots[(int)phase] = _components.Count;
-        _components.Add(component);
+        if (_count == _entries.Length)
+            Array.Resize(ref _entries, Math.Max(2 * _entries.Length, 16));
+        component.Slots[(int)phase] = _count;
+        _entries[_count++] = new Entry { Component = component };
     }
 
     public void Remove(Component component)
@@ -21,34 +27,50 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
         if (!component.Traits.Overrides(phase))
             return;
         var slot = component.Slots[(int)phase];
-        _components[slot] = null;
+        _entries[slot] = default;
         _firstGap = Math.Min(_firstGap, slot);
+    }
+
+    /// <summary>Stops or resumes calling a component that is in this list.</summary>
+    public void SetResting(Component component, bool isResting)
+    {
+        if (component.Traits.Overrides(phase))
+            _entries[component.Slots[(int)phase]].IsResting = isResting;
     }
 
     public void Run()
     {
         CloseGaps();
-        for (int i = 0, count = _components.Count; i < count; i++)
+        for (int i = 0, count = _count; i < count; i++)
         {
-            if (_components[i] is { } component)
+            ref readonly var entry = ref _entries[i];
+            if (!entry.IsResting && entry.Component is { } component)
                 Runtime.Guard(component, call);
         }
     }
 
     private void CloseGaps()
     {
-        if (_firstGap >= _components.Count)
+        if (_firstGap >= _count)
             return;
         int kept = _firstGap;
         _firstGap = int.MaxValue;
-        for (int i = kept; i < _components.Count; i++)
+        for (int i = kept; i < _count; i++)
         {
-            if (_components[i] is not { } component)
+            if (_entries[i].Component is not { } component)
                 continue;
             component.Slots[(int)phase] = kept;
-            _components[kept++] = component;
+            _entries[kept++] = _entries[i];
         }
 
-        _components.Shorten(kept);
+        _entries.AsSpan(kept, _count - kept).Clear();
+        _count = kept;
+    }
+
+    // A reference in a struct is stored without the type check that an array of a base type makes on every store.
+    private struct Entry
+    {
+        public Component? Component;
+        public bool IsResting;
     }
 }

@@ -27,6 +27,9 @@ internal sealed class Phases
             list.Remove(component);
     }
 
+    public void SetResting(Component component, Phase phase, bool isResting) =>
+        _lists[(int)phase].SetResting(component, isResting);
+
     public void Run(Phase phase)
     {
         while (_unstarted.TryDequeue(out var component))

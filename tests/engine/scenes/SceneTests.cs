@@ -44,28 +44,36 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(2, _run.Errors.Count(error => error.Contains("broken")));
     }
 
+    // A resting component keeps its place: woken, it ticks where it stood. Enabling a component again wakes it.
     [Fact]
-    public void ComponentsTickInTheOrderTheyWereEnabledThroughAnyComingAndGoing()
+    public void ComponentsTickInTheOrderTheyWereEnabledThroughAnyComingGoingAndResting()
     {
         var random = new Random(3);
         var parent = new SceneObject();
         var probes = Enumerable.Range(0, 12).Select(_ => ProbeUnder(parent)).ToList();
-        var (ticked, running) = (new List<Probe>(), new List<Probe>(probes));
+        var (ticked, running, resting) = (new List<Probe>(), new List<Probe>(probes), new HashSet<Probe>());
         foreach (var probe in probes)
             probe.OnTick = () => ticked.Add(probe);
 
-        for (var frame = 0; frame < 60; frame++)
+        for (var frame = 0; frame < 80; frame++)
         {
             foreach (var probe in random.GetItems(CollectionsMarshal.AsSpan(probes), random.Next(4)))
             {
                 probe.Enabled ^= true;
+                resting.Remove(probe);
                 if (!running.Remove(probe))
                     running.Add(probe);
             }
 
+            foreach (var probe in random.GetItems(CollectionsMarshal.AsSpan(probes), random.Next(3)))
+            {
+                var rests = !resting.Remove(probe) && probe.Enabled && resting.Add(probe);
+                probe.SetResting(Phase.Tick, rests);
+            }
+
             ticked.Clear();
             _run.Step();
-            Assert.Equal(running, ticked);
+            Assert.Equal(running.Where(probe => !resting.Contains(probe)), ticked);
         }
     }
 
