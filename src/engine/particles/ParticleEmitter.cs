@@ -176,14 +176,20 @@ public sealed class ParticleEmitter : Renderer
     {
         if (!_isPaused && !_clock.IsRunning)
             _clock.Start();
-        _isPaused = false;
-        SetResting(Phase.AnimationTick, false);
+        Unpause();
     }
 
     private void StopEmitting()
     {
         _clock.Stop();
+        Unpause();
+    }
+
+    // An emitter rests from its ticks while paused or idle; whatever unpauses it may give it work again.
+    private void Unpause()
+    {
         _isPaused = false;
+        SetResting(Phase.AnimationTick, false);
     }
 
     private void RemoveParticles()

@@ -52,6 +52,19 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(0, child.ParticleCount);
     }
 
+    // A paused emitter rests; stopping it must let its particles run their course all the same.
+    [Fact]
+    public void StoppingAPausedEmitterLetsItsParticlesDie()
+    {
+        var emitter = Emitter("count='10' life='0.5'");
+        _run.Advance(0.1);
+        emitter.Pause();
+        _run.Advance(0.1);
+        emitter.Stop();
+        _run.Advance(2);
+        Assert.Equal((0, false), (emitter.ParticleCount, emitter.IsPlaying));
+    }
+
     [Theory]
     [InlineData("Local", 3)]
     [InlineData("World", 1)]
