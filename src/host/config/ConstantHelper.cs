@@ -121,21 +121,36 @@ public static class ConstantHelper
     public static int GetAppVersionCode() => Application.VersionCode;
 
     /// <summary>Draws up to <paramref name="needCount"/> keys by weight, without replacement. Weight 0 is never drawn.</summary>
+    /// <remarks>
+    /// The logic module calls it with its own key types, so its code is compiled when a battle first needs it; plain loops
+    /// over lists keep that to this method alone.
+    /// </remarks>
     public static List<T> RandomDic<T>(Dictionary<T, int> weightDic, int needCount, List<T>? ignoreKeys = null) where T : notnull
     {
-        var entries = weightDic.Where(entry => ignoreKeys?.Contains(entry.Key) != true).ToList();
-        var total = entries.Sum(entry => entry.Value);
+        var keys = new List<T>(weightDic.Count);
+        var weights = new List<int>(weightDic.Count);
+        var total = 0;
+        foreach (var entry in weightDic)
+        {
+            if (ignoreKeys?.Contains(entry.Key) == true)
+                continue;
+            keys.Add(entry.Key);
+            weights.Add(entry.Value);
+            total += entry.Value;
+        }
+
         var result = new List<T>();
-        for (var rounds = Math.Min(needCount, entries.Count); rounds > 0 && total > 0; rounds--)
+        for (var rounds = Math.Min(needCount, keys.Count); rounds > 0 && total > 0; rounds--)
         {
             var roll = Rng.Range(0, total);
             var pick = 0;
-            for (; roll >= entries[pick].Value; pick++)
-                roll -= entries[pick].Value;
+            for (; roll >= weights[pick]; pick++)
+                roll -= weights[pick];
 
-            result.Add(entries[pick].Key);
-            total -= entries[pick].Value;
-            entries.RemoveAt(pick);
+            result.Add(keys[pick]);
+            total -= weights[pick];
+            keys.RemoveAt(pick);
+            weights.RemoveAt(pick);
         }
         return result;
     }

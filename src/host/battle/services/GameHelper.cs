@@ -26,11 +26,25 @@ public static partial class GameHelper
     /// <summary>The elements of a comma list as they stand, empty ones included.</summary>
     public static List<string> StringToStringList(string? str) => string.IsNullOrEmpty(str) ? [] : [.. str.Split(',')];
 
-    public static List<int> StringToIntegerList(string? str) =>
-        StringToStringList(str).ConvertAll(item => int.Parse(item, CultureInfo.InvariantCulture));
+    // Plain loops: the framework's conversions between lists are generic over the numbers, and would be compiled on the
+    // game's thread when a battle first starts.
+    public static List<int> StringToIntegerList(string? str)
+    {
+        var items = StringToStringList(str);
+        var numbers = new List<int>(items.Count);
+        foreach (var item in items)
+            numbers.Add(int.Parse(item, CultureInfo.InvariantCulture));
+        return numbers;
+    }
 
-    public static List<float> StringToFloatList(string? str) =>
-        StringToStringList(str).ConvertAll(item => float.Parse(item, CultureInfo.InvariantCulture));
+    public static List<float> StringToFloatList(string? str)
+    {
+        var items = StringToStringList(str);
+        var numbers = new List<float>(items.Count);
+        foreach (var item in items)
+            numbers.Add(float.Parse(item, CultureInfo.InvariantCulture));
+        return numbers;
+    }
 
     public static List<int> GetDigits(int number)
     {

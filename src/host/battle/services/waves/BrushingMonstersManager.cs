@@ -6,7 +6,7 @@ public delegate void CurWaveSurplusMonsterNumberDelegate(int number);
 /// <summary>The wave spawner: runs a level's waves one at a time, counts their monsters down and announces their end.</summary>
 public sealed class BrushingMonstersManager
 {
-    private readonly Queue<BrushingMonstersWave> _waveList;
+    private readonly Queue<BrushingMonstersWave> _waveList = new();
     private readonly float _atkr;
     private readonly float _defr;
     private readonly float _hpr;
@@ -18,7 +18,9 @@ public sealed class BrushingMonstersManager
     public BrushingMonstersManager(
         string? bmWaveIdList, float atkr, float defr, float hpr, CurWaveSurplusMonsterNumberDelegate? delegateCwsMonsterNumber)
     {
-        _waveList = new(GameHelper.StringToIntegerList(bmWaveIdList).Select((id, i) => new BrushingMonstersWave(id, i + 1)));
+        var waveIds = GameHelper.StringToIntegerList(bmWaveIdList);
+        for (int i = 0; i < waveIds.Count; i++)
+            _waveList.Enqueue(new BrushingMonstersWave(waveIds[i], i + 1));
         (_atkr, _defr, _hpr) = (atkr, defr, hpr);
         _delegateCwsMonsterNumber = delegateCwsMonsterNumber;
     }

@@ -21,8 +21,10 @@ public sealed class BrushingMonstersOrder
     {
         (_owner, _def, _index) = (owner, def, index);
         _startRatio = def.StartRatio;
-        foreach (var (i, entry) in SpawnEntry.ReadAll(def.BmList).Index())
+        var entries = SpawnEntry.ReadAll(def.BmList);
+        for (int i = 0; i < entries.Length; i++)
         {
+            var entry = entries[i];
             if (entry.Batches <= 0)
             {
                 Logger.LogError($"次.{index} 出现刷怪次数为0的情况！！！");

@@ -50,7 +50,13 @@ public sealed class BrushingMonstersWave(int waveId, int index)
 
     /// <summary>Adds the kinds of monster in this wave that the list does not hold yet.</summary>
     public void PushWaveMonsterIds(List<int> monsterIds) => ForEachOrder((order, _) =>
-        monsterIds.AddRange([.. SpawnEntry.ReadAll(order.BmList).Select(entry => entry.MonsterId).Except(monsterIds)]));
+    {
+        foreach (var entry in SpawnEntry.ReadAll(order.BmList))
+        {
+            if (!monsterIds.Contains(entry.MonsterId))
+                monsterIds.Add(entry.MonsterId);
+        }
+    });
 
     public void GenerateMonster(int monsterId)
     {
