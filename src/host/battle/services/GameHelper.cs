@@ -26,30 +26,29 @@ public static partial class GameHelper
     /// <summary>The elements of a comma list as they stand, empty ones included.</summary>
     public static List<string> StringToStringList(string? str) => string.IsNullOrEmpty(str) ? [] : [.. str.Split(',')];
 
-    // Plain loops: the framework's conversions between lists are generic over the numbers, and would be compiled on the
-    // game's thread when a battle first starts.
-    public static List<int> StringToIntegerList(string? str)
-    {
-        var items = StringToStringList(str);
-        var numbers = new List<int>(items.Count);
-        foreach (var item in items)
-            numbers.Add(int.Parse(item, CultureInfo.InvariantCulture));
-        return numbers;
-    }
+    public static List<int> StringToIntegerList(string? str) =>
+        ParseAll(str, static item => int.Parse(item, CultureInfo.InvariantCulture));
 
-    public static List<float> StringToFloatList(string? str)
-    {
-        var items = StringToStringList(str);
-        var numbers = new List<float>(items.Count);
-        foreach (var item in items)
-            numbers.Add(float.Parse(item, CultureInfo.InvariantCulture));
-        return numbers;
-    }
+    public static List<float> StringToFloatList(string? str) =>
+        ParseAll(str, static item => float.Parse(item, CultureInfo.InvariantCulture));
 
     public static List<int> GetDigits(int number)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(number);
         return [.. number.ToString(CultureInfo.InvariantCulture).Select(digit => digit - '0')];
+    }
+
+    /// <summary>
+    /// A plain loop: the framework's conversions between lists are generic over the numbers, so they would be compiled on the
+    /// game's thread when a battle first starts, where this is compiled ahead with the game.
+    /// </summary>
+    private static List<T> ParseAll<T>(string? str, Func<string, T> parse)
+    {
+        var items = StringToStringList(str);
+        var values = new List<T>(items.Count);
+        foreach (var item in items)
+            values.Add(parse(item));
+        return values;
     }
 
     public static void PlaySkeletonAnimUI(RigGraphic? sg, int trackIndex, string animName, bool loop) =>
