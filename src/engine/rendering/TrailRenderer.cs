@@ -6,8 +6,7 @@ public sealed class TrailRenderer : RibbonRenderer
 {
     private const float ShortestStep = 0.02f;
 
-    /// <summary>Oldest first.</summary>
-    private readonly List<(Vector2 Point, float Time)> _path = [];
+    private readonly TrailPath _path = new();
 
     public TrailRenderer() => EndWidth = 0;
 
@@ -23,15 +22,12 @@ public sealed class TrailRenderer : RibbonRenderer
     public override void LateTick()
     {
         float now = Time.Elapsed;
-        int expired = 0;
-        while (expired < _path.Count && now - _path[expired].Time > Duration)
-            expired++;
-        _path.RemoveRange(0, expired);
+        _path.Forget(now, Duration);
 
         var here = Transform.Position.XY();
-        if (_path.Count == 0 || Vector2.Distance(here, _path[^1].Point) >= ShortestStep)
-            _path.Add((here, now));
+        if (_path.Count == 0 || Vector2.Distance(here, _path.Back(0)) >= ShortestStep)
+            _path.Add(here, now);
     }
 
-    private protected override Vector2 WorldPoint(int index) => _path[^(index + 1)].Point;
+    private protected override Vector2 WorldPoint(int index) => _path.Back(index);
 }
