@@ -136,7 +136,7 @@ public static class ConstantHelper
                 continue;
             keys.Add(entry.Key);
             weights.Add(entry.Value);
-            total += entry.Value;
+            total = checked(total + entry.Value);
         }
 
         var result = new List<T>();
