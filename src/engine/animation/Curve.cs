@@ -21,11 +21,25 @@ public sealed class Curve
     /// </summary>
     public static Curve Parse(string text)
     {
+        // Plain loops: queries over the key struct would be compiled when the first curve is read, often mid-frame.
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        var keys = words.Select((word, i) => ParseKey(word, (float)i / Math.Max(words.Length - 1, 1))).ToArray();
-        if (keys.Length == 0 || keys.Zip(keys.Skip(1)).Any(pair => pair.Second.Time < pair.First.Time))
+        var keys = new Key[words.Length];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = ParseKey(words[i], (float)i / Math.Max(words.Length - 1, 1));
+        if (keys.Length == 0 || !RiseInTime(keys))
             throw new FormatException($"\"{text}\" is not a curve: it needs keys, in order of time.");
         return new Curve(keys);
+    }
+
+    private static bool RiseInTime(Key[] keys)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (keys[i].Time < keys[i - 1].Time)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>Blends between the keys around a time; before the first and after the last it holds their value.</summary>

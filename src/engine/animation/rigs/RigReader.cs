@@ -50,11 +50,26 @@ internal sealed class RigReader(XElement rig, Func<string, Sprite> findSprite)
 
     private RigCurve ReadCurve(XElement curve, float length)
     {
-        var keys = Required(curve, "keys").Split(';', Tidy).Select(key => ReadKey(curve, key)).ToArray();
-        if (keys.Length == 0 || keys[^1].Time > length || keys.Zip(keys.Skip(1)).Any(pair => pair.First.Time >= pair.Second.Time))
+        // Plain loops: queries over the key struct would be compiled as the first rig is read.
+        var written = Required(curve, "keys").Split(';', Tidy);
+        var keys = new RigKey[written.Length];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = ReadKey(curve, written[i]);
+        if (keys.Length == 0 || keys[^1].Time > length || !RiseInTime(keys))
             throw Fault(curve, "the keys must rise in time and end within the clip");
 
         return new RigCurve(BoneOf(curve), Member<RigChannel>(curve, curve.Name.LocalName), keys);
+    }
+
+    private static bool RiseInTime(RigKey[] keys)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (keys[i].Time <= keys[i - 1].Time)
+                return false;
+        }
+
+        return true;
     }
 
     private RigKey ReadKey(XElement curve, string key) => key.Split([':', ' '], Tidy) switch
