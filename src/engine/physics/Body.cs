@@ -54,6 +54,9 @@ public sealed class Body : Component
     /// <summary>During a step: how far its neighbours shove the body, on top of its velocity.</summary>
     internal Vector2 Shove { get; set; }
 
+    /// <summary>During a step: the body's place in the crowd's solving, or -1 while it has none.</summary>
+    internal int CrowdSlot { get; set; } = -1;
+
     public override void OnEnabled()
     {
         Runtime.Current.Physics.Add(this);

@@ -56,8 +56,7 @@ internal sealed class ColliderGrid
     {
         if (_colliders.Count == 0)
             return;
-        if (_isStale)
-            LayOut();
+        LayOut();
 
         var (left, bottom) = CellAt(center - reach - _margin);
         var (right, top) = CellAt(center + reach + _margin);
@@ -75,8 +74,12 @@ internal sealed class ColliderGrid
         }
     }
 
-    private void LayOut()
+    /// <summary>Lays the grid out afresh if it has changed, so that searches made next, on any threads, only read it.</summary>
+    public void LayOut()
     {
+        if (!_isStale || _colliders.Count == 0)
+            return;
+
         _isStale = false;
         if (_entries.Length < _colliders.Count)
             (_entries, _unsorted) = (new Entry[_colliders.Capacity], new Entry[_colliders.Capacity]);

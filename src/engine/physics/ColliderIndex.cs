@@ -31,9 +31,25 @@ internal sealed class ColliderIndex
     public ReadOnlySpan<Collider> Near(Vector2 center, Vector2 reach, int mask)
     {
         _near.Clear();
-        for (var layers = (uint)mask; layers != 0; layers &= layers - 1)
-            _grids[BitOperations.TrailingZeroCount(layers)]?.Gather(center, reach, _near);
+        Gather(center, reach, mask, _near);
         return _near.Span;
+    }
+
+    /// <summary>
+    /// Adds the colliders that <see cref="Near"/> finds to a list. Once the layers of the mask are laid out, any number of
+    /// threads may gather at once.
+    /// </summary>
+    public void Gather(Vector2 center, Vector2 reach, int mask, RefList<Collider> found)
+    {
+        for (var layers = (uint)mask; layers != 0; layers &= layers - 1)
+            _grids[BitOperations.TrailingZeroCount(layers)]?.Gather(center, reach, found);
+    }
+
+    /// <summary>Lays out the grids of the layers of a mask that have changed.</summary>
+    public void LayOut(int mask)
+    {
+        for (var layers = (uint)mask; layers != 0; layers &= layers - 1)
+            _grids[BitOperations.TrailingZeroCount(layers)]?.LayOut();
     }
 
     public int Overlap(in Shape shape, int mask, List<Collider> results)

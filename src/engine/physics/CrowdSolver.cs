@@ -3,62 +3,67 @@ using System.Runtime.InteropServices;
 namespace Marrowgate.Engine;
 
 /// <summary>
-/// Keeps dynamic bodies out of one another: cancels the speed at which they close, and shoves overlapping ones apart.
+/// Keeps dynamic bodies out of one another: cancels the speed at which they close, and shoves overlapping ones apart. The
+/// passes work on a copy of the bodies' motion laid side by side, which stays in the cache however the bodies lie.
 /// </summary>
 internal sealed class CrowdSolver
 {
     private const int Passes = 6;
 
-    // Neighbours rest slightly inside each other, so that their contact lasts instead of flickering.
-    private const float RestingDepth = 0.005f;
+    private readonly List<CrowdPair> _pairs = [];
+    private readonly List<(int Body, Vector2 Normal)> _supports = [];
+    private readonly List<Body> _bodies = [];
+    private Motion[] _motions = new Motion[64];
 
-    // All of an overlap at once makes a dense crowd tremble; much less lets it be squashed.
-    private const float ShareShovedPerStep = 0.7f;
-
-    private readonly List<Pair> _pairs = [];
-    private readonly List<(Body Body, Vector2 Normal)> _supports = [];
-
-    public void Add(Body a, Body b, Vector2 normal, float depth, float bounciness)
+    /// <summary>Gives a body a place in this step's solving, before any pair or support of it is added.</summary>
+    public void Enlist(Body body)
     {
-        var closingSpeed = Math.Max(Vector2.Dot(b.Velocity - a.Velocity, normal), 0);
-        var shareOfA = a.InverseMass / (a.InverseMass + b.InverseMass);
-        _pairs.Add(new Pair(a, b, normal, shareOfA, closingSpeed * bounciness, (depth - RestingDepth) * ShareShovedPerStep));
+        if (body.CrowdSlot >= 0)
+            return;
+        if (_bodies.Count == _motions.Length)
+            Array.Resize(ref _motions, 2 * _motions.Length);
+        _motions[_bodies.Count] = new Motion { Velocity = body.Velocity, Shove = body.Shove };
+        body.CrowdSlot = _bodies.Count;
+        _bodies.Add(body);
     }
 
-    /// <summary>Notes that a body leans on an obstacle, so that it holds up those behind it instead of giving way.</summary>
-    public void AddSupport(Body body, Vector2 normal) => _supports.Add((body, normal));
+    public void Add(ReadOnlySpan<CrowdPair> pairs) => _pairs.AddRange(pairs);
+
+    /// <summary>
+    /// Notes that bodies lean on obstacles, each along a normal, so that they hold up those behind them instead of giving way.
+    /// </summary>
+    public void AddSupports(ReadOnlySpan<(int Body, Vector2 Normal)> supports) => _supports.AddRange(supports);
 
     public void Solve()
     {
+        var motions = _motions.AsSpan(0, _bodies.Count);
         for (var pass = 0; pass < Passes; pass++)
         {
             foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_pairs))
             {
                 var (a, b) = (pair.A, pair.B);
-                (a.Velocity, b.Velocity) = pair.Part(a.Velocity, b.Velocity, pair.PartingSpeed);
-                (a.Shove, b.Shove) = pair.Part(a.Shove, b.Shove, pair.PartingDistance);
+                (motions[a].Velocity, motions[b].Velocity) = pair.Part(motions[a].Velocity, motions[b].Velocity, pair.PartingSpeed);
+                (motions[a].Shove, motions[b].Shove) = pair.Part(motions[a].Shove, motions[b].Shove, pair.PartingDistance);
             }
 
             foreach (var (body, normal) in _supports)
             {
-                body.Velocity -= normal * Math.Min(Vector2.Dot(body.Velocity, normal), 0);
-                body.Shove -= normal * Math.Min(Vector2.Dot(body.Shove, normal), 0);
+                ref var motion = ref motions[body];
+                motion.Velocity -= normal * Math.Min(Vector2.Dot(motion.Velocity, normal), 0);
+                motion.Shove -= normal * Math.Min(Vector2.Dot(motion.Shove, normal), 0);
             }
         }
 
+        for (var i = 0; i < _bodies.Count; i++)
+            (_bodies[i].Velocity, _bodies[i].Shove, _bodies[i].CrowdSlot) = (motions[i].Velocity, motions[i].Shove, -1);
+        _bodies.Clear();
         _pairs.Clear();
         _supports.Clear();
     }
 
-    private readonly record struct Pair(Body A, Body B, Vector2 Normal, float ShareOfA, float PartingSpeed, float PartingDistance)
+    private struct Motion
     {
-        /// <summary>
-        /// Changes two vectors, the lighter body's more, until they differ by at least so much along the normal.
-        /// </summary>
-        public (Vector2, Vector2) Part(Vector2 a, Vector2 b, float least)
-        {
-            var lack = Normal * float.MaxNative(least - Vector2.Dot(a - b, Normal), 0);
-            return (a + lack * ShareOfA, b - lack * (1 - ShareOfA));
-        }
+        public Vector2 Velocity;
+        public Vector2 Shove;
     }
 }

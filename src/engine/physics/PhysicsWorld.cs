@@ -3,8 +3,6 @@ namespace Marrowgate.Engine;
 /// <summary>The physics step: finds what touches, parts the crowd, moves the bodies, then makes the callbacks.</summary>
 internal sealed class PhysicsWorld
 {
-    private const float LeaningDistance = 2 * ObstacleSolver.Gap;
-
     private readonly List<Body> _bodies = [];
     private readonly CrowdSolver _crowd = new();
     private readonly TouchReporter _touches = new();
@@ -16,6 +14,8 @@ internal sealed class PhysicsWorld
 
     public ColliderIndex Colliders { get; } = new();
 
+    public ContactSearch Search { get; } = new();
+
     public void Add(Body body) => _bodies.Add(body);
 
     public void Remove(Body body) => _bodies.Remove(body);
@@ -24,12 +24,7 @@ internal sealed class PhysicsWorld
     {
         Colliders.CatchUp();
         FindLayersWithObstacles();
-        for (var layer = 0; layer < ColliderIndex.LayerCount; layer++)
-        {
-            foreach (var collider in Colliders.OnLayer(layer))
-                FindTouches(collider, _layers.MetBy(layer));
-        }
-
+        Search.Run(Colliders, _layers, _crowd, _touches);
         _crowd.Solve();
         foreach (var body in _bodies)
             Move(body, seconds);
@@ -44,52 +39,6 @@ internal sealed class PhysicsWorld
             foreach (var collider in Colliders.OnLayer(layer))
                 _layersWithObstacles |= collider.IsObstacle ? 1 << layer : 0;
         }
-    }
-
-    // Obstacles do not search. Of two that both do, the older deals with the pair.
-    private void FindTouches(Collider collider, int mask)
-    {
-        if (collider.IsObstacle)
-            return;
-        if (!collider.IsTrigger)
-            collider.Body!.Hull ??= collider;
-
-        var shape = collider.Shape;
-        foreach (var other in Colliders.Near(shape.Center, shape.Reach + new Vector2(LeaningDistance), mask))
-        {
-            var isObstacle = other.IsObstacle;
-            if (isObstacle && !collider.IsTrigger)
-                Lean(collider, other);
-            else if ((isObstacle || other.Id > collider.Id) && other.SceneObject != collider.SceneObject)
-                Touch(collider, other);
-        }
-    }
-
-    private void Lean(Collider hull, Collider obstacle)
-    {
-        if (hull.Bounciness > 0 || obstacle.Bounciness > 0)
-            return;
-        if (hull.Shape.Penetration(obstacle.Shape, out var normal) is <= 0 and > -LeaningDistance)
-        {
-            _crowd.AddSupport(hull.Body!, normal);
-            _touches.AddContact(hull, obstacle, normal, obstacle.Shape.PointFacing(hull.Shape));
-        }
-    }
-
-    private void Touch(Collider a, Collider b)
-    {
-        if (!a.Shape.Overlaps(b.Shape))
-            return;
-        if (a.IsTrigger || b.IsTrigger)
-        {
-            _touches.AddOverlap(a, b);
-            return;
-        }
-
-        var depth = a.Shape.Penetration(b.Shape, out var normal);
-        _crowd.Add(a.Body!, b.Body!, normal, depth, Math.Max(a.Bounciness, b.Bounciness));
-        if (TouchReporter.IsHeard(a, b))
-            _touches.AddContact(a, b, normal, b.Shape.PointFacing(a.Shape));
     }
 
     private void Move(Body body, float seconds)
