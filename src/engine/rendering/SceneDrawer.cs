@@ -5,11 +5,15 @@ namespace Marrowgate.Engine;
 /// <summary>Turns the scene into a draw list: gathers the drawables, sorts them and draws them through each camera.</summary>
 internal sealed class SceneDrawer(SceneGraph graph)
 {
+    // Below this many drawables a comparing sort is quicker than clearing the counts of a radix sort.
+    private const int RadixSortedFrom = 512;
+
     private readonly DrawList _list = new();
     private readonly DrawableShelf _shelf = new();
     private readonly List<Drawable> _members = [];
     private readonly ParallelPass _parallel = new();
     private readonly ParallelGathering _gathering = new();
+    private readonly RadixSorter _sorter = new();
     private readonly List<List<Drawable>> _rootDrawables = [];
     private int _cameraIndex;
 
@@ -167,7 +171,16 @@ internal sealed class SceneDrawer(SceneGraph graph)
             _shelf.Add(drawable, Cameras);
     }
 
-    private void Sort(int first) => _shelf.Order[first..].Sort();
+    // The keys end in their drawable's place on the shelf, which grows along it, so sorting the bits above the place
+    // stably gives the order that sorting whole keys does.
+    private void Sort(int first)
+    {
+        var order = _shelf.Order[first..];
+        if (order.Length < RadixSortedFrom)
+            order.Sort();
+        else
+            _sorter.Sort(order, DrawableShelf.IndexBits);
+    }
 
     /// <summary>Draws, on this thread, the drawables between two places in the order that the list's camera sees.</summary>
     internal static void Draw(DrawableShelf shelf, int from, int to, int cameraIndex, DrawList list)
