@@ -28,6 +28,9 @@ internal sealed class ContactSearch
     private readonly List<int> _starts = [];
     private readonly List<SearchRange> _ranges = [];
 
+    /// <summary>The layers, as a mask, that held an obstacle at the last search.</summary>
+    public int LayersWithObstacles { get; private set; }
+
     /// <summary>From how many searching colliders the searches are shared out; tests lower it, and raise it to compare.</summary>
     public int From { get; set; } = SharedFrom;
 
@@ -48,13 +51,17 @@ internal sealed class ContactSearch
     // its body takes part in the crowd's solving.
     private void ListSearchers(ColliderIndex colliders, LayerTable layers, CrowdSolver crowd)
     {
-        int searched = 0;
+        var (searched, withObstacles) = (0, 0);
         for (var layer = 0; layer < ColliderIndex.LayerCount; layer++)
         {
             foreach (var collider in colliders.OnLayer(layer))
             {
                 if (collider.IsObstacle)
+                {
+                    withObstacles |= 1 << layer;
                     continue;
+                }
+
                 if (!collider.IsTrigger)
                 {
                     collider.Body!.Hull ??= collider;
@@ -66,6 +73,7 @@ internal sealed class ContactSearch
             }
         }
 
+        LayersWithObstacles = withObstacles;
         colliders.LayOut(searched);
     }
 

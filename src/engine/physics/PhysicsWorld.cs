@@ -8,7 +8,6 @@ internal sealed class PhysicsWorld
     private readonly TouchReporter _touches = new();
     private readonly ObstacleSolver _obstacles;
     private readonly LayerTable _layers;
-    private int _layersWithObstacles;
 
     public PhysicsWorld(LayerTable layers) => (_layers, _obstacles) = (layers, new ObstacleSolver(Colliders, _touches));
 
@@ -23,22 +22,11 @@ internal sealed class PhysicsWorld
     public void Step(float seconds)
     {
         Colliders.CatchUp();
-        FindLayersWithObstacles();
         Search.Run(Colliders, _layers, _crowd, _touches);
         _crowd.Solve();
         foreach (var body in _bodies)
             Move(body, seconds);
         _touches.Report();
-    }
-
-    private void FindLayersWithObstacles()
-    {
-        _layersWithObstacles = 0;
-        for (var layer = 0; layer < ColliderIndex.LayerCount; layer++)
-        {
-            foreach (var collider in Colliders.OnLayer(layer))
-                _layersWithObstacles |= collider.IsObstacle ? 1 << layer : 0;
-        }
     }
 
     private void Move(Body body, float seconds)
@@ -51,7 +39,7 @@ internal sealed class PhysicsWorld
             body.Velocity /= 1 + body.Drag * seconds;
 
         var travel = body.Velocity * seconds + shove;
-        if (hull is not null && (_layers.MetBy(hull.SceneObject.Layer) & _layersWithObstacles) is var mask and not 0)
+        if (hull is not null && (_layers.MetBy(hull.SceneObject.Layer) & Search.LayersWithObstacles) is var mask and not 0)
             travel = _obstacles.Travel(body, hull, travel, mask);
         if (travel != Vector2.Zero)
             body.MoveBy(travel);
