@@ -56,7 +56,8 @@ internal sealed class ColliderGrid
     {
         if (_colliders.Count == 0)
             return;
-        LayOut();
+        if (_isStale)
+            LayOut();
 
         var (left, bottom) = CellAt(center - reach - _margin);
         var (right, top) = CellAt(center + reach + _margin);
