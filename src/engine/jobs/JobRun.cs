@@ -5,7 +5,7 @@ namespace Marrowgate.Engine;
 /// <summary>
 /// Shares out the indices of one job among threads. It is used again for later jobs, so scheduling allocates nothing.
 /// </summary>
-internal abstract class JobRun : IThreadPoolWorkItem
+internal abstract class JobRun
 {
     private int _generation;
     private bool _isPending;
@@ -34,7 +34,8 @@ internal abstract class JobRun : IThreadPoolWorkItem
             ExceptionDispatchInfo.Throw(_failure);
     }
 
-    void IThreadPoolWorkItem.Execute()
+    /// <summary>On a worker: takes indices until there are none left.</summary>
+    public void Join()
     {
         Work();
         Interlocked.Decrement(ref _workers);
@@ -45,8 +46,7 @@ internal abstract class JobRun : IThreadPoolWorkItem
         (_count, _batchSize) = (count, Math.Min(batchSize, Math.Max(count, 1)));
         (_nextIndex, _doneCount, _failure, _isPending) = (0, 0, null, true);
         _workers = workers;
-        for (var i = 0; i < workers; i++)
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        WorkerCrew.Send(this, workers);
         return new JobHandle(this, ++_generation);
     }
 

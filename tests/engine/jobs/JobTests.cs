@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marrowgate.Engine.Tests;
 
 public sealed class JobTests
@@ -42,6 +44,43 @@ public sealed class JobTests
         Assert.True(signals.Wait(TimeSpan.FromSeconds(30)));
         handle.Complete();
         Assert.Equal(0, signals.CurrentCount);
+    }
+
+    [Fact]
+    public void EveryWorkerAskedForWorksOnTheJobAtOnce()
+    {
+        using var run = new HeadlessRun();
+        int workers = Math.Min(6, Environment.ProcessorCount - 1);
+        for (var round = 0; round < 3; round++)
+        {
+            var gathering = new Gathering(workers + 1);
+            Jobs.Schedule(gathering, workers + 1, batchSize: 1, workers).Complete();
+            Assert.False(gathering.GaveUp.Value, "Some indices began only after others had waited five seconds.");
+        }
+    }
+
+    /// <summary>Each index waits, for a while at most, until every index has begun.</summary>
+    private readonly struct Gathering(int count) : IParallelJob
+    {
+        private readonly StrongBox<int> _arrived = new();
+
+        public StrongBox<bool> GaveUp { get; } = new();
+
+        public void Execute(int index)
+        {
+            Interlocked.Increment(ref _arrived.Value);
+            var deadline = Environment.TickCount64 + 5_000;
+            while (Volatile.Read(ref _arrived.Value) < count)
+            {
+                if (Environment.TickCount64 > deadline)
+                {
+                    GaveUp.Value = true;
+                    return;
+                }
+
+                Thread.SpinWait(100);
+            }
+        }
     }
 
     private readonly struct Signal(SemaphoreSlim signals) : IJob
