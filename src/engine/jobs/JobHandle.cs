@@ -10,4 +10,7 @@ public readonly struct JobHandle
 
     /// <summary>Helps with what is left of the job and returns when all of it is done. Throws what the job threw first.</summary>
     public void Complete() => _run?.Complete(_generation);
+
+    /// <summary>Does one batch of what is left of the job on this thread: false when nothing is left to take.</summary>
+    internal bool HelpOnce() => _run?.WorkOnce(_generation) ?? false;
 }

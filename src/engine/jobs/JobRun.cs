@@ -52,24 +52,38 @@ internal abstract class JobRun
 
     protected abstract void Execute(int index);
 
+    /// <summary>Does one batch of the job on this thread: false when none is left to take.</summary>
+    public bool WorkOnce(int generation) => _isPending && generation == _generation && TakeBatch();
+
     private void Work()
     {
-        int start;
-        while ((start = Interlocked.Add(ref _nextIndex, _batchSize) - _batchSize) < _count)
+        while (TakeBatch())
         {
-            var end = Math.Min(start + _batchSize, _count);
-            try
-            {
-                for (var index = start; index < end; index++)
-                    Execute(index);
-            }
-            catch (Exception exception)
-            {
-                Interlocked.CompareExchange(ref _failure, exception, null);
-            }
-
-            Interlocked.Add(ref _doneCount, end - start);
         }
+    }
+
+    private bool TakeBatch()
+    {
+        // Read first, so that asking again and again once all is taken does not carry the next index past its range.
+        if (Volatile.Read(ref _nextIndex) >= _count)
+            return false;
+        int start = Interlocked.Add(ref _nextIndex, _batchSize) - _batchSize;
+        if (start >= _count)
+            return false;
+
+        var end = Math.Min(start + _batchSize, _count);
+        try
+        {
+            for (var index = start; index < end; index++)
+                Execute(index);
+        }
+        catch (Exception exception)
+        {
+            Interlocked.CompareExchange(ref _failure, exception, null);
+        }
+
+        Interlocked.Add(ref _doneCount, end - start);
+        return true;
     }
 }
 

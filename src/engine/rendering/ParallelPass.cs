@@ -2,10 +2,11 @@ namespace Marrowgate.Engine;
 
 /// <summary>
 /// Draws a camera's pass over the sorted drawables on several threads. The pass is cut into consecutive ranges, each drawn
-/// into a list of its own that starts where the frame's list stands; the ranges are then added to it in order, so that the
-/// picture comes out the same, vertex for vertex and batch for batch, as drawing them one after the other. A drawable whose
-/// kind may not draw beside others is drawn on this thread in its place, after everything before it and before everything
-/// after it, and so are the stretches between two of them that are too short to share out.
+/// into a list of its own that starts where the frame's list stands; each range is added to it in order as soon as it is
+/// drawn, while later ones are still being drawn, so that the picture comes out the same, vertex for vertex and batch for
+/// batch, as drawing them one after the other. A drawable whose kind may not draw beside others is drawn on this thread in
+/// its place, after everything before it and before everything after it, and so are the stretches between two of them that
+/// are too short to share out.
 /// </summary>
 internal sealed class ParallelPass
 {
@@ -25,6 +26,7 @@ internal sealed class ParallelPass
     private readonly List<DrawList> _parts = [];
     private readonly List<List<Exception>> _failures = [];
     private readonly int[] _seenCounts = new int[DrawableShelf.CamerasRemembered];
+    private bool[] _isDrawn = [];
     private DrawableShelf _shelf = null!;
     private Camera _camera = null!;
     private int _cameraIndex;
@@ -86,13 +88,22 @@ internal sealed class ParallelPass
         int threads = Math.Clamp((to - from) / DrawablesPerThread, 1, Workers + 1);
         int ranges = Math.Min((to - from) / ShortestRange, threads * RangesPerThread);
         Prepare(from, to, ranges, list);
-        Jobs.Schedule(new Ranges(this), ranges, batchSize: 1, workers: threads - 1).Complete();
+        var job = Jobs.Schedule(new Ranges(this), ranges, batchSize: 1, workers: threads - 1);
         for (int range = 0; range < ranges; range++)
         {
+            // While a range is still being drawn, this thread draws one that nobody has taken, or waits.
+            while (!Volatile.Read(ref _isDrawn[range]))
+            {
+                if (!job.HelpOnce())
+                    Thread.SpinWait(10);
+            }
+
             list.Append(_parts[range]);
             foreach (var failure in _failures[range])
                 Log.Exception(failure);
         }
+
+        job.Complete();
     }
 
     /// <summary>
@@ -124,6 +135,9 @@ internal sealed class ParallelPass
         _starts.Clear();
         for (int range = 0; range <= ranges; range++)
             _starts.Add(from + (int)((long)(to - from) * range / ranges));
+        if (_isDrawn.Length < ranges)
+            _isDrawn = new bool[ranges];
+        Array.Clear(_isDrawn);
         for (int range = 0; range < ranges; range++)
         {
             _parts[range].StartAfter(list);
@@ -131,12 +145,23 @@ internal sealed class ParallelPass
         }
     }
 
-    /// <summary>On a worker: draws one range into its own list, keeping each failure to be logged in order afterwards.</summary>
+    /// <summary>Draws one range into its own list, keeping each failure to be logged in order afterwards.</summary>
     private void DrawRange(int range)
     {
-        var (part, failures) = (_parts[range], _failures[range]);
+        try
+        {
+            DrawInto(_parts[range], _failures[range], _starts[range], _starts[range + 1]);
+        }
+        finally
+        {
+            Volatile.Write(ref _isDrawn[range], true);
+        }
+    }
+
+    private void DrawInto(DrawList part, List<Exception> failures, int from, int to)
+    {
         var order = _shelf.Order;
-        for (int i = _starts[range], end = _starts[range + 1]; i < end; i++)
+        for (int i = from; i < to; i++)
         {
             // Held back are only those that this camera sees: the others in the range must not even be asked.
             int index = DrawableShelf.IndexIn(order[i]);

@@ -36,6 +36,19 @@ public sealed class JobTests
     }
 
     [Fact]
+    public void HelpingTakesEachBatchOnceAndStopsWhenAllAreTaken()
+    {
+        using var run = new HeadlessRun();
+        var visits = new int[5];
+        var handle = Jobs.Schedule(new Tally(visits), visits.Length, batchSize: 2, workers: 0);
+        var helped = Enumerable.Range(0, 6).Count(_ => handle.HelpOnce());
+        handle.Complete();
+        Assert.Equal(3, helped);
+        Assert.All(visits, count => Assert.Equal(1, count));
+        Assert.False(handle.HelpOnce());
+    }
+
+    [Fact]
     public void ASingleJobRunsOnceWithoutWaitingToBeCompleted()
     {
         using var run = new HeadlessRun();
