@@ -21,6 +21,8 @@ internal sealed class CrowdSuite : Suite
         Report("crowd.growth", FrameSamples.Percentile(large, 50) / FrameSamples.Percentile(small, 50));
     }
 
+    private static long LifeLost() => Arena.Defenders.Concat(Arena.Monsters).Sum(unit => (long)Arena.LifeLost(unit));
+
     private static List<double> FrameTimes(int side) => Arena.Play(seed: 1, (game, arena) =>
     {
         arena.Open(wallLife: int.MaxValue);
@@ -32,14 +34,19 @@ internal sealed class CrowdSuite : Suite
 
         var spells = Array.ConvertAll(Spells, id => Arena.Fight.AddMagicalSkill(id, 1, 3)!);
         var samples = new FrameSamples(game.Run);
+        long lostBefore = 0;
         for (int cast = 0; cast < SpellsOfWarmUp + SpellsMeasured; cast++)
         {
+            if (cast == SpellsOfWarmUp)
+                lostBefore = LifeLost();
             spells[cast % spells.Length].Trigger(Arena.At(0, -3));
             samples.Measure(FramesBetweenSpells);
         }
 
-        return Arena.Defenders.Count + Arena.Monsters.Count == 2 * side
+        if (Arena.Defenders.Count + Arena.Monsters.Count != 2 * side)
+            throw new InvalidOperationException("The armies have not kept their number.");
+        return LifeLost() > lostBefore
             ? samples.Milliseconds[(SpellsOfWarmUp * FramesBetweenSpells)..]
-            : throw new InvalidOperationException("The armies have not kept their number.");
+            : throw new InvalidOperationException("The armies stopped fighting while they were timed.");
     });
 }
