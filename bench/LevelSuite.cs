@@ -31,7 +31,9 @@ internal sealed class LevelSuite : Suite
         int drawCalls = 0, fullCollections = 0;
         while (!board.IsWon && !board.IsLost)
         {
+            drawCalls = Math.Max(drawCalls, DrawCalls(game));
             new Shopper(board).SpendCoins();
+            drawCalls = Math.Max(drawCalls, DrawCalls(game));
             board.StartWave();
             game.Advance(1);
             int before = GC.CollectionCount(2);
@@ -45,6 +47,10 @@ internal sealed class LevelSuite : Suite
             board.WaitForWaveEnd();
         }
 
+        // The result dialog, once it has come in.
+        game.Advance(3);
+        drawCalls = Math.Max(drawCalls, DrawCalls(game));
+
         Report("level.frames", frames.Milliseconds.Count);
         Report("level.frame_ms.p50", FrameSamples.Percentile(frames.Milliseconds, 50));
         Report("level.frame_ms.p99", FrameSamples.Percentile(frames.Milliseconds, 99));
@@ -53,6 +59,9 @@ internal sealed class LevelSuite : Suite
         Report("level.full_collections", fullCollections);
         Report("window.draw_calls", drawCalls);
     }
+
+    /// <summary>The draw calls of the frame as it stands, for the frames between waves that are not timed.</summary>
+    private static int DrawCalls(GameDriver game) => game.Run.Runtime.Draw().Batches.Length;
 
     /// <summary>Makes the module's per-frame calls in place of the bridge's own component, and times them.</summary>
     private sealed class TimedEntry : Component
