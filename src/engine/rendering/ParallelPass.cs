@@ -91,11 +91,12 @@ internal sealed class ParallelPass
         var job = Jobs.Schedule(new Ranges(this), ranges, batchSize: 1, workers: threads - 1);
         for (int range = 0; range < ranges; range++)
         {
-            // While a range is still being drawn, this thread draws one that nobody has taken, or waits.
+            // While a range is still being drawn, this thread draws one that nobody has taken, or waits as completing does.
+            var spinner = new SpinWait();
             while (!Volatile.Read(ref _isDrawn[range]))
             {
                 if (!job.HelpOnce())
-                    Thread.SpinWait(10);
+                    spinner.SpinOnce(sleep1Threshold: -1);
             }
 
             list.Append(_parts[range]);
