@@ -112,7 +112,7 @@ public class CorpusTests
 
     private static string PathOf(string build, string extension) => Path.Combine(AppContext.BaseDirectory, build + extension);
 
-    private static ScriptDomain Load(string build) =>
+    internal static ScriptDomain Load(string build) =>
         new(File.OpenRead(PathOf(build, ".dll")), File.OpenRead(PathOf(build, ".pdb")), AssemblyLoadContext.Default);
 
     /// <summary>Runs on a thread without a synchronisation context, so that awaited work goes on at once.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Marrowgate.Interpreter;
 
 /// <summary>
@@ -34,9 +36,26 @@ internal readonly ref struct InboundCall : IDisposable
     /// <summary>Runs the method and gives the slot of its result.</summary>
     public ref Slot Run()
     {
-        _machine.Call(_method.Code, Frame);
+        // The outermost call is the one with nothing below it on the thread's stack; only that one is timed.
+        if (ModuleClock.IsRunning && _bottom == 0)
+            RunTimed();
+        else
+            _machine.Call(_method.Code, Frame);
         return ref _machine.Stack[Frame];
     }
 
     public void Dispose() => _machine.Release(_bottom);
+
+    private void RunTimed()
+    {
+        long start = Stopwatch.GetTimestamp();
+        try
+        {
+            _machine.Call(_method.Code, Frame);
+        }
+        finally
+        {
+            _machine.TimeInside += Stopwatch.GetTimestamp() - start;
+        }
+    }
 }

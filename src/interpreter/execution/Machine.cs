@@ -21,6 +21,9 @@ internal sealed class Machine
 
     public Slot[] Stack { get; } = new Slot[StackSlots];
 
+    /// <summary>The timestamp ticks spent in the outermost calls from the host while the module's clock ran.</summary>
+    public long TimeInside { get; set; }
+
     public int Reserve(int slots)
     {
         int bottom = _top;
