@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Marrowgate.Interpreter;
 
 namespace Marrowgate.Bench;
 
@@ -11,11 +12,15 @@ internal sealed class FrameSamples(HeadlessRun run)
     public List<double> Milliseconds { get; } = new(RoomForFrames);
     public List<double> AllocatedBytes { get; } = new(RoomForFrames);
 
+    /// <summary>The time of each frame spent inside the interpreted module, while its clock runs.</summary>
+    public List<double> ModuleMilliseconds { get; } = new(RoomForFrames);
+
     public static double Percentile(IReadOnlyCollection<double> values, double percent) =>
         values.Order().ElementAt(Math.Min((int)(values.Count * percent / 100), values.Count - 1));
 
     public DrawList MeasureFrame()
     {
+        var inModule = ModuleClock.OnThisThread;
         long allocated = GC.GetTotalAllocatedBytes(precise: true);
         long start = Stopwatch.GetTimestamp();
         run.Runtime.Step(HeadlessRun.FrameTime);
@@ -23,6 +28,7 @@ internal sealed class FrameSamples(HeadlessRun run)
         double elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         AllocatedBytes.Add(GC.GetTotalAllocatedBytes(precise: true) - allocated);
         Milliseconds.Add(elapsed);
+        ModuleMilliseconds.Add((ModuleClock.OnThisThread - inModule).TotalMilliseconds);
         return picture;
     }
 

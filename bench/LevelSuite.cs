@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using GameInit.Framework;
+using Marrowgate.Interpreter;
 
 namespace Marrowgate.Bench;
 
@@ -27,7 +26,7 @@ internal sealed class LevelSuite : Suite
     private static void MeasureBattle(GameDriver game, BoardPlayer board)
     {
         var frames = new FrameSamples(game.Run);
-        var logic = new SceneObject().AddComponent<TimedEntry>();
+        ModuleClock.IsRunning = true;
         int drawCalls = 0, fullCollections = 0;
         while (!board.IsWon && !board.IsLost)
         {
@@ -47,6 +46,8 @@ internal sealed class LevelSuite : Suite
             board.WaitForWaveEnd();
         }
 
+        ModuleClock.IsRunning = false;
+
         // The result dialog, once it has come in.
         game.Advance(3);
         drawCalls = Math.Max(drawCalls, DrawCalls(game));
@@ -54,7 +55,8 @@ internal sealed class LevelSuite : Suite
         Report("level.frames", frames.Milliseconds.Count);
         Report("level.frame_ms.p50", FrameSamples.Percentile(frames.Milliseconds, 50));
         Report("level.frame_ms.p99", FrameSamples.Percentile(frames.Milliseconds, 99));
-        Report("level.logic_ms.p50", FrameSamples.Percentile(logic.Milliseconds, 50));
+        Report("level.logic_ms.p50", FrameSamples.Percentile(frames.ModuleMilliseconds, 50));
+        Report("level.logic_ms.p99", FrameSamples.Percentile(frames.ModuleMilliseconds, 99));
         Report("level.alloc_bytes.p50", FrameSamples.Percentile(frames.AllocatedBytes, 50));
         Report("level.full_collections", fullCollections);
         Report("window.draw_calls", drawCalls);
@@ -62,33 +64,4 @@ internal sealed class LevelSuite : Suite
 
     /// <summary>The draw calls of the frame as it stands, for the frames between waves that are not timed.</summary>
     private static int DrawCalls(GameDriver game) => game.Run.Runtime.Draw().Batches.Length;
-
-    /// <summary>Makes the module's per-frame calls in place of the bridge's own component, and times them.</summary>
-    private sealed class TimedEntry : Component
-    {
-        private readonly Component _forwarder = SceneObject.FindComponent<HotFixManager.HotFixBehaviour>()!;
-        private double _thisFrame;
-
-        public List<double> Milliseconds { get; } = new(100_000);
-
-        public override void Wake() => _forwarder.Enabled = false;
-
-        public override void PhysicsTick() => Timed(static forwarder => forwarder.PhysicsTick());
-
-        public override void Tick() => Timed(static forwarder => forwarder.Tick());
-
-        public override void LateTick()
-        {
-            Timed(static forwarder => forwarder.LateTick());
-            Milliseconds.Add(_thisFrame);
-            _thisFrame = 0;
-        }
-
-        private void Timed(Action<Component> call)
-        {
-            long start = Stopwatch.GetTimestamp();
-            call(_forwarder);
-            _thisFrame += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-    }
 }

@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using Marrowgate.Bench;
 
+// The figures are those of the module as the game ships it, interpreted, even from a shell that has the tests load it
+// natively; the suites' own processes inherit this.
+Environment.SetEnvironmentVariable("MARROWGATE_NATIVE", null);
+
 var suites = typeof(Suite).Assembly.GetTypes()
     .Where(type => type.IsSubclassOf(typeof(Suite)) && !type.IsAbstract)
     .Select(type => (Suite)Activator.CreateInstance(type)!)
