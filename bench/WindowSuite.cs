@@ -4,17 +4,21 @@ using Marrowgate.Desktop;
 namespace Marrowgate.Bench;
 
 /// <summary>
-/// What only a real window shows: the time to the first picture, the cost of the game over bare drawing, and memory.
+/// What only a real window shows: the time to the first picture and to the end of the loading work, the cost of the game
+/// over bare drawing, and memory.
 /// </summary>
 internal sealed class WindowSuite : Suite
 {
     private const int FramesBetweenPictures = 240;
 
+    /// <summary>The loading screen's bar fills in three seconds; the work must be done before it is full.</summary>
+    private const double BarMilliseconds = 3000;
+
     public override string Name => "window";
 
     public override void Run(string[] arguments)
     {
-        Report("start.first_frame_ms", Enumerable.Range(0, 3).Select(_ => TimeToFirstPicture()).Order().ElementAt(1));
+        ReportStart();
 
         Scenario.Play(LevelSuite.Veterans.At(level: 21, seed: 1), game =>
         {
@@ -57,17 +61,13 @@ internal sealed class WindowSuite : Suite
         Report("window.vs_bare", FrameSamples.Percentile(whole, 50) / FrameSamples.Percentile(bare, 50));
     }
 
-    private static double TimeToFirstPicture()
+    private static void ReportStart()
     {
-        using var data = new TempFolder();
-        string log = Application.LogPathIn(data.Path);
-        var waited = Stopwatch.StartNew();
-        var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, "--data-dir", data.Path]);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using var game = Process.Start(start)!;
-        while (!File.Exists(log) || !File.ReadAllText(log).Contains(PlayWindow.FirstPictureNote))
-            Thread.Sleep(game.HasExited ? throw new InvalidOperationException("The game did not start.") : 5);
-        game.Kill();
-        return waited.Elapsed.TotalMilliseconds;
+        var starts = Enumerable.Range(0, 3).Select(_ => StartTimes.Measure()).ToList();
+        Report("start.first_frame_ms", starts.Select(start => start.FirstPictureMs).Order().ElementAt(1));
+        Report("start.loading_ms", starts.Select(start => start.LoadingMs).Order().ElementAt(1));
+        if (starts.Max(start => start.LoadingMs) is var longest and >= BarMilliseconds)
+            throw new InvalidOperationException(
+                $"The loading work took {longest:0} ms, and ended after the bar had filled in {BarMilliseconds:0} ms.");
     }
 }
