@@ -1,73 +1,80 @@
 using System.Diagnostics;
-using Marrowgate.Desktop;
+using System.Globalization;
 
 namespace Marrowgate.Bench;
 
 /// <summary>
-/// What only a real window shows: the time to the first picture, the cost of the game over bare drawing, and memory.
+/// What only a real window shows: the time to the first picture and to the end of the loading work, the memory of the game
+/// in its window, and the cost of its frames over a plain window of the library drawing the same.
 /// </summary>
+/// <remarks>
+/// The game's window and the plain one each run in a process of their own, started by this one: the library keeps one game
+/// to a process, and the sound device reads its driver from the environment the process starts with.
+/// </remarks>
 internal sealed class WindowSuite : Suite
 {
-    private const int FramesBetweenPictures = 240;
+    /// <summary>The loading screen's bar fills in three seconds; the work must be done before it is full.</summary>
+    private const double BarMilliseconds = 3000;
 
     public override string Name => "window";
 
     public override void Run(string[] arguments)
     {
-        Report("start.first_frame_ms", Enumerable.Range(0, 3).Select(_ => TimeToFirstPicture()).Order().ElementAt(1));
-
-        Scenario.Play(LevelSuite.Veterans.At(level: 21, seed: 1), game =>
+        switch (arguments)
         {
-            using var window = new TimedWindow();
-            game.Run.Stepped += () =>
-            {
-                if (Time.FrameCount % FramesBetweenPictures == 0)
-                    window.Show(game.Run.Runtime.Draw);
-            };
-            game.WaitFor("Button_Play");
-            for (int level = 21; level <= 30; level++)
-                new HomeBot(game).Collect(new BattleBot(game).Play(level));
-            Report("memory.peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
-
-            game.Click("Button_Play");
-            var board = new BoardPlayer(game).WaitUntilReady();
-            new Shopper(board).SpendCoins();
-            board.StartWave();
-            game.Advance(5);
-            CompareWithBareDrawing(game.Run.Runtime, window);
-        });
+            case ["play", var capture]:
+                var (peak, frames) = WindowedBattles.Play(capture);
+                Report("memory.peak_mb", peak);
+                Report("window.frame_ms.p50", FrameSamples.Percentile(frames, 50));
+                break;
+            case ["bare", var capture]:
+                using (var window = new BareWindow(capture))
+                    Report("window.bare_ms.p50", FrameSamples.Percentile(window.TimeFrames(), 50));
+                break;
+            default:
+                ReportStart();
+                ReportWindows();
+                break;
+        }
     }
 
-    /// <summary>Each frame is shown twice: once made by the game, and once more as it stands.</summary>
-    private static void CompareWithBareDrawing(Runtime runtime, TimedWindow window)
+    private static void ReportStart()
     {
-        List<double> whole = [], bare = [];
-        for (int frame = 0; frame < 200; frame++)
+        var starts = Enumerable.Range(0, 3).Select(_ => StartTimes.Measure()).ToList();
+        Report("start.first_frame_ms", starts.Select(start => start.FirstPictureMs).Order().ElementAt(1));
+        Report("start.loading_ms", starts.Select(start => start.LoadingMs).Order().ElementAt(1));
+        if (starts.Max(start => start.LoadingMs) is var longest and >= BarMilliseconds)
+            throw new InvalidOperationException(
+                $"The loading work took {longest:0} ms, and ended after the bar had filled in {BarMilliseconds:0} ms.");
+    }
+
+    private static void ReportWindows()
+    {
+        using var folder = new TempFolder();
+        string capture = folder["frames"];
+        double real = RunOnItsOwn("play", capture)["window.frame_ms.p50"];
+        double bare = RunOnItsOwn("bare", capture)["window.bare_ms.p50"];
+        Report("window.vs_bare", real / bare);
+    }
+
+    /// <summary>Runs a part of this suite in a process of its own, passes on what it reports, and hands it back.</summary>
+    private static Dictionary<string, double> RunOnItsOwn(string part, string capture)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Suite).Assembly.Location, "window", part, capture])
         {
-            DrawList? picture = null;
-            whole.Add(window.Show(() =>
-            {
-                runtime.Step(HeadlessRun.FrameTime);
-                return picture = runtime.Draw();
-            }));
-            bare.Add(window.Show(() => picture!));
+            RedirectStandardOutput = true,
+        };
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using var child = Process.Start(start)!;
+        var reported = new Dictionary<string, double>();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            Console.WriteLine(line);
+            if (line.Split(": ") is [var name, var value])
+                reported[name] = double.Parse(value, CultureInfo.InvariantCulture);
         }
 
-        Report("window.frame_ms.p50", FrameSamples.Percentile(whole, 50));
-        Report("window.vs_bare", FrameSamples.Percentile(whole, 50) / FrameSamples.Percentile(bare, 50));
-    }
-
-    private static double TimeToFirstPicture()
-    {
-        using var data = new TempFolder();
-        string log = Application.LogPathIn(data.Path);
-        var waited = Stopwatch.StartNew();
-        var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, "--data-dir", data.Path]);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using var game = Process.Start(start)!;
-        while (!File.Exists(log) || !File.ReadAllText(log).Contains(PlayWindow.FirstPictureNote))
-            Thread.Sleep(game.HasExited ? throw new InvalidOperationException("The game did not start.") : 5);
-        game.Kill();
-        return waited.Elapsed.TotalMilliseconds;
+        child.WaitForExit();
+        return child.ExitCode == 0 ? reported : throw new InvalidOperationException($"The window's '{part}' part failed.");
     }
 }

@@ -25,7 +25,7 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
 
     public async Task Load()
     {
-        Logger.LogGreen("Game Loading... Enter");
+        Log.Info("Game Loading... Enter");
         _state = EGameLoadingState.e_gls_loading;
         try
         {
@@ -44,13 +44,13 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
     {
         if (_state == EGameLoadingState.e_gls_loading && IsComplete())
         {
-            Logger.LogGreen("Game Loading... Completed");
+            Log.Info("Game Loading... Completed");
             _state = EGameLoadingState.e_gls_complete;
             ResourceManager.LoadSceneAsync("Game", SceneMode.Single).Forget();
         }
         else if (_state == EGameLoadingState.e_gls_complete && IsCanOut())
         {
-            Logger.LogGreen("Game Loading... Out");
+            Log.Info("Game Loading... Out");
             _state = EGameLoadingState.e_gls_out;
             EnterGame();
         }

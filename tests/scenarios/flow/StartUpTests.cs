@@ -46,6 +46,17 @@ public sealed class StartUpTests
         });
 
     [Fact]
+    public void TheLogTellsWhenTheLoadingWorkBeganAndEndedAndWhenTheBarLetThePlayerInWithLoggingOff() => Scenario.Play(game =>
+    {
+        game.WaitFor("Button_Play");
+
+        Assert.False(Logger.EnableLog);
+        Assert.Equal(
+            ["Game Loading... Enter", "Game Loading... Completed", "Game Loading... Out"],
+            game.Run.LogLines.Where(line => line.StartsWith("Game Loading", StringComparison.Ordinal)));
+    });
+
+    [Fact]
     public void AMissingTableEndsInAPlainSentence() => Scenario.Play(game =>
     {
         GameConfigManager.Instance.AddConfig("Absent", new BuffConfig());

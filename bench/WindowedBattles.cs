@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Marrowgate.Desktop;
+using Microsoft.Xna.Framework;
+
+namespace Marrowgate.Bench;
+
+/// <summary>
+/// The game in its own window, at its own size, with its sound and its renderer, while bots play it: ten battles, then
+/// frames of a fight of the last level, each timed whole as the window's loop runs it.
+/// </summary>
+internal static class WindowedBattles
+{
+    /// <summary>While bots play, only a frame in so many is shown, which keeps the ten battles short.</summary>
+    private const int FramesBetweenPictures = 240;
+
+    private const int WarmUpFrames = 60;
+    private const int TimedFrames = 200;
+
+    /// <summary>The process's peak working set through the battles, and the milliseconds of each timed frame.</summary>
+    /// <param name="capture">Where the geometry of the timed frames is written.</param>
+    public static (double PeakMegabytes, List<double> FrameMilliseconds) Play(string capture) => Scenario.Play(
+        LevelSuite.Veterans.At(level: 21, seed: 1), game =>
+    {
+        using var window = new PlayWindow(game.Run.Runtime);
+        WithoutPacing(window);
+        window.RunOneFrame();
+        game.Run.Stepped += () =>
+        {
+            if (Time.FrameCount % FramesBetweenPictures == 0)
+                window.RunOneFrame();
+        };
+        game.WaitFor("Button_Play");
+        for (int level = 21; level <= 30; level++)
+            new HomeBot(game).Collect(new BattleBot(game).Play(level));
+        double peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
+
+        game.Click("Button_Play");
+        var board = new BoardPlayer(game).WaitUntilReady();
+        new Shopper(board).SpendCoins();
+        board.StartWave();
+        game.Advance(5);
+        return (peak, TimeFrames(window, game.Run.Runtime, capture));
+    });
+
+    /// <summary>The window neither waits for its next frame's time nor for the display.</summary>
+    private static void WithoutPacing(PlayWindow window)
+    {
+        window.IsFixedTimeStep = false;
+        ((GraphicsDeviceManager)window.Services.GetService(typeof(IGraphicsDeviceManager))).SynchronizeWithVerticalRetrace = false;
+    }
+
+    private static List<double> TimeFrames(PlayWindow window, Runtime runtime, string capture)
+    {
+        for (int frame = 0; frame < WarmUpFrames; frame++)
+            window.RunOneFrame();
+
+        var backBuffer = window.GraphicsDevice.PresentationParameters;
+        using var frames = new CapturedFrames(capture, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
+        var milliseconds = new List<double>(TimedFrames);
+        for (int frame = 0; frame < TimedFrames; frame++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            window.RunOneFrame();
+            milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+
+            // Drawing again, with no step between, makes the same picture that the window has just shown.
+            frames.Add(runtime.Draw());
+        }
+
+        return milliseconds;
+    }
+}
