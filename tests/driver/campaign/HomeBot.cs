@@ -17,7 +17,17 @@ public sealed class HomeBot(GameDriver game)
     /// <summary>Takes the reward, twice over where that is offered, and follows whatever the home screen then shows.</summary>
     public void Collect(BattleResult battle)
     {
+        TakeReward(battle);
+        ComeHome();
+    }
+
+    /// <summary>Takes the reward, twice over where that is offered, which sets off the way home.</summary>
+    public void TakeReward(BattleResult battle) =>
         game.Click(battle.IsWon ? "DialogWin/Button_AdCollect" : "DialogFail/Button_Collect");
+
+    /// <summary>Waits out the way home after a reward, and follows whatever the home screen then shows.</summary>
+    public void ComeHome()
+    {
         game.Advance(HomecomingSeconds);
         FollowPrompts();
         Open("Home");
