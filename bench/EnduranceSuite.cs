@@ -7,6 +7,7 @@ internal sealed class EnduranceSuite : Suite
 {
     private const int Events = 1_000_000, EventsPerSeed = 10_000;
     private const int Mutations = 1000;
+    private const int GamesUnsaved = 4, SeedsPerGame = 4, StartsUnsaved = GamesUnsaved * SeedsPerGame;
     private const int KillsWhileSaving = 200, KillsWhileUpdating = 100;
     private const int Battles = 102, BattlesToWarmUp = 12;
 
@@ -24,6 +25,8 @@ internal sealed class EnduranceSuite : Suite
         ["input"] = () =>
             Survive("random_events", Events, () => InBatches(nameof(Monkey), Events / EventsPerSeed, EventsPerSeed)),
         ["damage"] = () => Survive("damaged_saves", Mutations, () => InBatches(nameof(DamagedSaves), Mutations)),
+        ["full_disk"] = () => Survive("full_disk", StartsUnsaved, () => FullDisk.Run(GamesUnsaved, SeedsPerGame)),
+        ["read_only"] = () => Survive("read_only", StartsUnsaved, () => ReadOnlyData.Run(GamesUnsaved, SeedsPerGame)),
         ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving, () => SaveKills.Run(KillsWhileSaving)),
         ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating, () => UpdateKills.Run(KillsWhileUpdating)),
         ["battles"] = ReportMarathon,
@@ -41,16 +44,22 @@ internal sealed class EnduranceSuite : Suite
             Trials[name]();
     }
 
-    private static void Survive(string what, int count, Action trial)
+    /// <summary>Reports how many kills, mutations, events or starts the trial went through, which must be all of them.</summary>
+    private static void Survive(string what, int count, Func<int> trial)
     {
-        trial();
-        Report($"endurance.{what}.survived", count);
+        int survived = trial();
+        Report($"endurance.{what}.survived", survived);
+        if (survived < count)
+            throw new ScenarioException($"The trial of {what.Replace('_', ' ')} went through {survived} of {count}.");
     }
 
-    private static void InBatches(string errand, int seeds, params object[] more)
+    /// <summary>Adds up what the processes went through, each of them writing one count a seed.</summary>
+    private static int InBatches(string errand, int seeds, params object[] more)
     {
+        int survived = 0;
         for (int first = 0; first < seeds; first += StartsPerProcess)
-            GameProcess.Run([errand, first, Math.Min(StartsPerProcess, seeds - first), .. more]);
+            survived += GameProcess.Run([errand, first, Math.Min(StartsPerProcess, seeds - first), .. more]).Sum(int.Parse);
+        return survived;
     }
 
     private static void ReportMarathon()

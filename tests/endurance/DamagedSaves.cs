@@ -44,10 +44,7 @@ public static class DamagedSaves
         try
         {
             string log = Play(data.Path, seed);
-            string aside = data[FileName + ".damaged"];
-            bool isKept = File.Exists(aside) && File.ReadAllBytes(aside).SequenceEqual(original);
-            if (isKept != log.Contains("set aside"))
-                throw new ScenarioException("The damaged file was not both reported and kept.");
+            RequireSetAsideIfUnreadable(original, data[FileName + ".damaged"], log);
             if (key is not null)
                 RequireKept(key, damaged, log, File.ReadAllText(data[FileName]));
         }
@@ -66,6 +63,42 @@ public static class DamagedSaves
                 throw new ScenarioException("The wall has no life.");
             return string.Join('\n', game.Run.LogLines);
         });
+
+    /// <summary>A file that cannot be read must be reported and kept as it was, and one that can be must stay in use.</summary>
+    private static void RequireSetAsideIfUnreadable(byte[] original, string aside, string log)
+    {
+        bool isReported = log.Contains("set aside"), isKept = File.Exists(aside);
+        if (IsPreferences(original))
+        {
+            if (isReported || isKept)
+                throw new ScenarioException("A file that could be read was set aside.");
+        }
+        else if (!isReported || !isKept || !File.ReadAllBytes(aside).SequenceEqual(original))
+        {
+            throw new ScenarioException("The unreadable file was not both reported and kept as it was.");
+        }
+    }
+
+    /// <summary>Whether a file holds what the preferences may: one object of texts and 32-bit integers, in UTF-8.</summary>
+    private static bool IsPreferences(byte[] file)
+    {
+        try
+        {
+            // Reading a name or a text fails on an escape for half a character, as enumerating fails on what is no object.
+            using var document = JsonDocument.Parse(new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(file));
+            return document.RootElement.EnumerateObject().Select(member => (member.Name, member.Value)).All(
+                member => member.Value.ValueKind switch
+                {
+                    JsonValueKind.String => member.Value.GetString() is not null,
+                    JsonValueKind.Number => member.Value.TryGetInt32(out _),
+                    _ => false,
+                });
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     private static void RequireKept(string key, string damaged, string log, string file)
     {

@@ -28,17 +28,19 @@ public sealed class GameProcess : IDisposable
 
     public bool HasEnded => _process.HasExited;
 
+    /// <summary>Runs the process to its end, and gives the lines that it wrote.</summary>
     /// <exception cref="ScenarioException">The process failed.</exception>
-    public static void Run(params object[] arguments) => RunThrough([], arguments);
+    public static string[] Run(params object[] arguments) => RunThrough([], arguments);
 
     /// <inheritdoc cref="Run"/>
-    public static void RunThrough(string[] launcher, params object[] arguments)
+    public static string[] RunThrough(string[] launcher, params object[] arguments)
     {
         using var game = new GameProcess(launcher, arguments);
-        game._process.StandardOutput.ReadToEnd();
+        string output = game._process.StandardOutput.ReadToEnd();
         game._process.WaitForExit();
         if (game._process.ExitCode != 0)
             throw new ScenarioException(game._complaints.Result);
+        return output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
     }
 
     /// <exception cref="ScenarioException">The process has ended.</exception>

@@ -24,20 +24,33 @@ internal static class Program
             [nameof(Monkey), var first, var count, var events] =>
                 () => EachSeed(first, count, seed => Monkey.Play(seed, int.Parse(events))),
             [nameof(DamagedSaves), var first, var count] => () => EachSeed(first, count, DamagedSaves.StartOnMutation),
+            [nameof(FullDisk), var game, var first, var count] =>
+                () => Console.WriteLine(FullDisk.Play(int.Parse(game), Seeds(first, count))),
             [nameof(SaveKills), var folder] => () => SaveKills.KeepSaving(folder),
-            [nameof(ReadOnlyData), var folder] => () => ReadOnlyData.Play(folder),
+            [nameof(ReadOnlyData), var folder, var first, var count] =>
+                () => Console.WriteLine(SaveMoments.PlayOn(folder, Seeds(first, count))),
             [nameof(UpdateKills), var folder, var url] => () => UpdateKills.Start(folder, url),
             _ => throw new ScenarioException("Run the trials with 'scripts/bench endurance'."),
         };
         errand();
     }
 
-    private static void EachSeed(string first, string count, Action<int> trial)
+    /// <summary>Writes for each seed how many events it went through, for the caller to add up.</summary>
+    private static void EachSeed(string first, string count, Func<int, int> trial)
     {
-        foreach (int seed in Enumerable.Range(int.Parse(first), int.Parse(count)))
+        foreach (int seed in Seeds(first, count))
         {
             Console.Error.WriteLine($"seed {seed}");
-            trial(seed);
+            Console.WriteLine(trial(seed));
         }
     }
+
+    /// <summary>A trial that counts nothing itself goes through one mutation or one start for each seed.</summary>
+    private static void EachSeed(string first, string count, Action<int> trial) => EachSeed(first, count, seed =>
+    {
+        trial(seed);
+        return 1;
+    });
+
+    private static IEnumerable<int> Seeds(string first, string count) => Enumerable.Range(int.Parse(first), int.Parse(count));
 }

@@ -3,31 +3,29 @@ namespace Marrowgate.Endurance;
 /// <summary>Plays on a data folder that refuses every write, as a folder on a read-only disk or without rights does.</summary>
 public static class ReadOnlyData
 {
-    /// <summary>Plays a game there in a process of its own, and checks that the folder is as it was.</summary>
+    /// <summary>
+    /// Plays so many games, each saved first and then played with several seeds in a process of its own, and checks that the
+    /// folder is as it was. Gives the number of starts played.
+    /// </summary>
     /// <exception cref="ScenarioException">The game failed, or something in the folder changed.</exception>
-    public static void Run()
+    public static int Run(int games, int seedsPerGame)
     {
-        using var data = new TempFolder();
-        var options = new ScenarioOptions { DataFolder = data.Path, Saved = SavedGames.At(5, 900) };
-        Scenario.Play(options, game => game.WaitFor("Button_Play"));
-        var before = Snapshot(data.Path);
+        int played = 0;
+        for (int game = 0; game < games; game++)
+        {
+            using var data = new TempFolder();
+            var options = new ScenarioOptions { DataFolder = data.Path, Saved = SavedGames.Taught(game) };
+            Scenario.Play(options, driver => driver.WaitFor("Button_Play"));
+            var before = SaveMoments.SavedFiles(data.Path);
 
-        ReadOnly(data.Path, () => GameProcess.RunThrough(Launcher(data.Path), nameof(ReadOnlyData), data.Path));
-        if (!Snapshot(data.Path).SequenceEqual(before))
-            throw new ScenarioException("The game changed a data folder that it could not write to.");
+            object[] arguments = [nameof(ReadOnlyData), data.Path, game * seedsPerGame, seedsPerGame];
+            ReadOnly(data.Path, () => played += GameProcess.RunThrough(Launcher(data.Path), arguments).Sum(int.Parse));
+            if (!SaveMoments.SavedFiles(data.Path).SequenceEqual(before))
+                throw new ScenarioException("The game changed a data folder that it could not write to.");
+        }
+
+        return played;
     }
-
-    /// <summary>In the process: the game must say that it cannot save, and must still get into a battle.</summary>
-    internal static void Play(string dataFolder) => Scenario.Play(new ScenarioOptions { DataFolder = dataFolder }, game =>
-    {
-        game.ExpectError("could not be saved");
-        game.WaitFor("Button_Play");
-        game.Advance(2);
-        game.Click("Button_UpgradeLife");
-        new WayOut(game).GoHomeAndStartABattle();
-        if (!game.Run.LogLines.Any(line => line.Contains("could not be saved")))
-            throw new ScenarioException("The game did not say that it could not save.");
-    });
 
     /// <summary>Takes the write right away from the folder while the action runs. It does not hold for the superuser.</summary>
     private static void ReadOnly(string folder, Action action)
@@ -53,7 +51,4 @@ public static class ReadOnlyData
     private static string[] Launcher(string folder) => Environment.UserName == "root"
         ? ["unshare", "--mount", "sh", "-c", $"mount --bind -o ro '{folder}' '{folder}' && exec \"$@\"", "sh"]
         : [];
-
-    private static List<(string Name, string Text)> Snapshot(string folder) =>
-        [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order().Select(path => (path, File.ReadAllText(path)))];
 }

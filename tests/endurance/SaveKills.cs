@@ -7,7 +7,8 @@ public static class SaveKills
 {
     private const int Level = 5;
 
-    public static void Run(int kills, int seed = 1)
+    /// <summary>Gives the number of kills that the game came back from.</summary>
+    public static int Run(int kills, int seed = 1)
     {
         var dice = new Random(seed);
         using var data = new TempFolder();
@@ -15,16 +16,20 @@ public static class SaveKills
         Scenario.Play(Options(data.Path) with { Saved = rich }, game => game.WaitFor("Button_Play"));
 
         Progress? lastSeen = null;
+        int survived = 0;
         for (int kill = 0; kill <= kills; kill++)
         {
             using var game = new GameProcess(nameof(SaveKills), data.Path);
             var found = Progress.Parse(game.ReadLine());
             if (lastSeen is { } before && !found.IsAtMostOneUpgradeAfter(before))
                 throw new ScenarioException($"Killed after {before}, the game came back with {found}.");
+            survived += lastSeen is null ? 0 : 1;
 
             string first = game.ReadLine();
             lastSeen = Progress.Parse(game.KillAfter(TimeSpan.FromMilliseconds(dice.NextDouble() * 30)).LastOrDefault(first));
         }
+
+        return survived;
     }
 
     /// <summary>Writes out the progress that the game started with, and again after each upgrade of the wall.</summary>

@@ -19,6 +19,15 @@ public static class SavedGames
         ["GuideData"] = JsonSerializer.Serialize(new { GuideTypes = Enumerable.Range(1, stepsTaught) }),
     };
 
+    /// <summary>One of a range of taught games that can afford an upgrade, from an early one to a finished one.</summary>
+    public static Dictionary<string, string> Taught(int index) => (index % 4) switch
+    {
+        0 => At(level: 2, ofEachItem: 900),
+        1 => At(level: 9, ofEachItem: 2000),
+        2 => At(level: 17, ofEachItem: 5000),
+        _ => At(level: 30, ofEachItem: 1_000_000),
+    };
+
     /// <summary>One of a range of games, from a new one to a finished one, poor and rich, taught and not.</summary>
     public static Dictionary<string, string> Varied(int index) => (index % 8) switch
     {

@@ -8,12 +8,14 @@ public static class UpdateKills
 {
     private const string Offline = "offline";
 
-    public static void Run(int kills, int seed = 1)
+    /// <summary>Gives the number of kills that the game came back from.</summary>
+    public static int Run(int kills, int seed = 1)
     {
         var dice = new Random(seed);
         using var data = new TempFolder();
         using var server = new LoopbackServer(_ => ServedReply.Silence);
-        for (int version = 2; version < 2 + kills; version++)
+        int survived = 0;
+        for (int version = 2; version < 2 + kills; version++, survived++)
         {
             var site = Publish(version);
             server.Answer = request => Serve(site, request);
@@ -27,6 +29,8 @@ public static class UpdateKills
             GameProcess.Run(nameof(UpdateKills), data.Path, server.Url);
             RequireWholeSet(data, version);
         }
+
+        return survived;
     }
 
     internal static void Start(string dataFolder, string url)

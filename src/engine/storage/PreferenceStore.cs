@@ -9,6 +9,9 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal sealed class PreferenceStore(string dataFolder)
 {
+    /// <summary>The file is written in UTF-8, so bytes that are not UTF-8 are damage, not text to make the best of.</summary>
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly string _path = Path.Combine(dataFolder, "preferences.json");
     private Dictionary<string, object>? _values;
     private bool _changed;
@@ -64,9 +67,11 @@ internal sealed class PreferenceStore(string dataFolder)
 
         try
         {
-            return Json.SplitObject(File.ReadAllText(path)).ToDictionary(member => member.Key, member => Parse(member.Value));
+            var members = Json.SplitObject(File.ReadAllText(path, Utf8));
+            return members.ToDictionary(member => member.Key, member => Parse(member.Value));
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
+            when (error is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException)
         {
             SetAside(path, error.Message);
             return null;

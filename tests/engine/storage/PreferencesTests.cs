@@ -46,6 +46,19 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatIsNotUtf8IsSetAsideByteForByteAndNotReadAsBestItCanBe()
+    {
+        SaveLevels(1, 2);
+        byte[] damage = [.. "{\"level\":2,\"bag\":\"he"u8, 0x94, .. "ro\"}"u8];
+        File.WriteAllBytes(FilePath, damage);
+
+        using (Start())
+            Assert.Equal((1, false), (Preferences.GetInt("level"), Preferences.HasKey("bag")));
+
+        Assert.Equal(damage, File.ReadAllBytes(FilePath + ".damaged"));
+    }
+
+    [Fact]
     public void ADamagedFileThatCannotBeMovedStillGivesWayToTheBackup()
     {
         SaveLevels(1, 2);

@@ -15,33 +15,11 @@ public sealed class EnduranceTests
     public void ADamagedSaveStillLeadsIntoABattle() => GameProcess.Run(nameof(DamagedSaves), 0, 6);
 
     [Fact]
-    public void WhenNothingCanBeSavedTheGameSaysSoPlaysOnAndSparesTheOldSave()
-    {
-        using var data = new TempFolder();
-        var options = new ScenarioOptions { DataFolder = data.Path };
-        Scenario.Play(options with { Saved = SavedGames.At(level: 5, ofEachItem: 900) }, game => game.WaitFor("Button_Play"));
-        string saved = File.ReadAllText(data["preferences.json"]);
-
-        // Every write to that device fails as on a full disk; elsewhere a folder in the way refuses the file.
-        if (OperatingSystem.IsLinux())
-            File.CreateSymbolicLink(data["preferences.json.tmp"], "/dev/full");
-        else
-            Directory.CreateDirectory(data["preferences.json.tmp"]);
-
-        Scenario.Play(options, game =>
-        {
-            game.ExpectError("could not be saved");
-            game.WaitFor("Button_Play");
-            game.Advance(2);
-            game.Click("Button_UpgradeLife");
-            new WayOut(game).GoHomeAndStartABattle();
-            Assert.NotEmpty(game.Run.Errors);
-        });
-        Assert.Equal(saved, File.ReadAllText(data["preferences.json"]));
-    }
+    public void WhenNothingCanBeSavedTheGameSaysSoPlaysOnAndSparesTheOldSave() =>
+        Assert.Equal(1, FullDisk.Run(games: 1, seedsPerGame: 1));
 
     [Fact]
-    public void OnAReadOnlyDataFolderTheGameSaysSoAndPlaysOn() => ReadOnlyData.Run();
+    public void OnAReadOnlyDataFolderTheGameSaysSoAndPlaysOn() => Assert.Equal(1, ReadOnlyData.Run(games: 1, seedsPerGame: 1));
 
     [Fact]
     public void AKillWhileSavingLosesAtMostThatSave() => SaveKills.Run(kills: 2);
