@@ -1,20 +1,26 @@
 using Microsoft.Xna.Framework.Graphics;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+using Texture = Marrowgate.Engine.Texture;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Marrowgate.Desktop;
 
 /// <summary>Draws the engine's draw list on the GPU, one call a batch.</summary>
-internal sealed class DrawListRenderer(GraphicsDevice device) : IDisposable
+internal sealed class DrawListRenderer : IDisposable
 {
+    private const int RehearsalWidth = 64, RehearsalHeight = 48;
+
+    private readonly GraphicsDevice _device;
+
     private readonly VertexDeclaration _layout = new(
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
         new VertexElement(8, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
         new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0),
         new VertexElement(20, VertexElementFormat.Color, VertexElementUsage.Color, 1));
 
-    private readonly Effect _pictures = GlslEffect.Load(device, "quad.vert.glsl", "picture.frag.glsl");
-    private readonly Effect _fields = GlslEffect.Load(device, "quad.vert.glsl", "field.frag.glsl");
-    private readonly GpuTextures _textures = new(device);
+    private readonly Effect _pictures;
+    private readonly Effect _fields;
+    private readonly GpuTextures _textures;
     private readonly RasterizerState _clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly SamplerState _sampling = new()
@@ -28,31 +34,30 @@ internal sealed class DrawListRenderer(GraphicsDevice device) : IDisposable
     private DynamicVertexBuffer? _vertices;
     private IndexBuffer? _indices;
 
+    public DrawListRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        _pictures = GlslEffect.Load(device, "quad.vert.glsl", "picture.frag.glsl");
+        _fields = GlslEffect.Load(device, "quad.vert.glsl", "field.frag.glsl");
+        _textures = new GpuTextures(device);
+        Rehearse();
+    }
+
     /// <inheritdoc cref="GpuTextures.Prepare"/>
-    public void Prepare(Marrowgate.Engine.Texture texture) => _textures.Prepare(texture);
+    public void Prepare(Texture texture) => _textures.Prepare(texture);
 
     public void Render(DrawList list, Letterbox letterbox)
     {
         _textures.UploadOnePrepared();
-        device.Viewport = letterbox.Viewport;
-        device.BlendState = BlendState.AlphaBlend;
-        device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = _clipping;
-        device.SamplerStates[0] = _sampling;
+        Begin(letterbox);
         Color32 background = list.Background;
-        device.Clear(new XnaColor(background.R, background.G, background.B));
+        _device.Clear(new XnaColor(background.R, background.G, background.B));
         if (list.Vertices.Count == 0)
             return;
 
         Upload(list.Vertices);
         foreach (var batch in list.Batches)
-        {
-            var effect = batch.Texture.Format == TextureFormat.Rgba ? _pictures : _fields;
-            effect.Parameters[0].SetValue(_textures[batch.Texture]);
-            effect.CurrentTechnique.Passes[0].Apply();
-            device.ScissorRectangle = letterbox.ToWindow(batch.Clip);
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.FirstQuad * 6, batch.QuadCount * 2);
-        }
+            Draw(batch.Texture, letterbox.ToWindow(batch.Clip), batch.FirstQuad, batch.QuadCount);
     }
 
     public void Dispose()
@@ -61,24 +66,62 @@ internal sealed class DrawListRenderer(GraphicsDevice device) : IDisposable
             resource?.Dispose();
     }
 
+    /// <summary>
+    /// Draws an invisible quad with each kind of texture before the first picture. The driver makes its programs, and this
+    /// renderer its buffers, when they are first used, which would otherwise all fall in the frame of the game's first screen.
+    /// A driver may make a program for each shape of texture, so the textures are shaped as most pages are: as wide as a
+    /// power of two, not as high as one, with their smaller copies.
+    /// </summary>
+    private void Rehearse()
+    {
+        var letterbox = new Letterbox(_device.Viewport.Width, _device.Viewport.Height);
+        Begin(letterbox);
+        Upload(new Vertex[4]);
+        foreach (var format in (TextureFormat[])[TextureFormat.Rgba, TextureFormat.Alpha])
+        {
+            var texture = new Texture("Rehearsal", RehearsalWidth, RehearsalHeight, format, room => room.Clear());
+            Draw(texture, new Rectangle(0, 0, 1, 1), 0, 1);
+        }
+
+        _device.Clear(XnaColor.Black);
+    }
+
+    private void Begin(Letterbox letterbox)
+    {
+        _device.Viewport = letterbox.Viewport;
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = _clipping;
+        _device.SamplerStates[0] = _sampling;
+    }
+
+    private void Draw(Texture texture, Rectangle clip, int firstQuad, int quadCount)
+    {
+        var effect = texture.Format == TextureFormat.Rgba ? _pictures : _fields;
+        effect.Parameters[0].SetValue(_textures[texture]);
+        effect.CurrentTechnique.Passes[0].Apply();
+        _device.ScissorRectangle = clip;
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, firstQuad * 6, quadCount * 2);
+    }
+
     private void Upload(ArraySegment<Vertex> vertices)
     {
         if (_vertices is null || _vertices.VertexCount < vertices.Count)
             Grow(vertices.Array!.Length);
         _vertices!.SetData(vertices.Array, 0, vertices.Count, SetDataOptions.Discard);
-        device.SetVertexBuffer(_vertices);
-        device.Indices = _indices;
+        _device.SetVertexBuffer(_vertices);
+        _device.Indices = _indices;
     }
 
     private void Grow(int vertexCount)
     {
         _vertices?.Dispose();
         _indices?.Dispose();
-        _vertices = new DynamicVertexBuffer(device, _layout, vertexCount, BufferUsage.WriteOnly);
+        _vertices = new DynamicVertexBuffer(_device, _layout, vertexCount, BufferUsage.WriteOnly);
 
         int[] corners = [0, 1, 2, 0, 2, 3];
         int[] indices = [.. Enumerable.Range(0, vertexCount / 4 * 6).Select(i => i / 6 * 4 + corners[i % 6])];
-        _indices = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
+        _indices = new IndexBuffer(_device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
         _indices.SetData(indices);
     }
 }

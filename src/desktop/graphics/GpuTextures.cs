@@ -14,20 +14,21 @@ internal sealed class GpuTextures(GraphicsDevice device)
     private const int StripBytes = 1 << 20;
 
     private readonly ConditionalWeakTable<Texture, Texture2D> _copies = [];
-    private readonly Queue<Texture> _expected = new();
+    private readonly Stack<Texture> _expected = new();
     private readonly byte[] _strip = new byte[StripBytes];
     private (Texture Texture, Task<PixelRoom> Levels)? _unpacking;
 
     public Texture2D this[Texture texture] => _copies.TryGetValue(texture, out var copy) ? copy : Upload(texture);
 
     /// <summary>
-    /// Has a texture unpacked in the background, so that the first frame to draw it need not wait for that. A bundle opens in
-    /// the middle of a step, so the unpacking begins at once when nothing else is in hand: it then runs beside the rest of
-    /// that step rather than in front of the draw that follows it.
+    /// Has a texture unpacked in the background and sent to the GPU in a later frame, so that the first frame to draw it need
+    /// not do that. A bundle opens in the middle of a step, so the unpacking begins at once when nothing else is in hand: it
+    /// then runs beside the rest of that step rather than in front of the draw that follows it. The texture asked for last
+    /// is taken first, since it is the one that is about to be drawn; one asked for again goes ahead once more.
     /// </summary>
     public void Prepare(Texture texture)
     {
-        _expected.Enqueue(texture);
+        _expected.Push(texture);
         UnpackNext();
     }
 
@@ -41,7 +42,7 @@ internal sealed class GpuTextures(GraphicsDevice device)
 
     private void UnpackNext()
     {
-        while (_unpacking is null && _expected.TryDequeue(out var next))
+        while (_unpacking is null && _expected.TryPop(out var next))
         {
             if (!_copies.TryGetValue(next, out _))
                 _unpacking = (next, Task.Run(() => Unpack(next)));

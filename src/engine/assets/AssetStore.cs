@@ -7,8 +7,24 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
 {
     private AssetBundle? _builtIn;
 
-    /// <summary>Raised for each atlas page of a bundle that opens, so that a window can get it ready ahead of its use.</summary>
-    public event Action<Texture>? TextureOpened;
+    private Action<Texture>? _textureOpened;
+
+    /// <summary>
+    /// Raised for each page that is soon to be drawn, so that a window can get it ready ahead of its use: the atlas pages of
+    /// a bundle that opens, the pages of a font that becomes the default, and a page once more when a sprite of it is first
+    /// named, which means that it is about to be drawn. A window that begins to listen hears at once of the default font's
+    /// pages, since every text is drawn with them.
+    /// </summary>
+    public event Action<Texture>? TextureOpened
+    {
+        add
+        {
+            _textureOpened += value;
+            foreach (var page in DefaultFont.Pages)
+                value?.Invoke(page);
+        }
+        remove => _textureOpened -= value;
+    }
 
     /// <summary>The scenes in the open bundles, the built-in one aside.</summary>
     public IEnumerable<string> SceneNames => Bundles.SelectMany(bundle => bundle.NamesOf(AssetKind.Scene));
@@ -21,7 +37,11 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
     internal Font DefaultFont
     {
         get => field ??= BuiltIn.AllOf(AssetKind.Font).FirstOrDefault() as Font ?? Font.Blank();
-        set;
+        set
+        {
+            field = value;
+            Announce(value.Pages);
+        }
     }
 
     /// <summary>Resource paths are compared without their extension and their case.</summary>
@@ -47,22 +67,32 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
     internal void Add(AssetBundle bundle)
     {
         Bundles.Add(bundle);
-        if (TextureOpened is null)
+        if (_textureOpened is not null)
+            Announce(bundle.AllOf(AssetKind.Atlas).SelectMany(atlas => ((SpriteAtlas)atlas!).Pages));
+    }
+
+    private void Announce(IEnumerable<Texture> pages)
+    {
+        if (_textureOpened is null)
             return;
-        foreach (var page in bundle.AllOf(AssetKind.Atlas).SelectMany(atlas => ((SpriteAtlas)atlas!).Pages))
-            TextureOpened(page);
+        foreach (var page in pages)
+            _textureOpened(page);
     }
 
     /// <summary>Templates name many sprites as they load, so the search goes through the atlases alone, without LINQ.</summary>
     private Sprite? FindSprite(string name)
     {
         var builtIn = BuiltIn;
-        for (int i = Bundles.Count - 1; i >= 0; i--)
+        Sprite? found = null;
+        for (int i = Bundles.Count - 1; i >= 0 && found is null; i--)
+            found = Bundles[i].FindSprite(name);
+        found ??= builtIn.FindSprite(name);
+        if (found is { Texture: { IsNamed: false } page })
         {
-            if (Bundles[i].FindSprite(name) is { } sprite)
-                return sprite;
+            page.IsNamed = true;
+            _textureOpened?.Invoke(page);
         }
-        return builtIn.FindSprite(name);
+        return found;
     }
 
     private AssetBundle OpenBuiltIn()

@@ -28,6 +28,9 @@ public sealed class Texture(string name, int width, int height, TextureFormat fo
     public int Height => height;
     public TextureFormat Format => format;
 
+    /// <summary>Whether a sprite of it has been looked for by name, which the asset store tells a window of once.</summary>
+    internal bool IsNamed { get; set; }
+
     /// <summary>The size of its pixels: four bytes or one for each.</summary>
     public int ByteCount => Width * Height * (Format == TextureFormat.Rgba ? 4 : 1);
 

@@ -24,6 +24,9 @@ public sealed class Font(string name, float ascent, float descent, float spread,
     /// <summary>The distance over which the field falls from 0.5, at a glyph's edge, to 0 outside it.</summary>
     public float Spread { get; } = spread;
 
+    /// <summary>The pages that its glyphs lie on.</summary>
+    public IReadOnlyList<Texture> Pages => field ??= [.. glyphs.Values.Select(glyph => glyph.Texture).Distinct()];
+
     public bool TryGetGlyph(char character, out Glyph glyph) => glyphs.TryGetValue(character, out glyph);
 
     internal static Font Blank() => new("Blank", ascent: 1, descent: 0.2f, spread: 0.2f, new Dictionary<char, Glyph>());

@@ -20,23 +20,32 @@ public static class HotFixManager
     {
         if (type == (int)LoadDllType.Interpreter)
         {
-            InterpreterDllLoader.Init(
-                dll, pdb, () => Enter(InterpreterDllLoader.appdomain?.FindType(hotfixEntryName)?.Instantiate()));
-            _aheadDecoding = InterpreterDllLoader.appdomain is { } domain ? new AheadDecoding(domain) : null;
-        }
-        else
-        {
-            SystemDllLoader.Init(dll, pdb, () => Enter(SystemDllLoader.assembly?.CreateInstance(hotfixEntryName)));
-            _aheadDecoding = null;
+            Load(InterpreterDllLoader.Decode(dll, pdb), dll, hotfixEntryName);
+            return;
         }
 
+        SystemDllLoader.Init(dll, pdb, () => Enter(SystemDllLoader.assembly?.CreateInstance(hotfixEntryName)));
+        _aheadDecoding = null;
+        Start(hotfixEntryName);
+    }
+
+    /// <summary>Loads a module that <see cref="InterpreterDllLoader.Decode"/> has read, as the other overload does.</summary>
+    public static void Load(ScriptDomain decoded, byte[] dll, string hotfixEntryName)
+    {
+        InterpreterDllLoader.Init(decoded, dll, () => Enter(decoded.FindType(hotfixEntryName)?.Instantiate()));
+        _aheadDecoding = new AheadDecoding(decoded);
+        Start(hotfixEntryName);
+    }
+
+    public static object? DoMain2HotFix(int funcType, params object?[] args) => _hotFixMainEntry?.OnMain2HotFix(funcType, args);
+
+    private static void Start(string hotfixEntryName)
+    {
         if (HasEntry)
             new SceneObject("HotFixMono").AddComponent<HotFixBehaviour>();
         else
             Logger.LogError("HotFixManager.Load() => the logic module has no entry class " + hotfixEntryName);
     }
-
-    public static object? DoMain2HotFix(int funcType, params object?[] args) => _hotFixMainEntry?.OnMain2HotFix(funcType, args);
 
     private static void Enter(object? entry) =>
         _hotFixMainEntry = (HotfixBaseEntry?)ScriptObject.ToHost(entry, typeof(HotfixBaseEntry));

@@ -11,12 +11,26 @@ public static class InterpreterDllLoader
 
     public static ScriptDomain? appdomain { get; private set; }
 
-    public static void Init(byte[] dll, byte[]? pdb, Action? completeCall)
+    public static void Init(byte[] dll, byte[]? pdb, Action? completeCall) => Init(Decode(dll, pdb), dll, completeCall);
+
+    /// <summary>
+    /// Reads the module and registers the host with it. This touches nothing of the engine, so it may run on another thread
+    /// while the frames go on, as the module's verification does.
+    /// </summary>
+    public static ScriptDomain Decode(byte[] dll, byte[]? pdb)
     {
-        appdomain = NewDomain(dll, pdb);
+        var domain = NewDomain(dll, pdb);
+        InterpreterRegister.Init(domain);
+        return domain;
+    }
+
+    /// <summary>Starts the module that <see cref="Decode"/> made of <paramref name="dll"/>.</summary>
+    public static void Init(ScriptDomain decoded, byte[] dll, Action? completeCall)
+    {
+        appdomain = decoded;
         if (!Runtime.Current.Options.IsRepeatable)
             VerifyInBackground(dll).Forget();
-        InitializeInterpreter();
+        InterpreterRegister.CallIfPresent(BindingTable, "Initialize", decoded);
         completeCall?.Invoke();
     }
 
@@ -25,12 +39,6 @@ public static class InterpreterDllLoader
     {
         appdomain = domain;
         InterpreterRegister.Init(domain);
-    }
-
-    public static void InitializeInterpreter()
-    {
-        InterpreterRegister.Init(appdomain!);
-        InterpreterRegister.CallIfPresent(BindingTable, "Initialize", appdomain!);
     }
 
     public static void OnHotFixLoaded()

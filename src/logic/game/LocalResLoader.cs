@@ -29,7 +29,11 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
         _state = EGameLoadingState.e_gls_loading;
         try
         {
+            // The module's start fills the frame that called this, and the screen's first picture fills the next, so each
+            // part of the work waits for a frame of its own.
+            await Wait.NextFrame();
             OpenLoadingWindow();
+            await Wait.NextFrame();
             await LoadingGameConfig();
             LoadingDB();
             LoadingGameManager();

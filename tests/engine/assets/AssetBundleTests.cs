@@ -57,6 +57,26 @@ public sealed class AssetBundleTests
     }
 
     [Fact]
+    public void APageIsAnnouncedAsItsBundleOpensOnceMoreWhenFirstNamedAndWithTheFontThatBecomesTheDefault()
+    {
+        using var run = new HeadlessRun();
+        var heard = new List<string>();
+        run.Runtime.Assets.TextureOpened += page => heard.Add(page.Name);
+        AssetBundle.Open("art", [Atlas("a", ("logo", 10), ("seal", 20)), Atlas("b", ("star", 5))]);
+        foreach (string name in (string[])["seal", "logo", "star", "seal", "none"])
+            run.Runtime.Assets.Find<Sprite>(name);
+        var page = new Texture("Sans#0", 1, 1, TextureFormat.Alpha, () => [0]);
+        var glyphs = "ab".ToDictionary(each => each, _ => new Glyph(page, new Rect(0, 0, 1, 1), new Rect(0, 0, 1, 1), 1));
+        Font.Default = new Font("Sans", 1, 0.2f, 0.2f, glyphs);
+
+        var late = new List<string>();
+        run.Runtime.Assets.TextureOpened += page => late.Add(page.Name);
+
+        Assert.Equal(["a#0", "b#0", "a#0", "b#0", "Sans#0"], heard);
+        Assert.Equal(["Sans#0"], late);
+    }
+
+    [Fact]
     public void AllDependenciesNamesEachOnceNearestFirst()
     {
         var written = new BundleManifest(3, new Dictionary<string, string[]> { ["p"] = ["q", "r"], ["q"] = ["s", "r"] });

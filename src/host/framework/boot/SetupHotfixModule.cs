@@ -22,7 +22,16 @@ public sealed class SetupHotfixModule : ModuleBase
             return;
         }
 
-        HotFixManager.Load((int)settings.HotFixType, image, settings.OpenDebug ? symbols : null, EntryClass);
+        // Reading the module takes a good part of a frame, which the frame that starts it has no room for. A native module
+        // waits as long, so that the game goes through the same frames either way.
+        symbols = settings.OpenDebug ? symbols : null;
+        bool isInterpreted = settings.HotFixType == LoadDllType.Interpreter;
+        var decoded = await Wait.InBackground(() => isInterpreted ? InterpreterDllLoader.Decode(image, symbols) : null);
+        if (decoded is null)
+            HotFixManager.Load((int)settings.HotFixType, image, symbols, EntryClass);
+        else
+            HotFixManager.Load(decoded, image, EntryClass);
+
         if (HotFixManager.HasEntry)
             Exit();
         else
