@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Marrowgate.Endurance;
+
+/// <summary>
+/// Plays the real program in a window that is resized, hidden and shown again while a block is carried from the tray to the
+/// board and while a wave is fought, and checks on the screen that the game went on as if nothing had happened.
+/// </summary>
+public sealed class WindowChanges : IDisposable
+{
+    private const int Level = 4;
+
+    /// <summary>How far the middle colour of a cell may move when the window scales it.</summary>
+    private const int Near = 24;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // Between waves the board covers the spot; while one is fought the field's grass shows there.
+    private static readonly Vector2 FieldSpot = new(113, 867);
+    private static readonly Rgb Grass = Rgb.Parse("96d270"), Board = Rgb.Parse("38305f"), Red = Rgb.Parse("f0595e");
+
+    /// <summary>Sizes of the window, wider and narrower than the game's screen, that the changes go through in turn.</summary>
+    private static readonly (int Width, int Height)[] Sizes = [(700, 560), (300, 780), (1100, 500), (520, 700)];
+
+    private readonly WindowLayout _layout;
+    private readonly TempFolder _data = new();
+    private readonly VirtualDisplay _display = new(1200, 800);
+    private readonly string _id;
+    private readonly (int Width, int Height) _first;
+    private GameOnDisplay _window;
+    private int _nextSize;
+
+    private WindowChanges(WindowLayout layout, Dictionary<string, string> saved, int round)
+    {
+        _layout = layout;
+        _nextSize = round;
+        _data.Write("preferences.json", JsonSerializer.Serialize(saved));
+        _display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll"), "--data-dir", _data.Path, "--seed", "1");
+        _window = _display.WaitForGame();
+        _id = _display.Do("search --onlyvisible --name ^Marrowgate$").Trim();
+        _first = ((int)_window.Window.Width, (int)_window.Window.Height);
+    }
+
+    /// <summary>
+    /// Plays the first wave of a level in each round, in a process of its own: every drag and every moment of the fight
+    /// meets another size of the window, and the fight's moments come later and later in the waves that follow.
+    /// </summary>
+    /// <returns>How many changes of the window came while a block was carried or a wave was fought.</returns>
+    public static int Play(int rounds, int drags, int moments)
+    {
+        var saved = SavedGames.At(Level, ofEachItem: 0);
+        var layout = WindowLayout.Survey(new ScenarioOptions { Saved = saved }, drags);
+        int changes = 0;
+        for (int round = 0; round < rounds; round++)
+        {
+            using var trial = new WindowChanges(layout, saved, round);
+            changes += trial.PlayRound(moments);
+        }
+
+        return changes;
+    }
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _data.Dispose();
+    }
+
+    private int PlayRound(int moments)
+    {
+        // The home screen shows before its entrance ends, and takes no click until then.
+        for (var waited = Stopwatch.StartNew(); !Shows(Board, FieldSpot, near: 20, TimeSpan.FromSeconds(3));)
+        {
+            Require(waited.Elapsed < Patience * 2, "The battle button never opened the battle.");
+            Click(_layout.BattleButton);
+        }
+
+        int changes = 0;
+        for (int drag = 0; drag < _layout.Drags; drag++)
+            changes += Carry(drag);
+
+        // The window is still at the size the last drag met: a click must find the button there.
+        Click(_layout.FightButton);
+        Require(Shows(Grass, FieldSpot, near: 8, Patience), "The fight button did not start the wave after a resize.");
+        Resize(_first);
+        for (int moment = 0; moment < moments; moment++)
+            changes += Interrupt(moment);
+
+        string log = File.ReadAllText(_data["logs/latest.log"]);
+        Require(!log.Contains("ERROR"), $"The game logged an error:\n{log}");
+        Require(log.Split("GameStarted").Length == 2, $"The battle started more than once:\n{log}");
+        return changes;
+    }
+
+    /// <summary>Carries a block from the tray while the window is resized, hidden and shown, and lets go over its place.</summary>
+    private int Carry(int drag)
+    {
+        var slot = _layout.SlotOf(drag);
+        var before = Settled([.. _layout.Cells, slot]);
+        var wasEmpty = EmptyCells(before, _layout.Cells);
+        var covered = _layout.CoveredBy(drag);
+        Require(covered.All(wasEmpty.Contains), "The board is not as a run without a window left it, so the trial cannot go on.");
+
+        var drop = _layout.DropOf(drag);
+        _display.Do($"{MoveTo(slot.Center)} mousedown 1 sleep 0.3 {MoveTo((slot.Center + drop) / 2)} sleep 0.3");
+        Resize(Sizes[_nextSize++ % Sizes.Length]);
+        _display.Do($"{MoveTo(drop)} sleep 0.3");
+        HideAndShow();
+        _display.Do($"{MoveTo(drop + new Vector2(20))} sleep 0.2 {MoveTo(drop)} sleep 0.3 mouseup 1");
+
+        var after = Settled([.. _layout.Cells, slot]);
+        var expected = wasEmpty.Except(covered).Order().ToList();
+        var found = EmptyCells(after, _layout.Cells).Order().ToList();
+        Require(expected.SequenceEqual(found),
+            $"After drag {drag} the empty cells were {string.Join(' ', found)}, not {string.Join(' ', expected)}.");
+        Require(after.Median(slot).DistanceTo(before.Median(slot)) > Near, $"The tray slot of drag {drag} still shows its block.");
+        if (drag < _layout.Drags - 1)
+            Resize(_first);
+        return 2;
+    }
+
+    /// <summary>Resizes, hides and shows the window in the fight of the next wave, a little later in each.</summary>
+    private int Interrupt(int moment)
+    {
+        if (moment > 0)
+        {
+            Require(Shows(Board, FieldSpot, near: 20, TimeSpan.FromMinutes(3)), "The wave never ended.");
+            Settled(_layout.Cells);
+            Click(_layout.FightButton);
+        }
+
+        Require(Shows(Grass, FieldSpot, near: 8, Patience), $"Wave {moment + 1} did not start.");
+        Thread.Sleep(TimeSpan.FromSeconds(1 + 2 * moment));
+        var before = _display.Capture(_window);
+        var empty = EmptyCells(before, _layout.FightCells);
+
+        Resize(Sizes[_nextSize++ % Sizes.Length]);
+        RequireFight(empty, "resized");
+        HideAndShow();
+        var shown = RequireFight(empty, "hidden and shown");
+        Thread.Sleep(1000);
+        Require(_display.Capture(_window).DifferenceFrom(shown, _layout.Field) > 1, "The field stood still after the window came back.");
+
+        // The pause opens the settings, whose give-up button is red, and closing them goes back to the fight.
+        Click(_layout.PauseButton);
+        Require(SpinWait.SpinUntil(() => Capture().Median(_layout.GiveUpButton).DistanceTo(Red) <= Near, Patience),
+            "A click on the pause button of the resized window did not reach it.");
+        Click(_layout.CloseButton);
+        Require(Shows(Grass, FieldSpot, near: 8, Patience), "The settings did not close.");
+
+        Resize(_first);
+        var after = RequireFight(empty, "brought back to its first size");
+        Require(after.DifferenceFrom(before, _layout.Coins) < 2, "The coins shown are not the ones shown before.");
+        return 3;
+    }
+
+    private DisplayPicture RequireFight(List<int> emptyCells, string change)
+    {
+        Require(Shows(Grass, FieldSpot, near: 8, Patience), $"The field did not show once the window was {change}.");
+        var picture = Settled(_layout.FightCells);
+        var found = EmptyCells(picture, _layout.FightCells);
+        Require(found.SequenceEqual(emptyCells),
+            $"Once the window was {change}, the empty cells were {string.Join(' ', found)}, not {string.Join(' ', emptyCells)}.");
+        return picture;
+    }
+
+    /// <summary>The cells whose middle shows the colour that most cells show, which on a board of few blocks is an empty cell's.</summary>
+    private static List<int> EmptyCells(DisplayPicture picture, IEnumerable<Rect> cells)
+    {
+        var colours = cells.Select(picture.Median).ToList();
+        var empty = colours.MaxBy(colour => colours.Count(other => other.DistanceTo(colour) <= Near));
+        return [.. colours.Select((colour, index) => (colour, index)).Where(each => each.colour.DistanceTo(empty) <= Near)
+            .Select(each => each.index)];
+    }
+
+    /// <summary>A picture once these areas look as they did half a second before, as they do when nothing moves into them.</summary>
+    private DisplayPicture Settled(List<Rect> areas)
+    {
+        var last = Capture();
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience;)
+        {
+            Thread.Sleep(500);
+            var now = Capture();
+            if (areas.All(area => now.Median(area).DistanceTo(last.Median(area)) <= Near / 2))
+                return now;
+            last = now;
+        }
+
+        throw new ScenarioException("The game's picture never came to rest.");
+    }
+
+    private DisplayPicture Settled(IEnumerable<Rect> areas) => Settled(areas.ToList());
+
+    private void Resize((int Width, int Height) size)
+    {
+        _display.Do($"windowsize --sync {_id} {size.Width} {size.Height}");
+        _window = _display.WaitForGame();
+    }
+
+    /// <summary>Unmaps the window, as minimising it does, and maps it again.</summary>
+    private void HideAndShow()
+    {
+        _display.Do($"windowunmap --sync {_id} sleep 0.5 windowmap --sync {_id}");
+        _window = _display.WaitForGame();
+    }
+
+    private DisplayPicture Capture() => _display.Capture(_window);
+
+    private void Click(Vector2 point) => _display.Do($"{MoveTo(point)} click 1");
+
+    private string MoveTo(Vector2 point) => _window.MoveTo(point);
+
+    private bool Shows(Rgb colour, Vector2 point, int near, TimeSpan patience)
+    {
+        var spot = new Rect(point, Vector2.Zero);
+        return SpinWait.SpinUntil(() => Capture().Median(spot).DistanceTo(colour) <= near, patience);
+    }
+
+    private static void Require(bool holds, string fault)
+    {
+        if (!holds)
+            throw new ScenarioException(fault);
+    }
+}
