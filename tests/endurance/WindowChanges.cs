@@ -126,8 +126,13 @@ public sealed class WindowChanges : IDisposable
         if (moment > 0)
         {
             Require(Shows(Board, FieldSpot, near: 20, TimeSpan.FromMinutes(3)), "The wave never ended.");
-            Settled(_layout.Cells);
-            Click(_layout.FightButton);
+
+            // The board and its buttons come back up over a while, and the fight button takes no click until they are.
+            for (var waited = Stopwatch.StartNew(); !Shows(Grass, FieldSpot, near: 8, TimeSpan.FromSeconds(3));)
+            {
+                Require(waited.Elapsed < Patience, $"The fight button never started wave {moment + 1}.");
+                Click(_layout.FightButton);
+            }
         }
 
         Require(Shows(Grass, FieldSpot, near: 8, Patience), $"Wave {moment + 1} did not start.");
