@@ -9,16 +9,25 @@ namespace Marrowgate.Endurance;
 /// </summary>
 public sealed class WindowChanges : IDisposable
 {
-    private const int Level = 4;
+    /// <summary>
+    /// The three blocks of the drags hold the three waves of the first level; in any later one the wall falls by the third
+    /// wave, window or not, and the defeat's dialog darkens the board.
+    /// </summary>
+    private const int Level = 1;
 
     /// <summary>How far the middle colour of a cell may move when the window scales it.</summary>
     private const int Near = 24;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    // Between waves the board covers the spot; while one is fought the field's grass shows there.
+    // Between waves the panel around the board covers the spot; while one is fought the field's grass shows there. The
+    // loading screen and the wipe between screens are of purples close to the panel's.
     private static readonly Vector2 FieldSpot = new(113, 867);
-    private static readonly Rgb Grass = Rgb.Parse("96d270"), Board = Rgb.Parse("38305f"), Red = Rgb.Parse("f0595e");
+    private static readonly Rgb Grass = Rgb.Parse("96d270"), Panel = Rgb.Parse("483d77"), Red = Rgb.Parse("f0595e");
+
+    // The home screen's battle button shows its yellow left of its label.
+    private static readonly Vector2 BattleButtonSide = new(-227, -62);
+    private static readonly Rgb Yellow = Rgb.Parse("ffc93c");
 
     /// <summary>Sizes of the window, wider and narrower than the game's screen, that the changes go through in turn.</summary>
     private static readonly (int Width, int Height)[] Sizes = [(700, 560), (300, 780), (1100, 500), (520, 700)];
@@ -69,8 +78,10 @@ public sealed class WindowChanges : IDisposable
 
     private int PlayRound(int moments)
     {
+        Require(Shows(Yellow, _layout.BattleButton + BattleButtonSide, near: 8, Patience * 2), "The home screen never showed.");
+
         // The home screen shows before its entrance ends, and takes no click until then.
-        for (var waited = Stopwatch.StartNew(); !Shows(Board, FieldSpot, near: 20, TimeSpan.FromSeconds(3));)
+        for (var waited = Stopwatch.StartNew(); !Shows(Panel, FieldSpot, near: 8, TimeSpan.FromSeconds(3));)
         {
             Require(waited.Elapsed < Patience * 2, "The battle button never opened the battle.");
             Click(_layout.BattleButton);
@@ -125,7 +136,7 @@ public sealed class WindowChanges : IDisposable
     {
         if (moment > 0)
         {
-            Require(Shows(Board, FieldSpot, near: 20, TimeSpan.FromMinutes(3)), "The wave never ended.");
+            Require(Shows(Panel, FieldSpot, near: 8, TimeSpan.FromMinutes(3)), "The wave never ended.");
 
             // The board and its buttons come back up over a while, and the fight button takes no click until they are.
             for (var waited = Stopwatch.StartNew(); !Shows(Grass, FieldSpot, near: 8, TimeSpan.FromSeconds(3));)
@@ -222,9 +233,16 @@ public sealed class WindowChanges : IDisposable
         return SpinWait.SpinUntil(() => Capture().Median(spot).DistanceTo(colour) <= near, patience);
     }
 
-    private static void Require(bool holds, string fault)
+    /// <summary>
+    /// Fails with the fault found; if the battle has ended, also with the log's word of how, since a won or lost battle
+    /// covers the board with its dialog whatever the window did.
+    /// </summary>
+    private void Require(bool holds, string fault)
     {
-        if (!holds)
-            throw new ScenarioException(fault);
+        if (holds)
+            return;
+        string log = File.Exists(_data["logs/latest.log"]) ? File.ReadAllText(_data["logs/latest.log"]) : "";
+        string? ending = log.Split('\n').LastOrDefault(line => line.Contains("GameFinished"));
+        throw new ScenarioException(ending is null ? fault : $"{fault}\nThe battle had already ended:\n{ending}");
     }
 }
