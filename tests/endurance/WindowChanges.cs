@@ -148,8 +148,7 @@ public sealed class WindowChanges : IDisposable
 
         Require(Shows(Grass, FieldSpot, near: 8, Patience), $"Wave {moment + 1} did not start.");
         Thread.Sleep(TimeSpan.FromSeconds(1 + 2 * moment));
-        var before = _display.Capture(_window);
-        var empty = EmptyCells(before, _layout.FightCells);
+        var (before, empty) = FightSeenTwice($"in wave {moment + 1}");
 
         Resize(Sizes[_nextSize++ % Sizes.Length]);
         RequireFight(empty, "resized");
@@ -174,8 +173,7 @@ public sealed class WindowChanges : IDisposable
     private DisplayPicture RequireFight(List<int> emptyCells, string change)
     {
         Require(Shows(Grass, FieldSpot, near: 8, Patience), $"The field did not show once the window was {change}.");
-        var picture = Settled(_layout.FightCells);
-        var found = EmptyCells(picture, _layout.FightCells);
+        var (picture, found) = FightSeenTwice($"once the window was {change}");
         Require(found.SequenceEqual(emptyCells),
             $"Once the window was {change}, the empty cells were {string.Join(' ', found)}, not {string.Join(' ', emptyCells)}.");
         return picture;
@@ -188,6 +186,28 @@ public sealed class WindowChanges : IDisposable
         var empty = colours.MaxBy(colour => colours.Count(other => other.DistanceTo(colour) <= Near));
         return [.. colours.Select((colour, index) => (colour, index)).Where(each => each.colour.DistanceTo(empty) <= Near)
             .Select(each => each.index)];
+    }
+
+    /// <summary>
+    /// A picture of the fight, with its empty cells, that the next picture of the fight agrees with. Balls, hits, spells
+    /// and fading blocks pass over the cells all the time, so the fight's picture never comes to rest the way the board
+    /// does between waves, and waiting for that would let the wave end; but a block's card still covers its cells. A
+    /// picture without the field's grass, which the board covers again once the wave is over, is not of the fight.
+    /// </summary>
+    private (DisplayPicture Picture, List<int> Empty) FightSeenTwice(string when)
+    {
+        var spot = new Rect(FieldSpot, Vector2.Zero);
+        List<int> last = [];
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience; Thread.Sleep(200))
+        {
+            var picture = Capture();
+            var empty = picture.Median(spot).DistanceTo(Grass) <= 8 ? EmptyCells(picture, _layout.FightCells) : [];
+            if (empty.Count > 0 && empty.SequenceEqual(last))
+                return (picture, empty);
+            last = empty;
+        }
+
+        throw new ScenarioException($"The fight's board never showed the same twice {when}.");
     }
 
     /// <summary>A picture once these areas look as they did half a second before, as they do when nothing moves into them.</summary>
@@ -205,8 +225,6 @@ public sealed class WindowChanges : IDisposable
 
         throw new ScenarioException("The game's picture never came to rest.");
     }
-
-    private DisplayPicture Settled(IEnumerable<Rect> areas) => Settled(areas.ToList());
 
     private void Resize((int Width, int Height) size)
     {
