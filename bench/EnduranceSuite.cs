@@ -30,6 +30,7 @@ internal sealed class EnduranceSuite : Suite
         ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving, () => SaveKills.Run(KillsWhileSaving)),
         ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating, () => UpdateKills.Run(KillsWhileUpdating)),
         ["battles"] = ReportMarathon,
+        ["window"] = () => Report("endurance.window_changes.survived", WindowChanges.Play(rounds: 2, drags: 3, moments: 3)),
     };
 
     public override string Name => "endurance";

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Marrowgate.Driver;
+using Marrowgate.Endurance;
 using Marrowgate.Testing;
 
 namespace Marrowgate.Desktop.Tests;

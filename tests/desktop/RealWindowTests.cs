@@ -1,3 +1,4 @@
+using Marrowgate.Endurance;
 using Marrowgate.Testing;
 
 namespace Marrowgate.Desktop.Tests;
@@ -102,6 +103,10 @@ public sealed class RealWindowTests : IDisposable
         Expect(Grass, FieldSpot, near: 8);
         Assert.DoesNotContain("ERROR", File.ReadAllText(_data["logs/latest.log"]));
     }
+
+    [WindowFact]
+    public void ACarriedBlockAndAFoughtWaveOutlastResizingHidingAndRestoringTheGamesWindow() =>
+        Assert.Equal(5, WindowChanges.Play(rounds: 1, drags: 1, moments: 1));
 
     public void Dispose()
     {

@@ -1,12 +1,11 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Marrowgate.Testing;
 
-namespace Marrowgate.Desktop.Tests;
+namespace Marrowgate.Endurance;
 
 /// <summary>An X display of the test's own: starts programs on it, works its mouse and reads its pixels.</summary>
-internal sealed class VirtualDisplay : IDisposable
+public sealed class VirtualDisplay : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly Stack<Process> _running = new();
@@ -62,6 +61,16 @@ internal sealed class VirtualDisplay : IDisposable
         var (headerSize, bytesPerLine, paletteSize) = (Field(0), Field(12), Field(19) * 12);
         RandomAccess.Read(dump, pixel, headerSize + paletteSize + y * bytesPerLine + x * 4);
         return $"{pixel[2]:x2}{pixel[1]:x2}{pixel[0]:x2}";
+    }
+
+    /// <summary>The whole display as it is now, to be read through the game's window as it lies now.</summary>
+    public DisplayPicture Capture(GameOnDisplay window)
+    {
+        using var file = File.OpenHandle(_folder["Xvfb_screen0"], share: FileShare.ReadWrite);
+        byte[] dump = new byte[RandomAccess.GetLength(file)];
+        RandomAccess.Read(file, dump, 0);
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * 4));
+        return new DisplayPicture(dump, Field(0) + Field(19) * 12, Field(12), window);
     }
 
     public void Dispose()
