@@ -10,10 +10,11 @@ namespace GameInit.Framework;
 internal static class StartDecoding
 {
     /// <summary>
-    /// Through the services' set-up the calls reach most of the module, so the search stops: this many take about a third of
-    /// a second on a worker, and the rest are decoded a few a frame or when first called.
+    /// Through the services' set-up the calls reach most of the module, and each method decoded here holds back the loading
+    /// screen's first picture, so the search stops after the nearest: this many take about a sixth of a second on a worker.
+    /// The rest are decoded a few a frame, or when first called.
     /// </summary>
-    private const int MostMethods = 400;
+    private const int MostMethods = 150;
 
     private static readonly string[] EntryMethods = [".ctor", "Wake", "FirstFrame", "Tick", "LateTick"];
 
