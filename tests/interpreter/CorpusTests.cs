@@ -54,6 +54,20 @@ public class CorpusTests
     }
 
     [Fact]
+    public void A_method_decoded_ahead_names_the_interpreted_methods_it_calls_plain_or_closed()
+    {
+        var generics = Load("Corpus.Release").FindType("Corpus.Classes")!.FindMethod("Generics")!;
+        Assert.Empty(generics.Callees());
+
+        var closed = generics.DecodeAhead().ToList();
+        var callees = generics.Callees().ToList();
+
+        Assert.Subset(callees.ToHashSet(), closed.ToHashSet());
+        Assert.Contains(callees, method => $"{method}" == "Corpus.Classes+Puppy..ctor");
+        Assert.Equal(callees.Count, callees.Distinct().Count());
+    }
+
+    [Fact]
     public void Decoding_ahead_ends_on_a_method_that_calls_itself_over_an_ever_larger_type()
     {
         var domain = Load("Corpus.Release");

@@ -29,7 +29,18 @@ public static class HotFixManager
         Start(hotfixEntryName);
     }
 
-    /// <summary>Loads a module that <see cref="InterpreterDllLoader.Decode"/> has read, as the other overload does.</summary>
+    /// <summary>
+    /// Reads an interpreted module as <see cref="InterpreterDllLoader.Decode"/> does, and decodes the methods that starting
+    /// its entry class runs. This touches nothing of the engine, so it may run on another thread while the frames go on.
+    /// </summary>
+    public static ScriptDomain Decode(byte[] dll, byte[]? pdb, string hotfixEntryName)
+    {
+        var domain = InterpreterDllLoader.Decode(dll, pdb);
+        StartDecoding.Run(domain, hotfixEntryName);
+        return domain;
+    }
+
+    /// <summary>Loads a module that <see cref="Decode"/> has read, as the other overload does.</summary>
     public static void Load(ScriptDomain decoded, byte[] dll, string hotfixEntryName)
     {
         InterpreterDllLoader.Init(decoded, dll, () => Enter(decoded.FindType(hotfixEntryName)?.Instantiate()));

@@ -12,7 +12,11 @@ internal sealed record DecodedMethod(
     /// The interpreted methods with type arguments, their own or their type's, that it calls or points to, but for those
     /// <see cref="ScriptMethod.IsTooNestedToFollow"/>.
     /// </summary>
-    public IEnumerable<ScriptMethod> ClosedCallees() => Instructions
+    public IEnumerable<ScriptMethod> ClosedCallees() =>
+        Callees().Where(method => method.TypeArguments.Count > 0 || method.Owner.Arguments.Count > 0);
+
+    /// <summary>The interpreted methods with a body that it calls or points to, but for those too nested to follow.</summary>
+    public IEnumerable<ScriptMethod> Callees() => Instructions
         .Select(instruction => instruction.Op switch
         {
             Op.Call or Op.LoadRef => instruction.Data,
@@ -20,8 +24,7 @@ internal sealed record DecodedMethod(
             _ => null,
         })
         .OfType<ScriptMethod>()
-        .Where(method => method.HasBody && (method.TypeArguments.Count > 0 || method.Owner.Arguments.Count > 0))
-        .Where(method => !method.IsTooNestedToFollow)
+        .Where(method => method.HasBody && !method.IsTooNestedToFollow)
         .Distinct();
 }
 

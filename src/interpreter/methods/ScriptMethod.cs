@@ -88,6 +88,12 @@ public sealed class ScriptMethod : MethodRecord
         }
     }
 
+    /// <summary>
+    /// The interpreted methods that its code calls or points to, as <see cref="DecodeAhead"/> found them; none while it has
+    /// not been decoded.
+    /// </summary>
+    public IEnumerable<ScriptMethod> Callees() => (_code ?? _decodedAhead)?.Callees() ?? [];
+
     internal bool Accepts(object?[] arguments) =>
         ParameterCount == arguments.Length
             && arguments.Zip(Parameters).All(pair => pair.First is null || pair.Second.IsInstance(pair.First));

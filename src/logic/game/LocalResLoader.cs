@@ -30,12 +30,14 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
         try
         {
             // The module's start fills the frame that called this, and the screen's first picture fills the next, so each
-            // part of the work waits for a frame of its own.
+            // part of the work waits for a frame of its own; reading the saves for the first time takes one more.
             await Wait.NextFrame();
             OpenLoadingWindow();
             await Wait.NextFrame();
             await LoadingGameConfig();
-            LoadingDB();
+            await Wait.NextFrame();
+            await LoadingDB();
+            await Wait.NextFrame();
             LoadingGameManager();
         }
         catch (Exception error)
@@ -133,9 +135,10 @@ public sealed class LocalResLoader : Framework.Singleton<LocalResLoader>
         _loadingView.SetDisplayObject(screen);
     }
 
-    private void LoadingDB()
+    private async Task LoadingDB()
     {
         LocalDataManager.Instance.Init();
+        await Wait.NextFrame();
         LocalDataManager.Instance.InitData();
         _dbLoadComplete = true;
     }

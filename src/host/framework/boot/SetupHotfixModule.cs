@@ -22,11 +22,16 @@ public sealed class SetupHotfixModule : ModuleBase
             return;
         }
 
-        // Reading the module takes a good part of a frame, which the frame that starts it has no room for. A native module
-        // waits as long, so that the game goes through the same frames either way.
+        // Reading the module, decoding what its start runs and compiling the JSON mapper for the saves take more than a frame,
+        // which the frames of the start have no room for. A native module waits as well, so that the game goes through the
+        // same frames either way.
         symbols = settings.OpenDebug ? symbols : null;
         bool isInterpreted = settings.HotFixType == LoadDllType.Interpreter;
-        var decoded = await Wait.InBackground(() => isInterpreted ? InterpreterDllLoader.Decode(image, symbols) : null);
+        var decoded = await Wait.InBackground(() =>
+        {
+            JsonRehearsal.Run();
+            return isInterpreted ? HotFixManager.Decode(image, symbols, EntryClass) : null;
+        });
         if (decoded is null)
             HotFixManager.Load((int)settings.HotFixType, image, symbols, EntryClass);
         else
