@@ -18,8 +18,12 @@ internal static class WindowedBattles
 
     /// <summary>The process's peak working set through the battles, and the milliseconds of each timed frame.</summary>
     /// <param name="capture">Where the geometry of the timed frames is written.</param>
+    /// <remarks>
+    /// The run does not wait for its background work, as the player's does not, so that the module's check in the
+    /// background is part of it.
+    /// </remarks>
     public static (double PeakMegabytes, List<double> FrameMilliseconds) Play(string capture) => Scenario.Play(
-        LevelSuite.Veterans.At(level: 21, seed: 1), game =>
+        LevelSuite.Veterans.At(level: 21, seed: 1) with { IsRepeatable = false }, game =>
     {
         using var window = new PlayWindow(game.Run.Runtime);
         WithoutPacing(window);
@@ -29,7 +33,7 @@ internal static class WindowedBattles
             if (Time.FrameCount % FramesBetweenPictures == 0)
                 window.RunOneFrame();
         };
-        game.WaitFor("Button_Play");
+        game.WaitFor("Button_Play", withinSeconds: 600);
         for (int level = 21; level <= 30; level++)
             new HomeBot(game).Collect(new BattleBot(game).Play(level));
         double peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
