@@ -10,6 +10,8 @@ internal sealed class LevelSuite : Suite
     public static readonly LineUp Veterans = new(
         [1001, 1002, 1005, 2001, 2002, 2004, 3001, 3005], RosterLevel: 9, WallLevel: 20);
 
+    private const int FramesAWaveBegins = 60;
+
     public override string Name => "level";
 
     public override void Run(string[] arguments) => Scenario.Play(Veterans.At(level: 30, seed: 1), game =>
@@ -27,22 +29,23 @@ internal sealed class LevelSuite : Suite
     {
         var frames = new FrameSamples(game.Run);
         ModuleClock.IsRunning = true;
-        int drawCalls = 0, fullCollections = 0;
+        int drawCalls = 0, fullCollectionsBefore = GC.CollectionCount(2);
         while (!board.IsWon && !board.IsLost)
         {
             drawCalls = Math.Max(drawCalls, DrawCalls(game));
             new Shopper(board).SpendCoins();
             drawCalls = Math.Max(drawCalls, DrawCalls(game));
             board.StartWave();
-            game.Advance(1);
-            int before = GC.CollectionCount(2);
+
+            // The wave's first second, with its banner and its first monsters, counts as the rest of it does.
+            for (int frame = 0; frame < FramesAWaveBegins; frame++)
+                drawCalls = Math.Max(drawCalls, frames.MeasureFrame().Batches.Length);
             while (!board.IsPreparing && !board.IsWon && !board.IsLost)
             {
                 for (int frame = 0; frame < 30; frame++)
                     drawCalls = Math.Max(drawCalls, frames.MeasureFrame().Batches.Length);
             }
 
-            fullCollections += GC.CollectionCount(2) - before;
             board.WaitForWaveEnd();
         }
 
@@ -51,6 +54,7 @@ internal sealed class LevelSuite : Suite
         // The result dialog, once it has come in.
         game.Advance(3);
         drawCalls = Math.Max(drawCalls, DrawCalls(game));
+        int fullCollections = GC.CollectionCount(2) - fullCollectionsBefore;
 
         Report("level.frames", frames.Milliseconds.Count);
         Report("level.frame_ms.p50", FrameSamples.Percentile(frames.Milliseconds, 50));
@@ -60,6 +64,8 @@ internal sealed class LevelSuite : Suite
         Report("level.alloc_bytes.p50", FrameSamples.Percentile(frames.AllocatedBytes, 50));
         Report("level.full_collections", fullCollections);
         Report("window.draw_calls", drawCalls);
+        if (fullCollections > 0)
+            throw new InvalidOperationException($"The heap was collected whole {fullCollections} times during the battle.");
     }
 
     /// <summary>The draw calls of the frame as it stands, for the frames between waves that are not timed.</summary>
