@@ -69,9 +69,17 @@ internal sealed class WindowSuite : Suite
         var reported = new Dictionary<string, double>();
         while (child.StandardOutput.ReadLine() is { } line)
         {
-            Console.WriteLine(line);
-            if (line.Split(": ") is [var name, var value])
-                reported[name] = double.Parse(value, CultureInfo.InvariantCulture);
+            // Only the figures are passed on; anything else the game wrote goes to the error stream.
+            if (line.Split(": ") is [var name, var value]
+                && double.TryParse(value, CultureInfo.InvariantCulture, out double figure))
+            {
+                Console.WriteLine(line);
+                reported[name] = figure;
+            }
+            else
+            {
+                Console.Error.WriteLine(line);
+            }
         }
 
         child.WaitForExit();
