@@ -64,6 +64,10 @@ public sealed class TransitionController : Component
 
     public void ReverseTransition()
     {
+        // The new state has been set up under the covered screen. Collected now, in a frame of its own, its survivors are
+        // settled in the oldest generation, and the collector's next budget is set from them: otherwise it would collect the
+        // whole heap of its own accord a moment after the wipe, as a battle's first wave is being prepared.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         topMask.SceneObject.SetActive(false);
         _shrinkCircle = false;
         _shrinkCircleReverse = true;
