@@ -21,7 +21,9 @@ internal sealed class CrowdSuite : Suite
         Report("crowd.growth", FrameSamples.Percentile(large, 50) / FrameSamples.Percentile(small, 50));
     }
 
-    private static long LifeLost() => Arena.Defenders.Concat(Arena.Monsters).Sum(unit => (long)Arena.LifeLost(unit));
+    /// <summary>The life each side has lost so far: the defenders' to the monsters alone, the monsters' to both.</summary>
+    private static (long Defenders, long Monsters) LifeLost() =>
+        (Arena.Defenders.Sum(unit => (long)Arena.LifeLost(unit)), Arena.Monsters.Sum(unit => (long)Arena.LifeLost(unit)));
 
     private static List<double> FrameTimes(int side) => Arena.Play(seed: 1, (game, arena) =>
     {
@@ -34,7 +36,7 @@ internal sealed class CrowdSuite : Suite
 
         var spells = Array.ConvertAll(Spells, id => Arena.Fight.AddMagicalSkill(id, 1, 3)!);
         var samples = new FrameSamples(game.Run);
-        long lostBefore = 0;
+        (long Defenders, long Monsters) lostBefore = default;
         for (int cast = 0; cast < SpellsOfWarmUp + SpellsMeasured; cast++)
         {
             if (cast == SpellsOfWarmUp)
@@ -45,7 +47,8 @@ internal sealed class CrowdSuite : Suite
 
         if (Arena.Defenders.Count + Arena.Monsters.Count != 2 * side)
             throw new InvalidOperationException("The armies have not kept their number.");
-        return LifeLost() > lostBefore
+        var lost = LifeLost();
+        return lost.Defenders > lostBefore.Defenders && lost.Monsters > lostBefore.Monsters
             ? samples.Milliseconds[(SpellsOfWarmUp * FramesBetweenSpells)..]
             : throw new InvalidOperationException("The armies stopped fighting while they were timed.");
     });

@@ -44,7 +44,7 @@ public static class HeadImageDownloader
         }
         catch (Exception error)
         {
-            Console.WriteLine(error.ToString());
+            Logger.LogWarning("头像下载失败 =》 " + error);
         }
 
         return defaultSprite;
