@@ -7,17 +7,24 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal abstract class JobRun
 {
+    // The claims on a run: the workers asked for that have not yet come, below, and those working on it, above.
+    private const int Invited = 0xFFFF;
+    private const int Arrived = 1 << 16;
+
     private int _generation;
     private bool _isPending;
     private int _count;
     private int _batchSize;
     private int _nextIndex;
     private int _doneCount;
-    private int _workers;
+    private int _claims;
     private Exception? _failure;
 
-    /// <summary>A worker may wake only after the job was completed without it; until it has left, the run stays taken.</summary>
-    public bool IsIdle => !_isPending && Volatile.Read(ref _workers) == 0;
+    /// <summary>
+    /// Free for the next job once this one is complete and no worker is inside. A worker asked for that has not come by
+    /// then is told not to: on a busy machine it may wake long after, and the run would stay taken all that while.
+    /// </summary>
+    public bool IsIdle => !_isPending && Volatile.Read(ref _claims) == 0;
 
     public void Complete(int generation)
     {
@@ -29,23 +36,42 @@ internal abstract class JobRun
         while (Volatile.Read(ref _doneCount) < _count)
             spinner.SpinOnce(sleep1Threshold: -1);
 
+        Interlocked.And(ref _claims, ~Invited);
         _isPending = false;
         if (_failure is not null)
             ExceptionDispatchInfo.Throw(_failure);
     }
 
-    /// <summary>On a worker: takes indices until there are none left.</summary>
+    /// <summary>On a worker: takes indices until there are none left, unless the job no longer waits for it.</summary>
     public void Join()
     {
+        if (!Arrive())
+            return;
         Work();
-        Interlocked.Decrement(ref _workers);
+        Interlocked.Add(ref _claims, -Arrived);
+    }
+
+    private bool Arrive()
+    {
+        int claims = Volatile.Read(ref _claims);
+        while ((claims & Invited) != 0)
+        {
+            int seen = Interlocked.CompareExchange(ref _claims, claims - 1 + Arrived, claims);
+            if (seen == claims)
+                return true;
+            claims = seen;
+        }
+
+        return false;
     }
 
     protected JobHandle Start(int count, int batchSize, int workers)
     {
         (_count, _batchSize) = (count, Math.Min(batchSize, Math.Max(count, 1)));
         (_nextIndex, _doneCount, _failure, _isPending) = (0, 0, null, true);
-        _workers = workers;
+
+        // Written last, so that a worker which comes upon the run sees the job whole.
+        Volatile.Write(ref _claims, workers);
         WorkerCrew.Send(this, workers);
         return new JobHandle(this, ++_generation);
     }

@@ -101,7 +101,7 @@ public sealed class JobTests
         public void Execute() => signals.Release();
     }
 
-    private readonly struct Tally(int[] visits) : IParallelJob
+    internal readonly struct Tally(int[] visits) : IParallelJob
     {
         public void Execute(int index) => Interlocked.Increment(ref visits[index]);
     }
