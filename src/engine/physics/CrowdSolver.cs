@@ -41,9 +41,11 @@ internal sealed class CrowdSolver
         {
             foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_pairs))
             {
-                var (a, b) = (pair.A, pair.B);
-                (motions[a].Velocity, motions[b].Velocity) = pair.Part(motions[a].Velocity, motions[b].Velocity, pair.PartingSpeed);
-                (motions[a].Shove, motions[b].Shove) = pair.Part(motions[a].Shove, motions[b].Shove, pair.PartingDistance);
+                // Each body's motion is looked up once a pair, not once for every field read and written.
+                ref var a = ref motions[pair.A];
+                ref var b = ref motions[pair.B];
+                (a.Velocity, b.Velocity) = pair.Part(a.Velocity, b.Velocity, pair.PartingSpeed);
+                (a.Shove, b.Shove) = pair.Part(a.Shove, b.Shove, pair.PartingDistance);
             }
 
             foreach (var (body, normal) in _supports)

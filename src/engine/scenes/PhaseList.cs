@@ -6,11 +6,18 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal sealed class PhaseList(Phase phase, Action<Component> call)
 {
+    // The gaps are closed once there is one for every so many entries.
+    private const int GapsPerEntry = 8;
+
     private Entry[] _entries = [];
     private int _count;
 
     // Components leave mostly near the end, where they came in, so closing the gaps starts at the first one.
     private int _firstGap = int.MaxValue;
+
+    // Closing the gaps writes the new place into every component after the first gap, which in a big fight means reading
+    // thousands of scattered objects. A gap costs the walk only a skipped entry, so they are let pile up for a while.
+    private int _gaps;
 
     public void Add(Component component)
     {
@@ -29,6 +36,7 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
         var slot = component.Slots[(int)phase];
         _entries[slot] = default;
         _firstGap = Math.Min(_firstGap, slot);
+        _gaps++;
     }
 
     /// <summary>Stops or resumes calling a component that is in this list.</summary>
@@ -51,10 +59,10 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
 
     private void CloseGaps()
     {
-        if (_firstGap >= _count)
+        if (_firstGap >= _count || _gaps * GapsPerEntry < _count)
             return;
         int kept = _firstGap;
-        _firstGap = int.MaxValue;
+        (_firstGap, _gaps) = (int.MaxValue, 0);
         for (int i = kept; i < _count; i++)
         {
             if (_entries[i].Component is not { } component)
