@@ -122,13 +122,12 @@ public sealed class WindowChanges : IDisposable
         {
             Click(_layout.PauseButton);
             Require(SpinWait.SpinUntil(ShowsGiveUp, Patience), "The settings did not open to give up.");
-
             ClickUntil(_layout.GiveUpButton.Center, () => !ShowsGiveUp());
         }
         else
         {
             Require(SpinWait.SpinUntil(() => Log().Contains("GameFinished"), TimeSpan.FromMinutes(3)), "The battle never ended.");
-            string won = $"levelComplete：{_layout.Ending == WindowLayout.Won}";
+            string won = $"GameFinished LevelComplete={_layout.Ending == WindowLayout.Won}";
             Require(Log().Contains(won), $"The battle did not end as the run without a window did ({_layout.Ending}).");
 
             ClickUntil(_layout.CollectButton, () => Shows(Yellow, _layout.BattleButton + BattleButtonSide, near: 8, TimeSpan.Zero));
@@ -331,11 +330,14 @@ public sealed class WindowChanges : IDisposable
 
     private bool ShowsGiveUp() => Capture().Median(_layout.GiveUpButton).DistanceTo(Red) <= Near;
 
-    /// <summary>Clicks until a dialog has gone: one takes no click until its entrance is over.</summary>
+    /// <summary>
+    /// Clicks until a dialog has gone for good: one takes no click until its entrance is over, and on its way in it may
+    /// look gone for a moment.
+    /// </summary>
     private bool ClickUntil(Vector2 button, Func<bool> isGone) => SpinWait.SpinUntil(() =>
     {
         Click(button);
-        return SpinWait.SpinUntil(isGone, TimeSpan.FromSeconds(2));
+        return SpinWait.SpinUntil(isGone, TimeSpan.FromSeconds(2)) && !SpinWait.SpinUntil(() => !isGone(), TimeSpan.FromSeconds(1));
     }, Patience);
 
     private void Click(Vector2 point) => _display.Do($"{MoveTo(point)} click 1");
