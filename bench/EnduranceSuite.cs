@@ -10,6 +10,7 @@ internal sealed class EnduranceSuite : Suite
     private const int GamesUnsaved = 4, SeedsPerGame = 4, StartsUnsaved = GamesUnsaved * SeedsPerGame;
     private const int KillsWhileSaving = 200, KillsWhileUpdating = 100;
     private const int Battles = 102, BattlesToWarmUp = 12;
+    private const int WindowRounds = 2, WindowDrags = 3, WindowMoments = 3;
 
     // A pool that meets a busier battle than any before it grows a little; a leak of units or battles grows by megabytes.
     private const int HeapGrowthAllowedKilobytes = 1024;
@@ -30,7 +31,7 @@ internal sealed class EnduranceSuite : Suite
         ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving, () => SaveKills.Run(KillsWhileSaving)),
         ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating, () => UpdateKills.Run(KillsWhileUpdating)),
         ["battles"] = ReportMarathon,
-        ["window"] = () => Report("endurance.window_changes.survived", WindowChanges.Play(rounds: 2, drags: 3, moments: 3)),
+        ["window"] = ReportWindowChanges,
     };
 
     public override string Name => "endurance";
@@ -61,6 +62,17 @@ internal sealed class EnduranceSuite : Suite
         for (int first = 0; first < seeds; first += StartsPerProcess)
             survived += GameProcess.Run([errand, first, Math.Min(StartsPerProcess, seeds - first), .. more]).Sum(int.Parse);
         return survived;
+    }
+
+    /// <summary>Each drag and each moment of a fight resizes the window and back, and minimises and restores it once.</summary>
+    private static void ReportWindowChanges()
+    {
+        int interruptions = WindowRounds * (WindowDrags + WindowMoments);
+        var count = WindowChanges.Play(WindowRounds, WindowDrags, WindowMoments);
+        Report("endurance.window_resizes", count.Resizes);
+        Report("endurance.window_minimizes", count.Minimizes);
+        Report("endurance.window_restores", count.Restores);
+        Survive("window_changes", 4 * interruptions, () => count.Total);
     }
 
     private static void ReportMarathon()

@@ -6,7 +6,8 @@ cd "$(dirname "${BASH_SOURCE[0]}")/.."
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 window_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6)
-virtual_display_packages=(xvfb xauth xdotool)
+# The window manager lets the window trial minimise and restore the game as a player does.
+virtual_display_packages=(xvfb xauth xdotool openbox)
 
 # need PACKAGE...: installs those that are missing. Other systems are trusted to have them.
 need() {

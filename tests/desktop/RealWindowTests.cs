@@ -105,8 +105,8 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void ACarriedBlockAndAFoughtWaveOutlastResizingHidingAndRestoringTheGamesWindow() =>
-        Assert.Equal(5, WindowChanges.Play(rounds: 1, drags: 1, moments: 1));
+    public void ACarriedBlockAndAFoughtWaveOutlastResizingMinimisingAndRestoringTheGamesWindow() =>
+        Assert.Equal(new WindowChangeCount(Resizes: 4, Minimizes: 2, Restores: 2), WindowChanges.Play(rounds: 1, drags: 1, moments: 1));
 
     public void Dispose()
     {

@@ -4,17 +4,37 @@ using System.Text.RegularExpressions;
 
 namespace Marrowgate.Endurance;
 
-/// <summary>An X display of the test's own: starts programs on it, works its mouse and reads its pixels.</summary>
+/// <summary>
+/// An X display of the test's own: starts programs on it, works its mouse and reads its pixels. With a window manager,
+/// its windows can be minimised and restored as a player does it.
+/// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    /// <summary>
+    /// The window manager's settings: its defaults, but no title bars or borders, beside which xdotool reads a window's
+    /// place wrongly, and a window's picture would not be where its place says.
+    /// </summary>
+    private const string Undecorated = """
+        <openbox_config xmlns="http://openbox.org/3.4/rc">
+          <theme><keepBorder>no</keepBorder></theme>
+          <applications><application class="*"><decor>no</decor></application></applications>
+        </openbox_config>
+        """;
+
     private readonly TempFolder _folder = new();
     private readonly Stack<Process> _running = new();
     private readonly string _name = "";
 
-    public VirtualDisplay(int width, int height)
+    public VirtualDisplay(int width, int height, bool managed = false)
     {
         var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", _folder.Path, "-noreset");
         _name = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")}";
+        if (!managed)
+            return;
+        string ready = _folder["managed"];
+        Start("openbox", "--config-file", _folder.Write("openbox.xml", Undecorated), "--startup", $"touch {ready}");
+        if (!SpinWait.SpinUntil(() => File.Exists(ready), TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("The window manager did not start.");
     }
 
     /// <summary>Starts a program that runs until the display is closed.</summary>
@@ -37,6 +57,12 @@ public sealed class VirtualDisplay : IDisposable
         tool.WaitForExit();
         return output;
     }
+
+    /// <summary>Minimises a window through the window manager, as its button or the task bar does.</summary>
+    public void Minimize(string window) => Do($"windowminimize --sync {window}");
+
+    /// <summary>Brings a minimised window back and gives it the focus, as a click on it in the task bar does.</summary>
+    public void Restore(string window) => Do($"windowactivate {window}");
 
     public GameOnDisplay WaitForGame()
     {

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Marrowgate.Desktop;
 
 namespace Marrowgate.Endurance;
 
 /// <summary>
-/// Plays the real program in a window that is resized, hidden and shown again while a block is carried from the tray to the
-/// board and while a wave is fought, and checks on the screen that the game went on as if nothing had happened.
+/// Plays the real program in a window that is resized, minimised and restored while a block is carried from the tray to the
+/// board and while a wave is fought, and checks on the screen that the game went on as if nothing had happened, and in its
+/// data folder that the battle ended and was saved as in a run without a window.
 /// </summary>
 public sealed class WindowChanges : IDisposable
 {
@@ -14,6 +16,9 @@ public sealed class WindowChanges : IDisposable
     /// wave, window or not, and the defeat's dialog darkens the board.
     /// </summary>
     private const int Level = 1;
+
+    /// <summary>The waves of the level: a trial that fights fewer gives up in the last one it fights.</summary>
+    private const int Waves = 3;
 
     /// <summary>How far the middle colour of a cell may move when the window scales it.</summary>
     private const int Near = 24;
@@ -34,11 +39,12 @@ public sealed class WindowChanges : IDisposable
 
     private readonly WindowLayout _layout;
     private readonly TempFolder _data = new();
-    private readonly VirtualDisplay _display = new(1200, 800);
+    private readonly VirtualDisplay _display = new(1200, 800, managed: true);
     private readonly string _id;
-    private readonly (int Width, int Height) _first;
+    private readonly Rect _first;
     private GameOnDisplay _window;
     private int _nextSize;
+    private WindowChangeCount _count = new(0, 0, 0);
 
     private WindowChanges(WindowLayout layout, Dictionary<string, string> saved, int round)
     {
@@ -48,26 +54,28 @@ public sealed class WindowChanges : IDisposable
         _display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll"), "--data-dir", _data.Path, "--seed", "1");
         _window = _display.WaitForGame();
         _id = _display.Do("search --onlyvisible --name ^Marrowgate$").Trim();
-        _first = ((int)_window.Window.Width, (int)_window.Window.Height);
+        _first = _window.Window;
     }
 
     /// <summary>
-    /// Plays the first wave of a level in each round, in a process of its own: every drag and every moment of the fight
-    /// meets another size of the window, and the fight's moments come later and later in the waves that follow.
+    /// Plays a battle of a level in each round, in a process of its own: every drag and every moment of the fight meets
+    /// another size of the window, and the fight's moments come later and later in the waves that follow. With a moment in
+    /// every wave the battle is fought to its end and its reward taken; with fewer, it is given up in the last one.
     /// </summary>
-    /// <returns>How many changes of the window came while a block was carried or a wave was fought.</returns>
-    public static int Play(int rounds, int drags, int moments)
+    /// <returns>The resizes, minimisings and restorings that the game went through.</returns>
+    public static WindowChangeCount Play(int rounds, int drags, int moments)
     {
         var saved = SavedGames.At(Level, ofEachItem: 0);
-        var layout = WindowLayout.Survey(new ScenarioOptions { Saved = saved }, drags);
-        int changes = 0;
+        var layout = WindowLayout.Survey(saved, drags, moments, givesUp: moments < Waves);
+        var count = new WindowChangeCount(0, 0, 0);
         for (int round = 0; round < rounds; round++)
         {
             using var trial = new WindowChanges(layout, saved, round);
-            changes += trial.PlayRound(moments);
+            trial.PlayRound(moments);
+            count += trial._count;
         }
 
-        return changes;
+        return count;
     }
 
     public void Dispose()
@@ -76,7 +84,7 @@ public sealed class WindowChanges : IDisposable
         _data.Dispose();
     }
 
-    private int PlayRound(int moments)
+    private void PlayRound(int moments)
     {
         Require(Shows(Yellow, _layout.BattleButton + BattleButtonSide, near: 8, Patience * 2), "The home screen never showed.");
 
@@ -87,25 +95,58 @@ public sealed class WindowChanges : IDisposable
             Click(_layout.BattleButton);
         }
 
-        int changes = 0;
         for (int drag = 0; drag < _layout.Drags; drag++)
-            changes += Carry(drag);
+            Carry(drag);
 
         // The window is still at the size the last drag met: a click must find the button there.
         Click(_layout.FightButton);
         Require(Shows(Grass, FieldSpot, near: 8, Patience), "The fight button did not start the wave after a resize.");
-        Resize(_first);
+        ResizeBack();
         for (int moment = 0; moment < moments; moment++)
-            changes += Interrupt(moment);
+            Interrupt(moment);
+        End();
 
         string log = File.ReadAllText(_data["logs/latest.log"]);
         Require(!log.Contains("ERROR"), $"The game logged an error:\n{log}");
         Require(log.Split("GameStarted").Length == 2, $"The battle started more than once:\n{log}");
-        return changes;
     }
 
-    /// <summary>Carries a block from the tray while the window is resized, hidden and shown, and lets go over its place.</summary>
-    private int Carry(int drag)
+    /// <summary>
+    /// Ends the battle as the run without a window did, and waits for the records it then saved: the same level reached and
+    /// the same reward, and nothing else changed. The fight itself differs from that run's, frame by frame, so only
+    /// its outcome is compared.
+    /// </summary>
+    private void End()
+    {
+        if (_layout.Ending == WindowLayout.GivenUp)
+        {
+            Click(_layout.PauseButton);
+            Require(SpinWait.SpinUntil(ShowsGiveUp, Patience), "The settings did not open to give up.");
+            ClickUntil(_layout.GiveUpButton.Center, () => !ShowsGiveUp());
+        }
+        else
+        {
+            Require(SpinWait.SpinUntil(() => Log().Contains("GameFinished"), TimeSpan.FromMinutes(3)), "The battle never ended.");
+            string won = $"GameFinished LevelComplete={_layout.Ending == WindowLayout.Won}";
+            Require(Log().Contains(won), $"The battle did not end as the run without a window did ({_layout.Ending}).");
+
+            ClickUntil(_layout.CollectButton, () => Shows(Yellow, _layout.BattleButton + BattleButtonSide, near: 8, TimeSpan.Zero));
+        }
+
+        Require(Shows(Yellow, _layout.BattleButton + BattleButtonSide, near: 8, Patience), "The game did not go home.");
+        Dictionary<string, string> saved = [];
+        bool IsSavedAsWithoutWindow()
+        {
+            saved = Saved();
+            return saved.Count == _layout.Saved.Count && saved.All(record => _layout.Saved.GetValueOrDefault(record.Key) == record.Value);
+        }
+
+        Require(SpinWait.SpinUntil(IsSavedAsWithoutWindow, TimeSpan.FromSeconds(10)),
+            $"The game saved\n{Describe(saved)}\nand not, as without a window,\n{Describe(_layout.Saved)}");
+    }
+
+    /// <summary>Carries a block from the tray while the window is resized, minimised and restored, and lets go over its place.</summary>
+    private void Carry(int drag)
     {
         var slot = _layout.SlotOf(drag);
         var before = Settled([.. _layout.Cells, slot]);
@@ -117,7 +158,7 @@ public sealed class WindowChanges : IDisposable
         _display.Do($"{MoveTo(slot.Center)} mousedown 1 sleep 0.3 {MoveTo((slot.Center + drop) / 2)} sleep 0.3");
         Resize(Sizes[_nextSize++ % Sizes.Length]);
         _display.Do($"{MoveTo(drop)} sleep 0.3");
-        HideAndShow();
+        MinimizeAndRestore();
         _display.Do($"{MoveTo(drop + new Vector2(20))} sleep 0.2 {MoveTo(drop)} sleep 0.3 mouseup 1");
 
         var after = Settled([.. _layout.Cells, slot]);
@@ -127,12 +168,11 @@ public sealed class WindowChanges : IDisposable
             $"After drag {drag} the empty cells were {string.Join(' ', found)}, not {string.Join(' ', expected)}.");
         Require(after.Median(slot).DistanceTo(before.Median(slot)) > Near, $"The tray slot of drag {drag} still shows its block.");
         if (drag < _layout.Drags - 1)
-            Resize(_first);
-        return 2;
+            ResizeBack();
     }
 
-    /// <summary>Resizes, hides and shows the window in the fight of the next wave, a little later in each.</summary>
-    private int Interrupt(int moment)
+    /// <summary>Resizes, minimises and restores the window in the fight of the next wave, a little later in each.</summary>
+    private void Interrupt(int moment)
     {
         if (moment > 0)
         {
@@ -152,22 +192,20 @@ public sealed class WindowChanges : IDisposable
 
         Resize(Sizes[_nextSize++ % Sizes.Length]);
         RequireFight(empty, "resized");
-        HideAndShow();
-        var shown = RequireFight(empty, "hidden and shown");
+        MinimizeAndRestore();
+        var shown = RequireFight(empty, "minimised and restored");
         Thread.Sleep(1000);
         Require(_display.Capture(_window).DifferenceFrom(shown, _layout.Field) > 1, "The field stood still after the window came back.");
 
         // The pause opens the settings, whose give-up button is red, and closing them goes back to the fight.
         Click(_layout.PauseButton);
-        Require(SpinWait.SpinUntil(() => Capture().Median(_layout.GiveUpButton).DistanceTo(Red) <= Near, Patience),
-            "A click on the pause button of the resized window did not reach it.");
-        Click(_layout.CloseButton);
-        Require(Shows(Grass, FieldSpot, near: 8, Patience), "The settings did not close.");
+        Require(SpinWait.SpinUntil(ShowsGiveUp, Patience), "A click on the pause button of the resized window did not reach it.");
+        Require(ClickUntil(_layout.CloseButton, () => !ShowsGiveUp()), "The settings did not close.");
+        Require(Shows(Grass, FieldSpot, near: 8, Patience), "The fight did not come back after the settings.");
 
-        Resize(_first);
+        ResizeBack();
         var after = RequireFight(empty, "brought back to its first size");
         Require(after.DifferenceFrom(before, _layout.Coins) < 2, "The coins shown are not the ones shown before.");
-        return 3;
     }
 
     private DisplayPicture RequireFight(List<int> emptyCells, string change)
@@ -226,20 +264,81 @@ public sealed class WindowChanges : IDisposable
         throw new ScenarioException("The game's picture never came to rest.");
     }
 
+    /// <summary>Resizes the window, which the checks that follow then read the game's picture through.</summary>
     private void Resize((int Width, int Height) size)
     {
+        var before = _window.Window.Size;
         _display.Do($"windowsize --sync {_id} {size.Width} {size.Height}");
         _window = _display.WaitForGame();
+        Require(_window.Window.Size == new Vector2(size.Width, size.Height),
+            $"The window became {_window.Window.Size} and not {size}.");
+        if (_window.Window.Size != before)
+            _count = _count with { Resizes = _count.Resizes + 1 };
     }
 
-    /// <summary>Unmaps the window, as minimising it does, and maps it again.</summary>
-    private void HideAndShow()
+    /// <summary>
+    /// Gives the window back its first size, and its first place, which the window manager may have moved it from to keep
+    /// a tall window on the display; pictures taken then compare pixel by pixel with those taken before the changes.
+    /// </summary>
+    private void ResizeBack()
     {
-        _display.Do($"windowunmap --sync {_id} sleep 0.5 windowmap --sync {_id}");
+        Resize(((int)_first.Width, (int)_first.Height));
+        _display.Do($"windowmove {_id} {_first.X} {_first.Y}");
+        Require(SpinWait.SpinUntil(() => (_window = _display.WaitForGame()).Window == _first, Patience),
+            $"The window went to {_window.Window} and not back to {_first}.");
+    }
+
+    /// <summary>
+    /// Minimises the window through the window manager and restores it a moment later; the game must say that it saw each.
+    /// </summary>
+    private void MinimizeAndRestore()
+    {
+        _display.Minimize(_id);
+        Require(SpinWait.SpinUntil(() => Notes(PlayWindow.MinimizedNote) > _count.Minimizes, Patience),
+            "The game did not see its window minimised.");
+        _count = _count with { Minimizes = _count.Minimizes + 1 };
+        Thread.Sleep(500);
+        _display.Restore(_id);
+        Require(SpinWait.SpinUntil(() => Notes(PlayWindow.RestoredNote) > _count.Restores, Patience),
+            "The game did not see its window restored.");
+        _count = _count with { Restores = _count.Restores + 1 };
         _window = _display.WaitForGame();
     }
 
+    /// <summary>How many times the game's log says this.</summary>
+    private int Notes(string note) => Log().Split(note).Length - 1;
+
+    private string Log() => File.Exists(_data["logs/latest.log"]) ? File.ReadAllText(_data["logs/latest.log"]) : "";
+
+    /// <summary>The records of the preferences file, or none while it is being replaced.</summary>
+    private Dictionary<string, string> Saved()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_data["preferences.json"])) ?? [];
+        }
+        catch (Exception error) when (error is IOException or JsonException)
+        {
+            return [];
+        }
+    }
+
+    private static string Describe(Dictionary<string, string> records) =>
+        string.Join('\n', records.OrderBy(record => record.Key).Select(record => $"  {record.Key}: {record.Value}"));
+
     private DisplayPicture Capture() => _display.Capture(_window);
+
+    private bool ShowsGiveUp() => Capture().Median(_layout.GiveUpButton).DistanceTo(Red) <= Near;
+
+    /// <summary>
+    /// Clicks until a dialog has gone for good: one takes no click until its entrance is over, and on its way in it may
+    /// look gone for a moment.
+    /// </summary>
+    private bool ClickUntil(Vector2 button, Func<bool> isGone) => SpinWait.SpinUntil(() =>
+    {
+        Click(button);
+        return SpinWait.SpinUntil(isGone, TimeSpan.FromSeconds(2)) && !SpinWait.SpinUntil(() => !isGone(), TimeSpan.FromSeconds(1));
+    }, Patience);
 
     private void Click(Vector2 point) => _display.Do($"{MoveTo(point)} click 1");
 
@@ -259,8 +358,7 @@ public sealed class WindowChanges : IDisposable
     {
         if (holds)
             return;
-        string log = File.Exists(_data["logs/latest.log"]) ? File.ReadAllText(_data["logs/latest.log"]) : "";
-        string? ending = log.Split('\n').LastOrDefault(line => line.Contains("GameFinished"));
+        string? ending = Log().Split('\n').LastOrDefault(line => line.Contains("GameFinished"));
         throw new ScenarioException(ending is null ? fault : $"{fault}\nThe battle had already ended:\n{ending}");
     }
 }

@@ -1,11 +1,19 @@
+using System.Text.Json;
+
 namespace Marrowgate.Endurance;
 
 /// <summary>
 /// Where things are on the game's screen in the first wave of a level, and where a run of drags from the tray puts its
-/// blocks, as a run without a window finds them. Areas are named; a point is an area of no size.
+/// blocks, as a run without a window finds them; and how that run ends and what it then saves. Areas are named; a point
+/// is an area of no size.
 /// </summary>
-public sealed class WindowLayout(Dictionary<string, Rect> areas)
+public sealed class WindowLayout(Dictionary<string, Rect> areas, string ending, Dictionary<string, string> saved)
 {
+    public const string Won = "won", Lost = "lost", GivenUp = "given up";
+
+    /// <summary>The time it takes the reward to be granted and the home screen to come back.</summary>
+    private const double HomecomingSeconds = 5;
+
     /// <summary>A tray slot or a cell is judged by the middle of it, where its block is drawn.</summary>
     private const float Inset = 0.3f;
 
@@ -18,6 +26,15 @@ public sealed class WindowLayout(Dictionary<string, Rect> areas)
     public Vector2 CloseButton => areas["close"].Min;
     public Rect GiveUpButton => areas["give up"];
     public Rect Coins => areas["coins"];
+
+    /// <summary>The button that takes the reward of a decided battle.</summary>
+    public Vector2 CollectButton => areas["collect"].Min;
+
+    /// <summary>How the battle ended: won, lost, or given up in the last wave the trial fights.</summary>
+    public string Ending => ending;
+
+    /// <summary>The records saved once the reward was taken and the game was home again.</summary>
+    public Dictionary<string, string> Saved => saved;
 
     /// <summary>The field above the wall while a wave is fought.</summary>
     public Rect Field => areas["field"];
@@ -40,8 +57,46 @@ public sealed class WindowLayout(Dictionary<string, Rect> areas)
         [.. Cells.Select((cell, index) => (cell, index)).Where(each => Named($"drag {drag} covers ").Contains(each.cell))
             .Select(each => each.index)];
 
-    /// <summary>Plays the level as the trial will, placing a hero of the tray on a free cell with each drag.</summary>
-    public static WindowLayout Survey(ScenarioOptions options, int drags) => new(Scenario.Play(options, game =>
+    /// <summary>
+    /// Plays the level as the trial will: places a hero of the tray on a free cell with each drag and fights so many
+    /// waves; then gives up at once, or fights on until the battle is decided and takes the reward.
+    /// </summary>
+    public static WindowLayout Survey(Dictionary<string, string> start, int drags, int waves, bool givesUp)
+    {
+        using var data = new TempFolder();
+        var (areas, ending) = Scenario.Play(new ScenarioOptions { Saved = start, DataFolder = data.Path }, game =>
+        {
+            var areas = Place(game, drags);
+            var board = new BoardPlayer(game);
+            for (int wave = 1; wave < waves; wave++)
+            {
+                board.WaitForWaveEnd();
+                board.StartWave();
+            }
+
+            if (givesUp)
+            {
+                game.Click("Button_EndFight");
+                game.Click("Button_QuitBattle");
+                game.Advance(HomecomingSeconds);
+                return (areas, GivenUp);
+            }
+
+            game.Until(() => Time.FrameCount % 30 == 0 && (board.IsWon || board.IsLost), 300, "the battle to be decided");
+            var collect = game.WaitFor($"{(board.IsWon ? "DialogWin" : "DialogFail")}/Button_Collect");
+            string ending = board.IsWon ? Won : Lost;
+            game.Advance(1);
+            areas["collect"] = Point(game.PointOf(collect));
+            game.Click(collect);
+            game.Advance(HomecomingSeconds);
+            return (areas, ending);
+        });
+        var saved = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(data["preferences.json"]))!;
+        return new WindowLayout(areas, ending, saved);
+    }
+
+    /// <summary>Places the blocks of the drags and notes, in the first wave, where the trial finds things.</summary>
+    private static Dictionary<string, Rect> Place(GameDriver game, int drags)
     {
         var areas = new Dictionary<string, Rect> { ["battle"] = Point(game.PointOf("Button_Play")) };
         game.Click("Button_Play");
@@ -83,7 +138,7 @@ public sealed class WindowLayout(Dictionary<string, Rect> areas)
         areas["close"] = Point(game.PointOf("Button_Exit"));
         game.Click("Button_Exit");
         return areas;
-    }));
+    }
 
     private IEnumerable<Rect> Named(string start) =>
         from area in areas where area.Key.StartsWith(start, StringComparison.Ordinal) orderby area.Key select area.Value;

@@ -7,6 +7,8 @@ namespace Marrowgate.Desktop;
 internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
 {
     public const string FirstPictureNote = "The first picture is up.";
+    public const string MinimizedNote = "The window was minimised: the game stands still until it is restored.";
+    public const string RestoredNote = "The window was restored: the game goes on.";
 
     private const float ShareOfDisplay = 0.9f;
 
@@ -65,7 +67,12 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
     {
         _framesDue++;
         if (_isPaused != _events.IsMinimized)
-            _runtime.NotifyPause(_isPaused = _events.IsMinimized);
+        {
+            _isPaused = _events.IsMinimized;
+            Log.Info(_isPaused ? MinimizedNote : RestoredNote);
+            _runtime.NotifyPause(_isPaused);
+        }
+
         if (_hasFocus != _events.HasFocus)
             _runtime.NotifyFocus(_hasFocus = _events.HasFocus);
         if (_runtime.WantsToQuit)
