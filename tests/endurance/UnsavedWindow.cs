@@ -55,6 +55,14 @@ public static class UnsavedWindow
         Until(() => Complaints() > complaints || Click(upgrade), "The wall's upgrade did not say that it was not saved.");
         Until(() => Said().Contains("GameStarted") || Click(battle), "The battle did not start.");
 
+        // Quitting saves what is still unsaved, once more in vain.
+        complaints = Settled(Complaints);
+        WindowCloser.Close(display.Name, ulong.Parse(display.Do("search --onlyvisible --name ^Marrowgate$")));
+        if (!game.WaitForExit(Patience) || game.ExitCode != 0)
+            throw new ScenarioException($"The program did not quit when its window was closed.\n{Logged()}");
+        if (Complaints() == complaints)
+            throw new ScenarioException($"The program did not say that it could not save as it quit.\n{Logged()}");
+
         if (!Said().StartsWith("WARN The log goes here", StringComparison.Ordinal))
             throw new ScenarioException($"The program did not begin by saying where its log goes.\n{Logged()}");
         if (Said().Split('\n').FirstOrDefault(line => line.Contains("ERROR") && !line.Contains(Complaint)) is { } error)

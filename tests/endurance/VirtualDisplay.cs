@@ -17,6 +17,9 @@ public sealed class VirtualDisplay : IDisposable
         _name = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")}";
     }
 
+    /// <summary>The display's name, as DISPLAY gives it.</summary>
+    public string Name => _name;
+
     /// <summary>Starts a program that runs until the display is closed.</summary>
     public Process Start(string program, params string[] arguments)
     {
