@@ -49,10 +49,27 @@ public static class ReadOnlyData
     /// <summary>In the process, on the read-only folder: plays the saved game with each seed, and then in the window.</summary>
     internal static int Play(string folder, int game, IEnumerable<int> seeds, bool inWindow)
     {
+        if (TakesAFile(folder))
+            throw new ScenarioException($"The folder {folder} that should be read-only took a file.");
         int played = SaveMoments.PlayOn(folder, seeds);
         if (inWindow)
             UnsavedWindow.Play(folder, SavedGames.Taught(game));
         return played;
+    }
+
+    private static bool TakesAFile(string folder)
+    {
+        try
+        {
+            string probe = Path.Combine(folder, "probe");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception refusal) when (refusal is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>
