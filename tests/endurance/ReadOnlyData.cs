@@ -29,20 +29,27 @@ public static class ReadOnlyData
         return played;
     }
 
-    /// <summary>Takes the write right away from the folder while the action runs. It does not hold for the superuser.</summary>
+    /// <summary>
+    /// Takes the write right away from the folder and the folders in it, such as the logs', while the action runs. It does
+    /// not hold for the superuser.
+    /// </summary>
     private static void ReadOnly(string folder, Action action)
     {
         if (OperatingSystem.IsWindows())
             throw new PlatformNotSupportedException("A read-only data folder is played only where files have Unix modes.");
-        var mode = File.GetUnixFileMode(folder);
-        File.SetUnixFileMode(folder, mode & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
+        string[] folders = [folder, .. Directory.GetDirectories(folder, "*", SearchOption.AllDirectories)];
+        var modes = Array.ConvertAll(folders, File.GetUnixFileMode);
+        const UnixFileMode Writes = UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
+        for (int each = 0; each < folders.Length; each++)
+            File.SetUnixFileMode(folders[each], modes[each] & ~Writes);
         try
         {
             action();
         }
         finally
         {
-            File.SetUnixFileMode(folder, mode);
+            for (int each = 0; each < folders.Length; each++)
+                File.SetUnixFileMode(folders[each], modes[each]);
         }
     }
 
