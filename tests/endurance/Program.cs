@@ -24,11 +24,11 @@ internal static class Program
             [nameof(Monkey), var first, var count, var events] =>
                 () => EachSeed(first, count, seed => Monkey.Play(seed, int.Parse(events))),
             [nameof(DamagedSaves), var first, var count] => () => EachSeed(first, count, DamagedSaves.StartOnMutation),
-            [nameof(FullDisk), var game, var first, var count] =>
-                () => Console.WriteLine(FullDisk.Play(int.Parse(game), Seeds(first, count))),
+            [nameof(FullDisk), var disk, var game, var first, var count, var inWindow] => () =>
+                Console.WriteLine(FullDisk.Play(disk, int.Parse(game), Seeds(first, count), bool.Parse(inWindow))),
             [nameof(SaveKills), var folder] => () => SaveKills.KeepSaving(folder),
-            [nameof(ReadOnlyData), var folder, var first, var count] =>
-                () => Console.WriteLine(SaveMoments.PlayOn(folder, Seeds(first, count))),
+            [nameof(ReadOnlyData), var folder, var game, var first, var count, var inWindow] => () =>
+                Console.WriteLine(ReadOnlyData.Play(folder, int.Parse(game), Seeds(first, count), bool.Parse(inWindow))),
             [nameof(UpdateKills), var folder, var url] => () => UpdateKills.Start(folder, url),
             _ => throw new ScenarioException("Run the trials with 'scripts/bench endurance'."),
         };

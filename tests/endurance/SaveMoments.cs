@@ -53,21 +53,24 @@ public sealed class SaveMoments
                 new SaveMoments(game, seed).PlayAll();
                 new WayOut(game).GoHomeAndStartABattle();
             });
-            if (!SavedFiles(dataFolder).SequenceEqual(saved))
-                throw new ScenarioException($"With seed {seed}, the game changed the save that it could not write over.");
+            if (Changed(saved, SavedFiles(dataFolder)) is { Length: > 0 } changed)
+                throw new ScenarioException($"With seed {seed}, the game changed the save that it could not write: {changed}");
             played++;
         }
 
         return played;
     }
 
-    /// <summary>The files of the folder and their texts, leaving out links, which may lead to a device without end.</summary>
+    /// <summary>The files of the folder, logs and lock among them, and their texts.</summary>
     public static List<(string Name, string Text)> SavedFiles(string dataFolder) =>
     [
         .. from path in Directory.GetFiles(dataFolder, "*", SearchOption.AllDirectories).Order()
-           where new FileInfo(path).LinkTarget is null
            select (path, File.ReadAllText(path)),
     ];
+
+    /// <summary>The names of the files that are new, gone or changed, or nothing.</summary>
+    public static string Changed(List<(string Name, string Text)> before, List<(string Name, string Text)> after) =>
+        string.Join(", ", before.Except(after).Concat(after.Except(before)).Select(file => file.Name).Distinct());
 
     private void PlayAll()
     {

@@ -37,6 +37,9 @@ public sealed class VirtualDisplay : IDisposable
             throw new TimeoutException("The window manager did not start.");
     }
 
+    /// <summary>The display's name, as DISPLAY gives it.</summary>
+    public string Name => _name;
+
     /// <summary>Starts a program that runs until the display is closed.</summary>
     public Process Start(string program, params string[] arguments)
     {

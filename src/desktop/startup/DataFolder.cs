@@ -3,7 +3,7 @@ namespace Marrowgate.Desktop;
 /// <summary>The folder of saves and logs, held for as long as the game runs so that no second game writes to it.</summary>
 internal sealed class DataFolder : IDisposable
 {
-    private readonly FileStream _lock;
+    private readonly FileStream? _lock;
 
     public DataFolder(string path)
     {
@@ -24,10 +24,16 @@ internal sealed class DataFolder : IDisposable
 
     public string FullPath { get; }
 
-    public void Dispose() => _lock.Dispose();
+    /// <summary>Why the folder takes no lock and so no save either, as a read-only folder does; null when it does.</summary>
+    public string? Refusal { get; private set; }
 
-    /// <summary>Reading is enough to hold the lock, so a folder that has become read-only can still be played from.</summary>
-    private FileStream Lock(string path)
+    public void Dispose() => _lock?.Dispose();
+
+    /// <summary>
+    /// Reading is enough to hold the lock, so a folder that has become read-only can still be played from. One that never had
+    /// a lock and cannot take one is played without: no game can write to it, so none can spoil another's saves.
+    /// </summary>
+    private FileStream? Lock(string path)
     {
         try
         {
@@ -37,6 +43,11 @@ internal sealed class DataFolder : IDisposable
         catch (IOException) when (File.Exists(path))
         {
             throw new StartupException($"Another Marrowgate is running on '{FullPath}'. Close it, or choose another --data-dir.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Refusal = error.Message;
+            return null;
         }
     }
 }

@@ -22,6 +22,8 @@ internal static class Launcher
         });
         runtime.LogStream.Written += log.Write;
         Log.Info($"Marrowgate {Application.Version}, seed {options.Seed}");
+        if (dataFolder.Refusal is { } refusal)
+            Log.Warn($"Nothing will be saved, because the data folder {dataFolder.FullPath} cannot be written to: {refusal}");
 
         Start(options);
         Sdl.RequireDisplay();

@@ -99,6 +99,21 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("""{"level":2}""", File.ReadAllText(FilePath));
     }
 
+    [FullDiskFact]
+    public void ASaveThatTheDiskHasNoRoomForLeavesNothingOfItBehind()
+    {
+        SaveLevels(1);
+        using var run = Start();
+        File.CreateSymbolicLink(FilePath + ".tmp", FullDiskFactAttribute.Device);
+
+        Preferences.SetInt("level", 2);
+        Preferences.Save();
+
+        Assert.Contains("No space", Assert.Single(run.Errors));
+        Assert.Equal(FilePath, Assert.Single(Directory.GetFileSystemEntries(_data.Path)));
+        Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath));
+    }
+
     private HeadlessRun Start() => new(new RunOptions { DataFolder = _data.Path });
 
     private void SaveLevels(params int[] levels)
