@@ -10,7 +10,11 @@ namespace Marrowgate.Bench;
 /// </summary>
 internal static class WindowedBattles
 {
-    /// <summary>While bots play, only a frame in so many is shown, which keeps the ten battles short.</summary>
+    /// <summary>
+    /// While bots play, only a frame in so many is shown, which keeps the ten battles short. Until home is up every frame is
+    /// shown, as the player's are: the loading work takes real time, and frames stepped at full speed would let the game's
+    /// time run out before it ends on a busy machine.
+    /// </summary>
     private const int FramesBetweenPictures = 240;
 
     private const int WarmUpFrames = 60;
@@ -28,12 +32,14 @@ internal static class WindowedBattles
         using var window = new PlayWindow(game.Run.Runtime);
         WithoutPacing(window);
         window.RunOneFrame();
+        bool isLoading = true;
         game.Run.Stepped += () =>
         {
-            if (Time.FrameCount % FramesBetweenPictures == 0)
+            if (isLoading || Time.FrameCount % FramesBetweenPictures == 0)
                 window.RunOneFrame();
         };
         game.WaitFor("Button_Play", withinSeconds: 600);
+        isLoading = false;
         for (int level = 21; level <= 30; level++)
             new HomeBot(game).Collect(new BattleBot(game).Play(level));
         double peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;

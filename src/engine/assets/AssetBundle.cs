@@ -25,24 +25,28 @@ public sealed class AssetBundle
     public string Name { get; }
 
     /// <summary>Opens assets that are in memory already.</summary>
-    public static AssetBundle Open(string name, IEnumerable<StoredAsset> assets)
-    {
-        var bundle = new AssetBundle(name, assets);
-        bundle._store.Add(bundle);
-        return bundle;
-    }
+    public static AssetBundle Open(string name, IEnumerable<StoredAsset> assets) => Open(name, assets, isAhead: true);
 
     /// <summary>Null, with the reason in the log, when the file is missing or is no bundle.</summary>
-    public static AssetBundle? Load(string file) => Open(file, TryRead(file));
+    /// <remarks>
+    /// A bundle opened at once is opened for an asset that is wanted in this very frame, so its pages are not announced:
+    /// those of its sprites that the asset names are announced as they are named, and the rest may never be drawn. The
+    /// battle opens its terrain that way, and the terrain's bundle needs the atlases of every chapter.
+    /// </remarks>
+    public static AssetBundle? Load(string file) => Open(file, TryRead(file), isAhead: false);
 
-    /// <inheritdoc cref="Load"/>
-    public static async Task<AssetBundle?> LoadAsync(string file) => Open(file, await Wait.InBackground(() => TryRead(file)));
+    /// <summary>
+    /// Null, with the reason in the log, when the file is missing or is no bundle. A bundle opened in the background is
+    /// opened ahead of its use, so a window hears of all its pages.
+    /// </summary>
+    public static async Task<AssetBundle?> LoadAsync(string file) =>
+        Open(file, await Wait.InBackground(() => TryRead(file)), isAhead: true);
 
     /// <summary>Opens every bundle of a folder, for a run that goes without the game's own start-up.</summary>
     public static void LoadFolder(string folder)
     {
         foreach (string file in Directory.GetFiles(folder).Order(StringComparer.Ordinal))
-            Load(file);
+            Open(file, TryRead(file), isAhead: true);
     }
 
     /// <summary>Closes every bundle but the built-in one.</summary>
@@ -98,10 +102,17 @@ public sealed class AssetBundle
         return null;
     }
 
-    private static AssetBundle? Open(string file, (List<StoredAsset>? Assets, string Failure) read)
+    private static AssetBundle Open(string name, IEnumerable<StoredAsset> assets, bool isAhead)
+    {
+        var bundle = new AssetBundle(name, assets);
+        bundle._store.Add(bundle, isAhead);
+        return bundle;
+    }
+
+    private static AssetBundle? Open(string file, (List<StoredAsset>? Assets, string Failure) read, bool isAhead)
     {
         if (read.Assets is not null)
-            return Open(Path.GetFileName(file), read.Assets);
+            return Open(Path.GetFileName(file), read.Assets, isAhead);
         Log.Error($"The bundle {file} cannot be loaded: {read.Failure}");
         return null;
     }
@@ -125,9 +136,6 @@ public sealed class AssetBundle
         if (_decoded.TryGetValue(stored, out object? asset))
             return asset;
 
-        asset = _decoded[stored] = AssetDecoder.Decode(stored, _store);
-        if (asset is Font font)
-            _store.DefaultFont = font;
-        return asset;
+        return _decoded[stored] = stored.Kind == AssetKind.Font ? _store.OpenFont(stored) : AssetDecoder.Decode(stored, _store);
     }
 }

@@ -8,6 +8,7 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
     private AssetBundle? _builtIn;
 
     private Action<Texture>? _textureOpened;
+    private (Font Font, byte[] Bytes)? _openedFont;
 
     /// <summary>
     /// Raised for each page that is soon to be drawn, so that a window can get it ready ahead of its use: the atlas pages of
@@ -64,11 +65,27 @@ public sealed class AssetStore(string packagedFolder) : IAssetResolver
     /// <summary>A sprite by its picture name, or any other asset by its resource path; null if no open bundle has it.</summary>
     public T? Find<T>(string name) where T : class => (T?)Resolve(typeof(T), name);
 
-    internal void Add(AssetBundle bundle)
+    /// <param name="isAhead">Whether it is opened ahead of its use, so that all its pages are soon to be drawn.</param>
+    internal void Add(AssetBundle bundle, bool isAhead)
     {
         Bundles.Add(bundle);
-        if (_textureOpened is not null)
+        if (isAhead && _textureOpened is not null)
             Announce(bundle.AllOf(AssetKind.Atlas).SelectMany(atlas => ((SpriteAtlas)atlas!).Pages));
+    }
+
+    /// <summary>
+    /// A font that a bundle opens becomes the default. The built-in bundle carries a copy of the content's font for the
+    /// screens before the content is open; the bytes of the font opened last, opened again, give that font again, so
+    /// that its pages, megabytes each, are not sent to the GPU twice.
+    /// </summary>
+    internal Font OpenFont(StoredAsset stored)
+    {
+        if (_openedFont is var (opened, bytes) && bytes.AsSpan().SequenceEqual(stored.Bytes))
+            return opened;
+        var font = (Font)AssetDecoder.Decode(stored, this);
+        _openedFont = (font, stored.Bytes);
+        DefaultFont = font;
+        return font;
     }
 
     private void Announce(IEnumerable<Texture> pages)

@@ -77,6 +77,41 @@ public sealed class AssetBundleTests
     }
 
     [Fact]
+    public void ABundleOpenedAtOnceAnnouncesOnlyThePagesThatAreNamedAndOneOpenedInTheBackgroundAllOfThem()
+    {
+        using var run = new HeadlessRun();
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder["now"], BundleFile.Encode([Atlas("near", ("tree", 1)), Atlas("far", ("palm", 1))]));
+        File.WriteAllBytes(folder["ahead"], BundleFile.Encode([Atlas("soon", ("gate", 1)), Atlas("later", ("wall", 1))]));
+        var heard = new List<string>();
+        run.Runtime.Assets.TextureOpened += page => heard.Add(page.Name);
+
+        AssetBundle.Load(folder["now"]);
+        run.Runtime.Assets.Find<Sprite>("tree");
+        run.Await(AssetBundle.LoadAsync(folder["ahead"]));
+
+        Assert.Equal(["later#0", "near#0", "soon#0"], heard.Order());
+    }
+
+    [Fact]
+    public void TheSameFontOpenedAgainIsTheSameFontAndItsPagesAreNotAnnouncedAgainWhileAnotherFontReplacesIt()
+    {
+        using var run = new HeadlessRun();
+        var heard = new List<string>();
+        run.Runtime.Assets.TextureOpened += page => heard.Add(page.Name);
+        var first = AssetBundle.Open("built-in", [FontAsset(advance: 1)]).LoadAsset<Font>("Sans")!;
+
+        var again = AssetBundle.Open("fonts", [FontAsset(advance: 1)]).LoadAsset<Font>("Sans");
+        Assert.Same(first, again);
+        Assert.Same(first, Font.Default);
+
+        var other = AssetBundle.Open("update", [FontAsset(advance: 2)]).LoadAsset<Font>("Sans");
+        Assert.NotSame(first, other);
+        Assert.Same(other, Font.Default);
+        Assert.Equal(2, heard.Count(name => name == "Sans#0"));
+    }
+
+    [Fact]
     public void AllDependenciesNamesEachOnceNearestFirst()
     {
         var written = new BundleManifest(3, new Dictionary<string, string[]> { ["p"] = ["q", "r"], ["q"] = ["s", "r"] });
@@ -84,6 +119,13 @@ public sealed class AssetBundleTests
 
         Assert.Equal(["q", "r", "s"], manifest.AllDependencies("p"));
         Assert.Empty(manifest.DirectDependencies("s"));
+    }
+
+    private static StoredAsset FontAsset(float advance)
+    {
+        var page = PixelPage.Deflate(1, 1, TextureFormat.Alpha, [0]);
+        var file = new FontFile(1, 0.2f, 0.2f, [page], [new('a', 0, new Rect(0, 0, 1, 1), new Rect(0, 0, 1, 1), advance)]);
+        return new StoredAsset("Fonts/Sans", AssetKind.Font, file.Encode());
     }
 
     private static StoredAsset Atlas(string name, params (string Name, float Width)[] pictures)
