@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Marrowgate.Endurance;
+
+/// <summary>
+/// The shipped program in its window on a virtual display, its wall's upgrade button clicked as fast as the window takes
+/// clicks, killed again and again while it saves. Every other kill waits for a write to begin and comes inside it.
+/// </summary>
+public static class WindowSaveKills
+{
+    /// <summary>How far into the clicking a kill at any moment comes at most, after the start's first save.</summary>
+    private static readonly TimeSpan AnyMoment = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>The log's words for preferences that the game did not find as they were left.</summary>
+    private static readonly string[] NotAsLeft = ["preferences were restored", "Damaged preferences", "could not be saved"];
+
+    /// <summary>Plays the kills, and fails if fewer than half of those aimed at a write cut one short.</summary>
+    /// <returns>The number of kills that the game came back from.</returns>
+    public static int Run(int kills, int seed = 1)
+    {
+        var dice = new Random(seed);
+        using var data = new TempFolder();
+        var (folder, button) = SaveKills.Prepare(data.Path);
+        using var display = new VirtualDisplay(1000, 1000);
+        bool clicking = false;
+        for (int kill = 0; kill < kills; kill++)
+        {
+            bool aimed = kill % 2 == 1;
+            folder.Starting(aimed);
+            var game = display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll"), "--data-dir", data.Path);
+            if (!clicking)
+            {
+                // The window opens at the same place each time, so one endless run of clicks serves every start.
+                var (x, y) = display.WaitForGame().PixelOf(button);
+                display.Start("xdotool", "mousemove", $"{x}", $"{y}", "click", "--repeat", "10000000", "--delay", "15", "1");
+                clicking = true;
+            }
+
+            var saved = aimed ? folder.WaitForWrite(dice, SaveKills.SavesBeforeAKill, SaveKills.IntoAWrite, () => game.HasExited) : AtAnyMoment();
+            game.Kill();
+            game.WaitForExit();
+            folder.Check(saved, savedSince: 0);
+            RequireFoundAsLeft(data);
+
+            SavedState AtAnyMoment()
+            {
+                folder.WaitForSave(() => game.HasExited);
+                KilledSaves.Pause(AnyMoment * dice.NextDouble());
+                return folder.Saved;
+            }
+        }
+
+        Console.WriteLine($"endurance.kills_while_saving.in_window: {KilledSaves.Summary([folder])}");
+        SaveKills.RequireMidWrite([folder], aimed: kills / 2);
+        return folder.Kills;
+    }
+
+    /// <summary>The program says in its log when the preferences were not as the last kill left them.</summary>
+    private static void RequireFoundAsLeft(TempFolder data)
+    {
+        string log = File.ReadAllText(data["logs/latest.log"]);
+        if (NotAsLeft.FirstOrDefault(log.Contains) is { } words)
+            throw new ScenarioException($"The program did not find its preferences as they were left ({words}):\n{log}");
+    }
+}
