@@ -8,7 +8,10 @@ internal sealed class EnduranceSuite : Suite
     private const int Events = 1_000_000, EventsPerSeed = 10_000;
     private const int Mutations = 1000;
     private const int GamesUnsaved = 4, SeedsPerGame = 4, StartsUnsaved = GamesUnsaved * SeedsPerGame;
-    private const int KillsWhileSaving = 40, KillsWhileUpdating = 100;
+    private const int KillsWhileSaving = 200, KillsWhileSavingInWindow = 24, KillsWhileUpdating = 100;
+    /// <summary>The kill trials' games that are killed at the same time, each in a folder of its own.</summary>
+    private const int KillLanes = 4;
+
     private const int Battles = 102, BattlesToWarmUp = 12;
 
     // A pool that meets a busier battle than any before it grows a little; a leak of units or battles grows by megabytes.
@@ -27,9 +30,8 @@ internal sealed class EnduranceSuite : Suite
         ["damage"] = () => Survive("damaged_saves", Mutations, () => InBatches(nameof(DamagedSaves), Mutations)),
         ["full_disk"] = () => Survive("full_disk", StartsUnsaved, () => FullDisk.Run(GamesUnsaved, SeedsPerGame)),
         ["read_only"] = () => Survive("read_only", StartsUnsaved, () => ReadOnlyData.Run(GamesUnsaved, SeedsPerGame)),
-        ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving, () => SaveKills.Run(KillsWhileSaving, lanes: 4)),
-        ["saving_window"] = () => Survive("kills_while_saving_in_window", 6, () => WindowSaveKills.Run(6)),
-        ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating, () => UpdateKills.Run(KillsWhileUpdating)),
+        ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving + KillsWhileSavingInWindow, () => SaveKills.Run(KillsWhileSaving, KillLanes, KillsWhileSavingInWindow)),
+        ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating, () => UpdateKills.Run(KillsWhileUpdating, KillLanes)),
         ["battles"] = ReportMarathon,
         ["window"] = () => Report("endurance.window_changes.survived", WindowChanges.Play(rounds: 2, drags: 3, moments: 3)),
     };

@@ -108,6 +108,10 @@ public sealed class RealWindowTests : IDisposable
     public void ACarriedBlockAndAFoughtWaveOutlastResizingHidingAndRestoringTheGamesWindow() =>
         Assert.Equal(5, WindowChanges.Play(rounds: 1, drags: 1, moments: 1));
 
+    [WindowFact]
+    public void KillingTheProgramWhileItSavesLosesAtMostTheSaveUnderWay() =>
+        Assert.Equal(4, SaveKills.Run(kills: 0, lanes: 0, inWindow: 4));
+
     public void Dispose()
     {
         _display.Dispose();

@@ -18,21 +18,30 @@ public static class SaveKills
     private static readonly TimeSpan AnyMoment = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
-    /// Plays the kills in some folders at once, and fails if fewer than half of those aimed at a write cut one short.
+    /// Plays the kills in some folders at once, some of them of the shipped program in its window, and fails if fewer than
+    /// half of those aimed at a write cut one short.
     /// </summary>
     /// <returns>The number of kills that the game came back from.</returns>
-    public static int Run(int kills, int lanes = 1, int seed = 1)
+    public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
     {
-        // Each game runs in a process of its own, but the one that prepares them in this one.
-        var data = Enumerable.Range(0, lanes).Select(_ => new TempFolder()).ToList();
-        var prepared = data.ConvertAll(folder => Prepare(folder.Path).Folder);
-        var folders = Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(lanes)
-            .Select(lane => RunLane(data[lane].Path, prepared[lane], kills * (lane + 1) / lanes - kills * lane / lanes, seed + lane))
+        // Each game runs in a process of its own, but the ones that prepare them run in this one, one at a time.
+        var data = Enumerable.Range(0, lanes + 1).Select(_ => new TempFolder()).ToList();
+        var prepared = data.ConvertAll(folder => Prepare(folder.Path));
+        var window = Task.Run(() => inWindow == 0 ? null : WindowSaveKills.Play(data[lanes].Path, prepared[lanes], inWindow, seed));
+        var folders = Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
+            .Select(lane => Play(data[lane].Path, prepared[lane].Folder, kills * (lane + 1) / lanes - kills * lane / lanes, seed + lane))
             .ToList();
+        var windowFolder = window.GetAwaiter().GetResult();
         data.ForEach(folder => folder.Dispose());
+
         Console.WriteLine($"endurance.kills_while_saving: {KilledSaves.Summary(folders)}");
         RequireMidWrite(folders, aimed: kills / 2);
-        return folders.Sum(folder => folder.Kills);
+        if (windowFolder is null)
+            return folders.Sum(folder => folder.Kills);
+
+        Console.WriteLine($"endurance.kills_while_saving.in_window: {KilledSaves.Summary([windowFolder])}");
+        RequireMidWrite([windowFolder], aimed: inWindow / 2);
+        return folders.Sum(folder => folder.Kills) + windowFolder.Kills;
     }
 
     /// <summary>Half the kills aimed at a write must come inside one, or the trial proves nothing about writes.</summary>
@@ -56,7 +65,7 @@ public static class SaveKills
         }
     });
 
-    private static KilledSaves RunLane(string data, KilledSaves folder, int kills, int seed)
+    private static KilledSaves Play(string data, KilledSaves folder, int kills, int seed)
     {
         var dice = new Random(seed);
         for (int kill = 0; kill < kills; kill++)

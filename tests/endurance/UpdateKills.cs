@@ -8,21 +8,44 @@ public static class UpdateKills
 {
     private const string Offline = "offline";
 
-    /// <summary>Gives the number of kills that the game came back from.</summary>
-    public static int Run(int kills, int seed = 1)
+    /// <summary>
+    /// Plays the kills in some data folders at once, each with a server of its own, and gives the number of kills that the
+    /// game came back from. Fails unless at least half of the kills cut the update short, and a quarter of those aimed at
+    /// its installation left the stored set half installed, which the next start must complete.
+    /// </summary>
+    public static int Run(int kills, int lanes = 1, int seed = 1)
+    {
+        var counts = Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(lanes)
+            .Select(lane => Play(kills * (lane + 1) / lanes - kills * lane / lanes, seed + lane)).ToList();
+        var (unfinished, drafts, halfInstalled) =
+            (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.HalfInstalled));
+        Console.WriteLine($"endurance.kills_while_updating: {unfinished} of {kills} kills cut the update short ({drafts} in "
+            + $"the write of a file, {halfInstalled} with the stored set half installed)");
+        if (unfinished < (kills + 1) / 2 || halfInstalled < kills / 2 / 4)
+            throw new ScenarioException("Too few kills cut the update short.");
+        return kills;
+    }
+
+    private static (int Unfinished, int Drafts, int HalfInstalled) Play(int kills, int seed)
     {
         var dice = new Random(seed);
         using var data = new TempFolder();
         using var server = new LoopbackServer(_ => ServedReply.Silence);
-        int survived = 0;
-        for (int version = 2; version < 2 + kills; version++, survived++)
+        int unfinished = 0, drafts = 0, halfInstalled = 0;
+        for (int version = 2; version < 2 + kills; version++)
         {
             var site = Publish(version);
             server.Answer = request => Serve(site, request);
 
             // Installing takes a moment and downloading an age, so every other kill is aimed at the end.
             int lastRequest = site.Count + 2;
+            var started = DateTime.UtcNow;
             KillAt(version % 2 == 0 ? dice.Next(1, lastRequest) : lastRequest, dice.NextDouble() * 6, server, data.Path);
+            var incoming = new DirectoryInfo(data[$"content/{AssetBundleConst.Platform}/Incoming"]);
+            unfinished += incoming.Exists ? 1 : 0;
+            drafts += incoming.Exists && incoming.EnumerateFiles("*.tmp", SearchOption.AllDirectories)
+                .Any(draft => draft.LastWriteTimeUtc >= started) ? 1 : 0;
+            halfInstalled += IsHalfInstalled(data, site, version) ? 1 : 0;
 
             GameProcess.Run(nameof(UpdateKills), data.Path, Offline);
             RequireWholeSet(data, version - 1, version);
@@ -30,7 +53,18 @@ public static class UpdateKills
             RequireWholeSet(data, version);
         }
 
-        return survived;
+        return (unfinished, drafts, halfInstalled);
+    }
+
+    /// <summary>Whether some of the stored bundles are those of the version being installed, and some not.</summary>
+    private static bool IsHalfInstalled(TempFolder data, Dictionary<string, byte[]> site, int version)
+    {
+        string stored = data[$"content/{AssetBundleConst.Platform}/{AssetBundleConst.AssetsDirectory}"];
+        var installed = IndexIn(BuiltContentSet).Values.Select(record => record.AbName)
+            .Select(name => File.Exists(Path.Combine(stored, name))
+                && File.ReadAllBytes(Path.Combine(stored, name)).AsSpan().SequenceEqual(site[$"{name}_{version}"]))
+            .ToList();
+        return installed.Contains(true) && installed.Contains(false);
     }
 
     internal static void Start(string dataFolder, string url)
@@ -53,7 +87,7 @@ public static class UpdateKills
     /// <summary>The built content with every bundle changed: the version is added after the end of its archive.</summary>
     private static Dictionary<string, byte[]> Publish(int version)
     {
-        string packaged = Path.Combine(BuiltContent.Folder, AssetBundleConst.Platform);
+        string packaged = BuiltContentSet;
         var records = IndexIn(packaged);
         var site = new Dictionary<string, byte[]> { [AssetBundleConst.VersionFile] = Encoding.UTF8.GetBytes($"{version}") };
         foreach (var record in records.Values)
@@ -81,6 +115,8 @@ public static class UpdateKills
         if (records.FirstOrDefault(record => MD5Util.MD5(BundleIn(stored, record)) != record.AbMd5) is { } stranger)
             throw new ScenarioException($"The stored bundle {stranger.AbName} is not that of version {only}.");
     }
+
+    private static string BuiltContentSet => Path.Combine(BuiltContent.Folder, AssetBundleConst.Platform);
 
     private static Dictionary<string, GameAbInfo> IndexIn(string set) =>
         AssetBundleUtils.DecodeStringPair(FileUtil.LoadLocalFile(Path.Combine(set, AssetBundleConst.AbAssetsInfoFile)));

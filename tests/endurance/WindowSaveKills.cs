@@ -14,20 +14,18 @@ public static class WindowSaveKills
     /// <summary>The log's words for preferences that the game did not find as they were left.</summary>
     private static readonly string[] NotAsLeft = ["preferences were restored", "Damaged preferences", "could not be saved"];
 
-    /// <summary>Plays the kills, and fails if fewer than half of those aimed at a write cut one short.</summary>
-    /// <returns>The number of kills that the game came back from.</returns>
-    public static int Run(int kills, int seed = 1)
+    /// <summary>Plays the kills on a game that <see cref="SaveKills.Prepare"/> made.</summary>
+    internal static KilledSaves Play(string data, (KilledSaves Folder, Vector2 Button) prepared, int kills, int seed)
     {
         var dice = new Random(seed);
-        using var data = new TempFolder();
-        var (folder, button) = SaveKills.Prepare(data.Path);
+        var (folder, button) = prepared;
         using var display = new VirtualDisplay(1000, 1000);
         bool clicking = false;
         for (int kill = 0; kill < kills; kill++)
         {
             bool aimed = kill % 2 == 1;
             folder.Starting(aimed);
-            var game = display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll"), "--data-dir", data.Path);
+            var game = display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll"), "--data-dir", data);
             if (!clicking)
             {
                 // The window opens at the same place each time, so one endless run of clicks serves every start.
@@ -50,15 +48,13 @@ public static class WindowSaveKills
             }
         }
 
-        Console.WriteLine($"endurance.kills_while_saving.in_window: {KilledSaves.Summary([folder])}");
-        SaveKills.RequireMidWrite([folder], aimed: kills / 2);
-        return folder.Kills;
+        return folder;
     }
 
     /// <summary>The program says in its log when the preferences were not as the last kill left them.</summary>
-    private static void RequireFoundAsLeft(TempFolder data)
+    private static void RequireFoundAsLeft(string data)
     {
-        string log = File.ReadAllText(data["logs/latest.log"]);
+        string log = File.ReadAllText(Path.Combine(data, "logs", "latest.log"));
         if (NotAsLeft.FirstOrDefault(log.Contains) is { } words)
             throw new ScenarioException($"The program did not find its preferences as they were left ({words}):\n{log}");
     }

@@ -22,7 +22,7 @@ public sealed class EnduranceTests
     public void OnAReadOnlyDataFolderTheGameSaysSoAndPlaysOn() => Assert.Equal(1, ReadOnlyData.Run(games: 1, seedsPerGame: 1));
 
     [Fact]
-    public void AKillWhileSavingLosesAtMostThatSave() => SaveKills.Run(kills: 2);
+    public void AKillWhileSavingLosesAtMostThatSave() => Assert.Equal(8, SaveKills.Run(kills: 8, lanes: 2));
 
     [Fact]
     public void AKillWhileUpdatingLeavesWholeContent() => UpdateKills.Run(kills: 2);
