@@ -8,7 +8,8 @@ internal sealed class EnduranceSuite : Suite
     private const int Events = 1_000_000, EventsPerSeed = 10_000;
     private const int Mutations = 1000;
     private const int GamesUnsaved = 4, SeedsPerGame = 4, StartsUnsaved = GamesUnsaved * SeedsPerGame;
-    private const int KillsWhileSaving = 200, KillsWhileSavingInWindow = 24, KillsWhileUpdating = 100;
+    private const int KillsWhileSaving = 200, KillsWhileSavingInWindow = 24;
+    private const int KillsWhileUpdating = 100, KillsWhileUpdatingInWindow = 12;
     /// <summary>The kill trials' games that are killed at the same time, each in a folder of its own.</summary>
     private const int KillLanes = 4;
 
@@ -30,8 +31,10 @@ internal sealed class EnduranceSuite : Suite
         ["damage"] = () => Survive("damaged_saves", Mutations, () => InBatches(nameof(DamagedSaves), Mutations)),
         ["full_disk"] = () => Survive("full_disk", StartsUnsaved, () => FullDisk.Run(GamesUnsaved, SeedsPerGame)),
         ["read_only"] = () => Survive("read_only", StartsUnsaved, () => ReadOnlyData.Run(GamesUnsaved, SeedsPerGame)),
-        ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving + KillsWhileSavingInWindow, () => SaveKills.Run(KillsWhileSaving, KillLanes, KillsWhileSavingInWindow)),
-        ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating, () => UpdateKills.Run(KillsWhileUpdating, KillLanes)),
+        ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving + KillsWhileSavingInWindow,
+            () => SaveKills.Run(KillsWhileSaving, KillLanes, KillsWhileSavingInWindow)),
+        ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating + KillsWhileUpdatingInWindow,
+            () => UpdateKills.Run(KillsWhileUpdating, KillLanes, KillsWhileUpdatingInWindow)),
         ["battles"] = ReportMarathon,
         ["window"] = () => Report("endurance.window_changes.survived", WindowChanges.Play(rounds: 2, drags: 3, moments: 3)),
     };

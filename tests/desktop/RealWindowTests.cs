@@ -112,6 +112,10 @@ public sealed class RealWindowTests : IDisposable
     public void KillingTheProgramWhileItSavesLosesAtMostTheSaveUnderWay() =>
         Assert.Equal(4, SaveKills.Run(kills: 0, lanes: 0, inWindow: 4));
 
+    [WindowFact]
+    public void KillingTheProgramWhileItUpdatesItsContentLeavesWholeContent() =>
+        Assert.Equal(2, UpdateKills.Run(kills: 0, lanes: 0, inWindow: 2));
+
     public void Dispose()
     {
         _display.Dispose();

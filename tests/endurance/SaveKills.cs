@@ -14,7 +14,7 @@ public static class SaveKills
     /// <summary>How many saves a game completes at most before a kill aimed at a write.</summary>
     public const int SavesBeforeAKill = 20;
 
-    /// <summary>How long after its start a kill at any moment comes at most, which is about as long as twenty saves take.</summary>
+    /// <summary>How long after its start a kill at any moment comes at most, about as long as twenty saves take.</summary>
     private static readonly TimeSpan AnyMoment = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
@@ -27,9 +27,10 @@ public static class SaveKills
         // Each game runs in a process of its own, but the ones that prepare them run in this one, one at a time.
         var data = Enumerable.Range(0, lanes + 1).Select(_ => new TempFolder()).ToList();
         var prepared = data.ConvertAll(folder => Prepare(folder.Path));
-        var window = Task.Run(() => inWindow == 0 ? null : WindowSaveKills.Play(data[lanes].Path, prepared[lanes], inWindow, seed));
+        var window = Task.Run(() =>
+            inWindow == 0 ? null : WindowSaveKills.Play(data[lanes].Path, prepared[lanes], inWindow, seed + lanes));
         var folders = Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
-            .Select(lane => Play(data[lane].Path, prepared[lane].Folder, kills * (lane + 1) / lanes - kills * lane / lanes, seed + lane))
+            .Select(lane => Play(data[lane].Path, prepared[lane].Folder, ShareOf(kills, lane, lanes), seed + lane))
             .ToList();
         var windowFolder = window.GetAwaiter().GetResult();
         data.ForEach(folder => folder.Dispose());
@@ -43,6 +44,9 @@ public static class SaveKills
         RequireMidWrite([windowFolder], aimed: inWindow / 2);
         return folders.Sum(folder => folder.Kills) + windowFolder.Kills;
     }
+
+    /// <summary>A lane's share of the kills.</summary>
+    public static int ShareOf(int kills, int lane, int lanes) => kills * (lane + 1) / lanes - kills * lane / lanes;
 
     /// <summary>Half the kills aimed at a write must come inside one, or the trial proves nothing about writes.</summary>
     public static void RequireMidWrite(IReadOnlyCollection<KilledSaves> folders, int aimed)

@@ -13,7 +13,8 @@ public sealed class SavedState : IEquatable<SavedState>
     private SavedState(SortedDictionary<string, object> records) => _records = records;
 
     /// <summary>The state as one line of JSON, the same as the preferences file.</summary>
-    public string Line => new JsonObject(_records.Select(record => KeyValuePair.Create(record.Key, (JsonNode?)Value(record.Value)))).ToJsonString();
+    public string Line =>
+        new JsonObject(_records.Select(record => KeyValuePair.Create(record.Key, (JsonNode?)Value(record.Value)))).ToJsonString();
 
     public int WallLevel => (int?)BagRecord()["wallLevel"] ?? 1;
 

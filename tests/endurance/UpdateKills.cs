@@ -9,29 +9,45 @@ public static class UpdateKills
     private const string Offline = "offline";
 
     /// <summary>
-    /// Plays the kills in some data folders at once, each with a server of its own, and gives the number of kills that the
-    /// game came back from. Fails unless at least half of the kills cut the update short, and a quarter of those aimed at
-    /// its installation left the stored set half installed, which the next start must complete.
+    /// Plays the kills in some data folders at once, each with a server of its own, one of them played by the shipped program
+    /// in its window, and gives the number of kills that the game came back from. Fails unless at least half of the kills
+    /// cut the update short, and a quarter of those aimed at its installation left the stored set half installed, which
+    /// the next start must complete.
     /// </summary>
-    public static int Run(int kills, int lanes = 1, int seed = 1)
+    public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
     {
-        var counts = Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(lanes)
-            .Select(lane => Play(kills * (lane + 1) / lanes - kills * lane / lanes, seed + lane)).ToList();
-        var (unfinished, drafts, halfInstalled) =
-            (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.HalfInstalled));
-        Console.WriteLine($"endurance.kills_while_updating: {unfinished} of {kills} kills cut the update short ({drafts} in "
-            + $"the write of a file, {halfInstalled} with the stored set half installed)");
-        if (unfinished < (kills + 1) / 2 || halfInstalled < kills / 2 / 4)
-            throw new ScenarioException("Too few kills cut the update short.");
-        return kills;
+        var window = Task.Run(() => inWindow == 0 ? default : PlayInWindow(inWindow, seed + lanes));
+        var counts = Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
+            .Select(lane => Play(SaveKills.ShareOf(kills, lane, lanes), seed + lane, display: null)).ToList();
+        Report("", counts, kills);
+        if (inWindow > 0)
+            Report(".in_window", [window.GetAwaiter().GetResult()], inWindow);
+        return kills + inWindow;
     }
 
-    private static (int Unfinished, int Drafts, int HalfInstalled) Play(int kills, int seed)
+    private static void Report(string part, IReadOnlyCollection<KillCounts> counts, int kills)
+    {
+        var (unfinished, drafts, halfInstalled) =
+            (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.HalfInstalled));
+        Console.WriteLine($"endurance.kills_while_updating{part}: {unfinished} of {kills} kills cut the update short "
+            + $"({drafts} in the write of a file, {halfInstalled} with the stored set half installed)");
+        if (unfinished < (kills + 1) / 2 || halfInstalled < kills / 2 / 4)
+            throw new ScenarioException("Too few kills cut the update short.");
+    }
+
+    private static KillCounts PlayInWindow(int kills, int seed)
+    {
+        using var display = new VirtualDisplay(1000, 1000);
+        return Play(kills, seed, display);
+    }
+
+    /// <summary>Plays the kills in a folder of their own, through the test program or else the shipped one.</summary>
+    private static KillCounts Play(int kills, int seed, VirtualDisplay? display)
     {
         var dice = new Random(seed);
         using var data = new TempFolder();
         using var server = new LoopbackServer(_ => ServedReply.Silence);
-        int unfinished = 0, drafts = 0, halfInstalled = 0;
+        var counts = new KillCounts();
         for (int version = 2; version < 2 + kills; version++)
         {
             var site = Publish(version);
@@ -40,48 +56,47 @@ public static class UpdateKills
             // Installing takes a moment and downloading an age, so every other kill is aimed at the end.
             int lastRequest = site.Count + 2;
             var started = DateTime.UtcNow;
-            KillAt(version % 2 == 0 ? dice.Next(1, lastRequest) : lastRequest, dice.NextDouble() * 6, server, data.Path);
-            var incoming = new DirectoryInfo(data[$"content/{AssetBundleConst.Platform}/Incoming"]);
-            unfinished += incoming.Exists ? 1 : 0;
-            drafts += incoming.Exists && incoming.EnumerateFiles("*.tmp", SearchOption.AllDirectories)
-                .Any(draft => draft.LastWriteTimeUtc >= started) ? 1 : 0;
-            halfInstalled += IsHalfInstalled(data, site, version) ? 1 : 0;
+            using (var game = StartOnline(display, data.Path, server.Url))
+                WaitToKill(version % 2 == 0 ? dice.Next(1, lastRequest) : lastRequest, dice.NextDouble() * 6, server, game);
+            counts = counts.Add(data, site, version, started);
 
-            GameProcess.Run(nameof(UpdateKills), data.Path, Offline);
+            RunToHome(display, data.Path, Offline);
             RequireWholeSet(data, version - 1, version);
-            GameProcess.Run(nameof(UpdateKills), data.Path, server.Url);
+            RunToHome(display, data.Path, server.Url);
             RequireWholeSet(data, version);
         }
 
-        return (unfinished, drafts, halfInstalled);
+        return counts;
     }
 
-    /// <summary>Whether some of the stored bundles are those of the version being installed, and some not.</summary>
-    private static bool IsHalfInstalled(TempFolder data, Dictionary<string, byte[]> site, int version)
+    private static IKillableGame StartOnline(VirtualDisplay? display, string data, string url) => display is null
+        ? new GameProcess(nameof(UpdateKills), data, url)
+        : new ShippedProgram(display, data, Settings(url));
+
+    private static void RunToHome(VirtualDisplay? display, string data, string url)
     {
-        string stored = data[$"content/{AssetBundleConst.Platform}/{AssetBundleConst.AssetsDirectory}"];
-        var installed = IndexIn(BuiltContentSet).Values.Select(record => record.AbName)
-            .Select(name => File.Exists(Path.Combine(stored, name))
-                && File.ReadAllBytes(Path.Combine(stored, name)).AsSpan().SequenceEqual(site[$"{name}_{version}"]))
-            .ToList();
-        return installed.Contains(true) && installed.Contains(false);
+        if (display is null)
+            GameProcess.Run(nameof(UpdateKills), data, url);
+        else
+            ShippedProgram.RunToHome(display, data, Settings(url));
     }
 
-    internal static void Start(string dataFolder, string url)
-    {
-        string[] settings = url == Offline ? [] : ["UseRemoteAssetBundle=true", $"GameAssetRemoteUrl={url}"];
-        Scenario.Play(new ScenarioOptions { DataFolder = dataFolder, Settings = settings }, game => game.WaitFor("Button_Play"));
-    }
+    private static string[] Settings(string url) =>
+        url == Offline ? [] : ["UseRemoteAssetBundle=true", $"GameAssetRemoteUrl={url}"];
 
-    private static void KillAt(int request, double milliseconds, LoopbackServer server, string dataFolder)
+    internal static void Start(string dataFolder, string url) =>
+        Scenario.Play(
+            new ScenarioOptions { DataFolder = dataFolder, Settings = Settings(url) }, game => game.WaitFor("Button_Play"));
+
+    /// <summary>Waits for a request of the game's and then some milliseconds, for it to be killed then.</summary>
+    private static void WaitToKill(int request, double milliseconds, LoopbackServer server, IKillableGame game)
     {
         int target = server.Requests.Count + request;
-        using var game = new GameProcess(nameof(UpdateKills), dataFolder, server.Url);
         while (server.Requests.Count < target && !game.HasEnded)
             Thread.Sleep(1);
         if (server.Requests.Count < target)
             throw new ScenarioException($"The game ended before its request number {request}.");
-        game.KillAfter(TimeSpan.FromMilliseconds(milliseconds));
+        KilledSaves.Pause(TimeSpan.FromMilliseconds(milliseconds));
     }
 
     /// <summary>The built content with every bundle changed: the version is added after the end of its archive.</summary>
@@ -103,6 +118,33 @@ public static class UpdateKills
 
     private static ServedReply Serve(Dictionary<string, byte[]> site, ServedRequest request) =>
         site.TryGetValue(Path.GetFileName(request.Path), out byte[]? file) ? new ServedReply(file) : ServedReply.Text("", 404);
+
+    /// <summary>Kills that left the update unfinished, in the write of a file, or with the stored set half installed.</summary>
+    private readonly record struct KillCounts(int Unfinished, int Drafts, int HalfInstalled)
+    {
+        /// <summary>Adds what a kill left in the data folder, looking for drafts written since the kill's start.</summary>
+        public KillCounts Add(TempFolder data, Dictionary<string, byte[]> site, int version, DateTime started)
+        {
+            var incoming = new DirectoryInfo(data[$"content/{AssetBundleConst.Platform}/Incoming"]);
+            bool hasDraft = incoming.Exists && incoming.EnumerateFiles("*.tmp", SearchOption.AllDirectories)
+                .Any(draft => draft.LastWriteTimeUtc >= started);
+            return new KillCounts(
+                Unfinished + (incoming.Exists ? 1 : 0),
+                Drafts + (hasDraft ? 1 : 0),
+                HalfInstalled + (IsHalfInstalled(data, site, version) ? 1 : 0));
+        }
+    }
+
+    /// <summary>Whether some of the stored bundles are those of the version being installed, and some not.</summary>
+    private static bool IsHalfInstalled(TempFolder data, Dictionary<string, byte[]> site, int version)
+    {
+        string stored = data[$"content/{AssetBundleConst.Platform}/{AssetBundleConst.AssetsDirectory}"];
+        var installed = IndexIn(BuiltContentSet).Values.Select(record => record.AbName)
+            .Select(name => File.Exists(Path.Combine(stored, name))
+                && File.ReadAllBytes(Path.Combine(stored, name)).AsSpan().SequenceEqual(site[$"{name}_{version}"]))
+            .ToList();
+        return installed.Contains(true) && installed.Contains(false);
+    }
 
     /// <summary>With nothing stored, the game is on its packaged set, which is version 1.</summary>
     private static void RequireWholeSet(TempFolder data, params long[] allowed)

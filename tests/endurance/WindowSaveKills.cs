@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Marrowgate.Endurance;
 
 /// <summary>
@@ -25,7 +23,7 @@ public static class WindowSaveKills
         {
             bool aimed = kill % 2 == 1;
             folder.Starting(aimed);
-            var game = display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll"), "--data-dir", data);
+            using var game = new ShippedProgram(display, data);
             if (!clicking)
             {
                 // The window opens at the same place each time, so one endless run of clicks serves every start.
@@ -34,15 +32,16 @@ public static class WindowSaveKills
                 clicking = true;
             }
 
-            var saved = aimed ? folder.WaitForWrite(dice, SaveKills.SavesBeforeAKill, SaveKills.IntoAWrite, () => game.HasExited) : AtAnyMoment();
-            game.Kill();
-            game.WaitForExit();
+            var saved = aimed
+                ? folder.WaitForWrite(dice, SaveKills.SavesBeforeAKill, SaveKills.IntoAWrite, () => game.HasEnded)
+                : AtAnyMoment();
+            game.Dispose();
             folder.Check(saved, savedSince: 0);
             RequireFoundAsLeft(data);
 
             SavedState AtAnyMoment()
             {
-                folder.WaitForSave(() => game.HasExited);
+                folder.WaitForSave(() => game.HasEnded);
                 KilledSaves.Pause(AnyMoment * dice.NextDouble());
                 return folder.Saved;
             }
