@@ -9,6 +9,7 @@ namespace Marrowgate.Endurance;
 public sealed class KilledSaves(string folder, WallPrices prices)
 {
     private DateTime _started;
+    private bool _isAimed;
 
     /// <summary>The saved game as the last kill left it, which the next start must find.</summary>
     public SavedState OnDisk { get; private set; } = ReadOrFail(Path.Combine(folder, "preferences.json"));
@@ -20,13 +21,19 @@ public sealed class KilledSaves(string folder, WallPrices prices)
 
     public int PartlyWritten { get; private set; }
 
+    /// <summary>Kills aimed at a write, and how many of those came in mid-write.</summary>
+    public int Aimed { get; private set; }
+
+    public int AimedMidWrite { get; private set; }
+
     /// <summary>Kills that came after the old backup was removed and before the new one was in place.</summary>
     public int WithoutBackup { get; private set; }
 
     /// <summary>What the kills of some folders cut short, and how high the wall rose in them.</summary>
     public static string Summary(IReadOnlyCollection<KilledSaves> folders) =>
         $"{folders.Sum(each => each.MidWrite)} of {folders.Sum(each => each.Kills)} kills came in mid-write "
-        + $"({folders.Sum(each => each.PartlyWritten)} with the draft partly written, "
+        + $"({folders.Sum(each => each.AimedMidWrite)} of the {folders.Sum(each => each.Aimed)} aimed at a write, "
+        + $"{folders.Sum(each => each.PartlyWritten)} with the draft partly written, "
         + $"{folders.Sum(each => each.WithoutBackup)} between two backups); "
         + $"the wall rose to level {string.Join(", ", folders.Select(each => each.OnDisk.WallLevel))}";
 
@@ -44,7 +51,7 @@ public sealed class KilledSaves(string folder, WallPrices prices)
     {
         if (aimed)
             File.Delete(DraftPath);
-        _started = DateTime.UtcNow;
+        (_started, _isAimed) = (DateTime.UtcNow, aimed);
     }
 
     /// <summary>
@@ -104,9 +111,11 @@ public sealed class KilledSaves(string folder, WallPrices prices)
             throw new ScenarioException($"Started on\n{OnDisk}\nthe game saved\n{left}");
 
         Kills++;
+        Aimed += _isAimed ? 1 : 0;
         if (File.Exists(DraftPath) && File.GetLastWriteTimeUtc(DraftPath) >= _started)
         {
             MidWrite++;
+            AimedMidWrite += _isAimed ? 1 : 0;
             PartlyWritten += IsWhole(File.ReadAllText(DraftPath)) ? 0 : 1;
         }
 

@@ -36,12 +36,12 @@ public static class SaveKills
         data.ForEach(folder => folder.Dispose());
 
         Console.WriteLine($"endurance.kills_while_saving: {KilledSaves.Summary(folders)}");
-        RequireMidWrite(folders, aimed: kills / 2);
+        RequireMidWrite(folders);
         if (windowFolder is null)
             return folders.Sum(folder => folder.Kills);
 
         Console.WriteLine($"endurance.kills_while_saving.in_window: {KilledSaves.Summary([windowFolder])}");
-        RequireMidWrite([windowFolder], aimed: inWindow / 2);
+        RequireMidWrite([windowFolder]);
         return folders.Sum(folder => folder.Kills) + windowFolder.Kills;
     }
 
@@ -49,9 +49,9 @@ public static class SaveKills
     public static int ShareOf(int kills, int lane, int lanes) => kills * (lane + 1) / lanes - kills * lane / lanes;
 
     /// <summary>Half the kills aimed at a write must come inside one, or the trial proves nothing about writes.</summary>
-    public static void RequireMidWrite(IReadOnlyCollection<KilledSaves> folders, int aimed)
+    public static void RequireMidWrite(IReadOnlyCollection<KilledSaves> folders)
     {
-        if (folders.Sum(folder => folder.MidWrite) < (aimed + 1) / 2)
+        if (folders.Sum(folder => folder.AimedMidWrite) * 2 < folders.Sum(folder => folder.Aimed))
             throw new ScenarioException($"Too few kills cut a write short: {KilledSaves.Summary(folders)}.");
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using GameInit.Framework;
 
@@ -11,8 +12,8 @@ public static class UpdateKills
     /// <summary>
     /// Plays the kills in some data folders at once, each with a server of its own, one of them played by the shipped program
     /// in its window, and gives the number of kills that the game came back from. Fails unless at least half of the kills
-    /// cut the update short, and a quarter of those aimed at its installation left the stored set half installed, which
-    /// the next start must complete.
+    /// cut the update short, and at least half of those aimed at its installation, but one, left the stored set half
+    /// installed, which the next start must complete.
     /// </summary>
     public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
     {
@@ -29,9 +30,12 @@ public static class UpdateKills
     {
         var (unfinished, drafts, halfInstalled) =
             (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.HalfInstalled));
+        int aimed = counts.Sum(count => count.Aimed);
         Console.WriteLine($"endurance.kills_while_updating{part}: {unfinished} of {kills} kills cut the update short "
-            + $"({drafts} in the write of a file, {halfInstalled} with the stored set half installed)");
-        if (unfinished < (kills + 1) / 2 || halfInstalled < kills / 2 / 4)
+            + $"({drafts} in the write of a file, {halfInstalled} of the {aimed} aimed at its installation with the stored set "
+            + "half installed)");
+        // A short run has a single aimed kill, which may still come a moment late.
+        if (unfinished < (kills + 1) / 2 || halfInstalled < aimed / 2)
             throw new ScenarioException("Too few kills cut the update short.");
     }
 
@@ -53,11 +57,17 @@ public static class UpdateKills
             var site = Publish(version);
             server.Answer = request => Serve(site, request);
 
-            // Installing takes a moment and downloading an age, so every other kill is aimed at the end.
-            int lastRequest = site.Count + 2;
+            // Installing takes a moment and downloading an age, so every other kill waits for the installation to begin.
             var started = DateTime.UtcNow;
             using (var game = StartOnline(display, data.Path, server.Url))
-                WaitToKill(version % 2 == 0 ? dice.Next(1, lastRequest) : lastRequest, dice.NextDouble() * 6, server, game);
+            {
+                if (version % 2 == 0)
+                    WaitForRequest(dice.Next(1, site.Count + 2), server, game);
+                else
+                    WaitForInstallation(data[$"content/{AssetBundleConst.Platform}/Incoming"], game);
+                KilledSaves.Pause(TimeSpan.FromMilliseconds(dice.NextDouble() * (version % 2 == 0 ? 6 : 2)));
+            }
+
             counts = counts.Add(data, site, version, started);
 
             RunToHome(display, data.Path, Offline);
@@ -88,15 +98,41 @@ public static class UpdateKills
         Scenario.Play(
             new ScenarioOptions { DataFolder = dataFolder, Settings = Settings(url) }, game => game.WaitFor("Button_Play"));
 
-    /// <summary>Waits for a request of the game's and then some milliseconds, for it to be killed then.</summary>
-    private static void WaitToKill(int request, double milliseconds, LoopbackServer server, IKillableGame game)
+    private static void WaitForRequest(int request, LoopbackServer server, IKillableGame game)
     {
         int target = server.Requests.Count + request;
         while (server.Requests.Count < target && !game.HasEnded)
             Thread.Sleep(1);
         if (server.Requests.Count < target)
             throw new ScenarioException($"The game ended before its request number {request}.");
-        KilledSaves.Pause(TimeSpan.FromMilliseconds(milliseconds));
+    }
+
+    /// <summary>
+    /// Waits until every file of the update has arrived and the first bundle has been moved into the stored set, or the
+    /// game has ended, or some seconds have gone by, as when the installation was over before it was seen.
+    /// </summary>
+    private static void WaitForInstallation(string incoming, IKillableGame game)
+    {
+        string version = Path.Combine(incoming, AssetBundleConst.VersionFile);
+        string bundles = Path.Combine(incoming, AssetBundleConst.AssetsDirectory);
+        var waited = Stopwatch.StartNew();
+        bool IsOver() => game.HasEnded || waited.Elapsed.TotalSeconds > 20;
+        while (!File.Exists(version) && !IsOver())
+            Thread.SpinWait(20);
+        for (int fetched = FilesIn(bundles); FilesIn(bundles) >= fetched && fetched > 0 && !IsOver();)
+            Thread.SpinWait(20);
+    }
+
+    private static int FilesIn(string folder)
+    {
+        try
+        {
+            return Directory.EnumerateFiles(folder).Count();
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The built content with every bundle changed: the version is added after the end of its archive.</summary>
@@ -119,8 +155,11 @@ public static class UpdateKills
     private static ServedReply Serve(Dictionary<string, byte[]> site, ServedRequest request) =>
         site.TryGetValue(Path.GetFileName(request.Path), out byte[]? file) ? new ServedReply(file) : ServedReply.Text("", 404);
 
-    /// <summary>Kills that left the update unfinished, in the write of a file, or with the stored set half installed.</summary>
-    private readonly record struct KillCounts(int Unfinished, int Drafts, int HalfInstalled)
+    /// <summary>
+    /// Kills aimed at the installation, and the kills that left the update unfinished, in the write of a file, or with the
+    /// stored set half installed.
+    /// </summary>
+    private readonly record struct KillCounts(int Aimed, int Unfinished, int Drafts, int HalfInstalled)
     {
         /// <summary>Adds what a kill left in the data folder, looking for drafts written since the kill's start.</summary>
         public KillCounts Add(TempFolder data, Dictionary<string, byte[]> site, int version, DateTime started)
@@ -129,6 +168,7 @@ public static class UpdateKills
             bool hasDraft = incoming.Exists && incoming.EnumerateFiles("*.tmp", SearchOption.AllDirectories)
                 .Any(draft => draft.LastWriteTimeUtc >= started);
             return new KillCounts(
+                Aimed + version % 2,
                 Unfinished + (incoming.Exists ? 1 : 0),
                 Drafts + (hasDraft ? 1 : 0),
                 HalfInstalled + (IsHalfInstalled(data, site, version) ? 1 : 0));
