@@ -8,7 +8,7 @@ public static class SaveKills
 {
     private const int Level = 5;
 
-    /// <summary>How far into a write an aimed kill comes at most, which is about as long as a write takes.</summary>
+    /// <summary>How far into a write an aimed kill comes at most: writes here take a fifth of a millisecond and more.</summary>
     public static readonly TimeSpan IntoAWrite = TimeSpan.FromMilliseconds(0.1);
 
     /// <summary>How many saves a game completes at most before a kill aimed at a write.</summary>
@@ -25,13 +25,22 @@ public static class SaveKills
     public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
     {
         // Each game runs in a process of its own, but the ones that prepare them run in this one, one at a time.
-        var data = Enumerable.Range(0, lanes + 1).Select(_ => new TempFolder()).ToList();
+        var data = Enumerable.Range(0, lanes + (inWindow > 0 ? 1 : 0)).Select(_ => new TempFolder()).ToList();
         var prepared = data.ConvertAll(folder => Prepare(folder.Path));
         var window = Task.Run(() =>
             inWindow == 0 ? null : WindowSaveKills.Play(data[lanes].Path, prepared[lanes], inWindow, seed + lanes));
-        var folders = Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
-            .Select(lane => Play(data[lane].Path, prepared[lane].Folder, ShareOf(kills, lane, lanes), seed + lane))
-            .ToList();
+        List<KilledSaves> folders;
+        try
+        {
+            folders = [.. Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
+                .Select(lane => Play(data[lane].Path, prepared[lane].Folder, ShareOf(kills, lane, lanes), seed + lane))];
+        }
+        finally
+        {
+            // The window's lane closes its display and program however the others end.
+            Task.WaitAny(window);
+        }
+
         var windowFolder = window.GetAwaiter().GetResult();
         data.ForEach(folder => folder.Dispose());
 

@@ -18,8 +18,18 @@ public static class UpdateKills
     public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
     {
         var window = Task.Run(() => inWindow == 0 ? default : PlayInWindow(inWindow, seed + lanes));
-        var counts = Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
-            .Select(lane => Play(SaveKills.ShareOf(kills, lane, lanes), seed + lane, display: null)).ToList();
+        List<KillCounts> counts;
+        try
+        {
+            counts = [.. Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
+                .Select(lane => Play(SaveKills.ShareOf(kills, lane, lanes), seed + lane, display: null))];
+        }
+        finally
+        {
+            // The window's lane closes its display and program however the others end.
+            Task.WaitAny(window);
+        }
+
         Report("", counts, kills);
         if (inWindow > 0)
             Report(".in_window", [window.GetAwaiter().GetResult()], inWindow);
