@@ -8,7 +8,11 @@ internal sealed class EnduranceSuite : Suite
     private const int Events = 1_000_000, EventsPerSeed = 10_000;
     private const int Mutations = 1000;
     private const int GamesUnsaved = 4, SeedsPerGame = 4, StartsUnsaved = GamesUnsaved * SeedsPerGame;
-    private const int KillsWhileSaving = 200, KillsWhileUpdating = 100;
+    private const int KillsWhileSaving = 200, KillsWhileSavingInWindow = 24;
+    private const int KillsWhileUpdating = 100, KillsWhileUpdatingInWindow = 12;
+    /// <summary>The kill trials' games that are killed at the same time, each in a folder of its own.</summary>
+    private const int KillLanes = 4;
+
     private const int Battles = 102, BattlesToWarmUp = 12;
     private const int WindowRounds = 2, WindowDrags = 3, WindowMoments = 3;
 
@@ -28,8 +32,10 @@ internal sealed class EnduranceSuite : Suite
         ["damage"] = () => Survive("damaged_saves", Mutations, () => InBatches(nameof(DamagedSaves), Mutations)),
         ["full_disk"] = () => Survive("full_disk", StartsUnsaved, () => FullDisk.Run(GamesUnsaved, SeedsPerGame)),
         ["read_only"] = () => Survive("read_only", StartsUnsaved, () => ReadOnlyData.Run(GamesUnsaved, SeedsPerGame)),
-        ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving, () => SaveKills.Run(KillsWhileSaving)),
-        ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating, () => UpdateKills.Run(KillsWhileUpdating)),
+        ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving + KillsWhileSavingInWindow,
+            () => SaveKills.Run(KillsWhileSaving, KillLanes, KillsWhileSavingInWindow)),
+        ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating + KillsWhileUpdatingInWindow,
+            () => UpdateKills.Run(KillsWhileUpdating, KillLanes, KillsWhileUpdatingInWindow)),
         ["battles"] = ReportMarathon,
         ["window"] = ReportWindowChanges,
     };

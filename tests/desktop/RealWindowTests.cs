@@ -108,6 +108,14 @@ public sealed class RealWindowTests : IDisposable
     public void ACarriedBlockAndAFoughtWaveOutlastResizingMinimisingAndRestoringTheGamesWindow() =>
         Assert.Equal(new WindowChangeCount(Resizes: 4, Minimizes: 2, Restores: 2), WindowChanges.Play(rounds: 1, drags: 1, moments: 1));
 
+    [WindowFact]
+    public void KillingTheProgramWhileItSavesLosesAtMostTheSaveUnderWay() =>
+        Assert.Equal(4, SaveKills.Run(kills: 0, lanes: 0, inWindow: 4));
+
+    [WindowFact]
+    public void KillingTheProgramWhileItUpdatesItsContentLeavesWholeContent() =>
+        Assert.Equal(2, UpdateKills.Run(kills: 0, lanes: 0, inWindow: 2));
+
     public void Dispose()
     {
         _display.Dispose();

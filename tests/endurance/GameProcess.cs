@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Marrowgate.Endurance;
 
 /// <summary>This program in a process of its own, playing the game without a window. Disposing of it kills it.</summary>
-public sealed class GameProcess : IDisposable
+public sealed class GameProcess : IKillableGame
 {
     private readonly Process _process;
     private readonly Task<string> _complaints;

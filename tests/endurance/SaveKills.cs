@@ -1,71 +1,125 @@
-using System.Text.Json.Nodes;
-
 namespace Marrowgate.Endurance;
 
-/// <summary>Kills a game that saves as fast as it can, and checks what each restart finds.</summary>
+/// <summary>
+/// Kills a game that upgrades the wall as fast as it can, each upgrade a save, and checks what each restart finds. Every
+/// other kill waits for a write to begin and comes inside it; the others come at any moment.
+/// </summary>
 public static class SaveKills
 {
     private const int Level = 5;
 
-    /// <summary>Gives the number of kills that the game came back from.</summary>
-    public static int Run(int kills, int seed = 1)
+    /// <summary>How far into a write an aimed kill comes at most: writes here take a fifth of a millisecond and more.</summary>
+    public static readonly TimeSpan IntoAWrite = TimeSpan.FromMilliseconds(0.1);
+
+    /// <summary>How many saves a game completes at most before a kill aimed at a write.</summary>
+    public const int SavesBeforeAKill = 20;
+
+    /// <summary>How long after its start a kill at any moment comes at most, about as long as twenty saves take.</summary>
+    private static readonly TimeSpan AnyMoment = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// Plays the kills in some folders at once, some of them of the shipped program in its window, and fails if fewer than
+    /// half of those aimed at a write cut one short.
+    /// </summary>
+    /// <returns>The number of kills that the game came back from.</returns>
+    public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
     {
-        var dice = new Random(seed);
-        using var data = new TempFolder();
-        var rich = SavedGames.At(Level, ofEachItem: int.MaxValue);
-        Scenario.Play(Options(data.Path) with { Saved = rich }, game => game.WaitFor("Button_Play"));
-
-        Progress? lastSeen = null;
-        int survived = 0;
-        for (int kill = 0; kill <= kills; kill++)
+        // Each game runs in a process of its own, but the ones that prepare them run in this one, one at a time.
+        var data = Enumerable.Range(0, lanes + (inWindow > 0 ? 1 : 0)).Select(_ => new TempFolder()).ToList();
+        var prepared = data.ConvertAll(folder => Prepare(folder.Path));
+        var window = Task.Run(() =>
+            inWindow == 0 ? null : WindowSaveKills.Play(data[lanes].Path, prepared[lanes], inWindow, seed + lanes));
+        List<KilledSaves> folders;
+        try
         {
-            using var game = new GameProcess(nameof(SaveKills), data.Path);
-            var found = Progress.Parse(game.ReadLine());
-            if (lastSeen is { } before && !found.IsAtMostOneUpgradeAfter(before))
-                throw new ScenarioException($"Killed after {before}, the game came back with {found}.");
-            survived += lastSeen is null ? 0 : 1;
-
-            string first = game.ReadLine();
-            lastSeen = Progress.Parse(game.KillAfter(TimeSpan.FromMilliseconds(dice.NextDouble() * 30)).LastOrDefault(first));
+            folders = [.. Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
+                .Select(lane => Play(data[lane].Path, prepared[lane].Folder, ShareOf(kills, lane, lanes), seed + lane))];
+        }
+        finally
+        {
+            // The window's lane closes its display and program however the others end.
+            Task.WaitAny(window);
         }
 
-        return survived;
+        var windowFolder = window.GetAwaiter().GetResult();
+        data.ForEach(folder => folder.Dispose());
+
+        Console.WriteLine($"endurance.kills_while_saving: {KilledSaves.Summary(folders)}");
+        RequireMidWrite(folders);
+        if (windowFolder is null)
+            return folders.Sum(folder => folder.Kills);
+
+        Console.WriteLine($"endurance.kills_while_saving.in_window: {KilledSaves.Summary([windowFolder])}");
+        RequireMidWrite([windowFolder]);
+        return folders.Sum(folder => folder.Kills) + windowFolder.Kills;
     }
 
-    /// <summary>Writes out the progress that the game started with, and again after each upgrade of the wall.</summary>
+    /// <summary>A lane's share of the kills.</summary>
+    public static int ShareOf(int kills, int lane, int lanes) => kills * (lane + 1) / lanes - kills * lane / lanes;
+
+    /// <summary>Half the kills aimed at a write must come inside one, or the trial proves nothing about writes.</summary>
+    public static void RequireMidWrite(IReadOnlyCollection<KilledSaves> folders)
+    {
+        if (folders.Sum(folder => folder.AimedMidWrite) * 2 < folders.Sum(folder => folder.Aimed))
+            throw new ScenarioException($"Too few kills cut a write short: {KilledSaves.Summary(folders)}.");
+    }
+
+    /// <summary>Prints what the game found at its start, and the wall's level after each upgrade, which it saves.</summary>
     internal static void KeepSaving(string dataFolder) => Scenario.Play(Options(dataFolder), game =>
     {
         game.Until(() => game.CanReach("Button_UpgradeLife"));
+        Console.WriteLine(SavedState.OfGame().Line);
         game.Advance(2);
         var button = game.PointOf("Button_UpgradeLife");
         for (int clicks = 0; clicks < 10_000; clicks++)
         {
-            Console.WriteLine(Progress.OfGame().Line);
             game.Pointer.Click(button);
+            Console.WriteLine(SavedState.OfGame().WallLevel);
         }
     });
 
-    private static ScenarioOptions Options(string dataFolder) => new() { DataFolder = dataFolder };
-
-    private readonly record struct Progress(int Level, int Wall, int Coins)
+    private static KilledSaves Play(string data, KilledSaves folder, int kills, int seed)
     {
-        public string Line => $"{Level} {Wall} {Coins}";
-
-        public static Progress OfGame()
+        var dice = new Random(seed);
+        for (int kill = 0; kill < kills; kill++)
         {
-            var user = JsonNode.Parse(Preferences.GetString("UserData"))!;
-            var bag = JsonNode.Parse(Preferences.GetString("BagData"))!;
-            return new Progress((int)user["currentLevel"]!, (int?)bag["wallLevel"] ?? 1, (int)bag["bagDataList"]![0]!["count"]!);
+            bool aimed = kill % 2 == 1;
+            folder.Starting(aimed);
+            using var game = new GameProcess(nameof(SaveKills), data);
+            var found = SavedState.Parse(game.ReadLine());
+            if (!found.Equals(folder.OnDisk))
+                throw new ScenarioException($"Killed with\n{folder.OnDisk}\nthe game came back with\n{found}");
+
+            var saved = aimed ? folder.WaitForWrite(dice, SavesBeforeAKill, IntoAWrite, () => game.HasEnded) : found;
+            string[] levels = game.KillAfter(aimed ? TimeSpan.Zero : AnyMoment * dice.NextDouble());
+            int printed = levels.Length == 0 ? found.WallLevel : int.Parse(levels[^1]);
+            folder.Check(saved, Math.Max(0, printed - saved.WallLevel));
         }
 
-        public static Progress Parse(string line)
-        {
-            int[] numbers = Array.ConvertAll(line.Split(' '), int.Parse);
-            return new Progress(numbers[0], numbers[1], numbers[2]);
-        }
-
-        /// <summary>An upgrade lands whole: the coins that it took together with the higher wall.</summary>
-        public bool IsAtMostOneUpgradeAfter(Progress before) =>
-            this == before || (Level == before.Level && Coins < before.Coins && Wall == before.Wall + 1);
+        // The restart after the last kill is checked too.
+        using var last = new GameProcess(nameof(SaveKills), data);
+        if (!SavedState.Parse(last.ReadLine()).Equals(folder.OnDisk))
+            throw new ScenarioException($"After the last kill the game did not come back with\n{folder.OnDisk}");
+        return folder;
     }
+
+    /// <summary>
+    /// A rich game at home, its wall upgraded once so that the bag's record is as the game writes it, with the wall's prices
+    /// from its tables and where its upgrade button lies on the game's screen.
+    /// </summary>
+    public static (KilledSaves Folder, Vector2 Button) Prepare(string dataFolder)
+    {
+        var rich = SavedGames.At(Level, ofEachItem: int.MaxValue);
+        // The game runs apart from the trial, so only plain values come back from it.
+        var (first, step, button) = Scenario.Play(Options(dataFolder) with { Saved = rich }, game =>
+        {
+            game.Until(() => game.CanReach("Button_UpgradeLife"));
+            game.Advance(2);
+            game.Click("Button_UpgradeLife");
+            return (WallPrices.OfGame.First, WallPrices.OfGame.Step, game.PointOf("Button_UpgradeLife"));
+        });
+        return (new KilledSaves(dataFolder, new WallPrices(first, step)), button);
+    }
+
+    private static ScenarioOptions Options(string dataFolder) => new() { DataFolder = dataFolder };
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using GameInit.Framework;
 
@@ -8,52 +9,146 @@ public static class UpdateKills
 {
     private const string Offline = "offline";
 
-    /// <summary>Gives the number of kills that the game came back from.</summary>
-    public static int Run(int kills, int seed = 1)
+    /// <summary>
+    /// Plays the kills in some data folders at once, each with a server of its own, one of them played by the shipped program
+    /// in its window, and gives the number of kills that the game came back from. Fails unless at least half of the kills
+    /// cut the update short, and at least half of those aimed at its installation, but one, left the stored set half
+    /// installed, which the next start must complete.
+    /// </summary>
+    public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
+    {
+        var window = Task.Run(() => inWindow == 0 ? default : PlayInWindow(inWindow, seed + lanes));
+        List<KillCounts> counts;
+        try
+        {
+            counts = [.. Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
+                .Select(lane => Play(SaveKills.ShareOf(kills, lane, lanes), seed + lane, display: null))];
+        }
+        finally
+        {
+            // The window's lane closes its display and program however the others end.
+            Task.WaitAny(window);
+        }
+
+        Report("", counts, kills);
+        if (inWindow > 0)
+            Report(".in_window", [window.GetAwaiter().GetResult()], inWindow);
+        return kills + inWindow;
+    }
+
+    private static void Report(string part, IReadOnlyCollection<KillCounts> counts, int kills)
+    {
+        var (unfinished, drafts, halfInstalled) =
+            (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.HalfInstalled));
+        int aimed = counts.Sum(count => count.Aimed);
+        Console.WriteLine($"endurance.kills_while_updating{part}: {unfinished} of {kills} kills cut the update short "
+            + $"({drafts} in the write of a file, {halfInstalled} of the {aimed} aimed at its installation with the stored set "
+            + "half installed)");
+        // A short run has a single aimed kill, which may still come a moment late.
+        if (unfinished < (kills + 1) / 2 || halfInstalled < aimed / 2)
+            throw new ScenarioException("Too few kills cut the update short.");
+    }
+
+    private static KillCounts PlayInWindow(int kills, int seed)
+    {
+        using var display = new VirtualDisplay(1000, 1000);
+        return Play(kills, seed, display);
+    }
+
+    /// <summary>Plays the kills in a folder of their own, through the test program or else the shipped one.</summary>
+    private static KillCounts Play(int kills, int seed, VirtualDisplay? display)
     {
         var dice = new Random(seed);
         using var data = new TempFolder();
         using var server = new LoopbackServer(_ => ServedReply.Silence);
-        int survived = 0;
-        for (int version = 2; version < 2 + kills; version++, survived++)
+        var counts = new KillCounts();
+        for (int version = 2; version < 2 + kills; version++)
         {
             var site = Publish(version);
             server.Answer = request => Serve(site, request);
 
-            // Installing takes a moment and downloading an age, so every other kill is aimed at the end.
-            int lastRequest = site.Count + 2;
-            KillAt(version % 2 == 0 ? dice.Next(1, lastRequest) : lastRequest, dice.NextDouble() * 6, server, data.Path);
+            // Installing takes a moment and downloading an age, so every other kill waits for the installation to begin.
+            var started = DateTime.UtcNow;
+            using (var game = StartOnline(display, data.Path, server.Url))
+            {
+                if (version % 2 == 0)
+                    WaitForRequest(dice.Next(1, site.Count + 2), server, game);
+                else
+                    WaitForInstallation(data[$"content/{AssetBundleConst.Platform}/Incoming"], game);
+                KilledSaves.Pause(TimeSpan.FromMilliseconds(dice.NextDouble() * (version % 2 == 0 ? 6 : 2)));
+            }
 
-            GameProcess.Run(nameof(UpdateKills), data.Path, Offline);
+            counts = counts.Add(data, site, version, started);
+
+            RunToHome(display, data.Path, Offline);
             RequireWholeSet(data, version - 1, version);
-            GameProcess.Run(nameof(UpdateKills), data.Path, server.Url);
+            RunToHome(display, data.Path, server.Url);
             RequireWholeSet(data, version);
         }
 
-        return survived;
+        return counts;
     }
 
-    internal static void Start(string dataFolder, string url)
+    private static IKillableGame StartOnline(VirtualDisplay? display, string data, string url) => display is null
+        ? new GameProcess(nameof(UpdateKills), data, url)
+        : new ShippedProgram(display, data, Settings(url));
+
+    private static void RunToHome(VirtualDisplay? display, string data, string url)
     {
-        string[] settings = url == Offline ? [] : ["UseRemoteAssetBundle=true", $"GameAssetRemoteUrl={url}"];
-        Scenario.Play(new ScenarioOptions { DataFolder = dataFolder, Settings = settings }, game => game.WaitFor("Button_Play"));
+        if (display is null)
+            GameProcess.Run(nameof(UpdateKills), data, url);
+        else
+            ShippedProgram.RunToHome(display, data, Settings(url));
     }
 
-    private static void KillAt(int request, double milliseconds, LoopbackServer server, string dataFolder)
+    private static string[] Settings(string url) =>
+        url == Offline ? [] : ["UseRemoteAssetBundle=true", $"GameAssetRemoteUrl={url}"];
+
+    internal static void Start(string dataFolder, string url) =>
+        Scenario.Play(
+            new ScenarioOptions { DataFolder = dataFolder, Settings = Settings(url) }, game => game.WaitFor("Button_Play"));
+
+    private static void WaitForRequest(int request, LoopbackServer server, IKillableGame game)
     {
         int target = server.Requests.Count + request;
-        using var game = new GameProcess(nameof(UpdateKills), dataFolder, server.Url);
         while (server.Requests.Count < target && !game.HasEnded)
             Thread.Sleep(1);
         if (server.Requests.Count < target)
             throw new ScenarioException($"The game ended before its request number {request}.");
-        game.KillAfter(TimeSpan.FromMilliseconds(milliseconds));
+    }
+
+    /// <summary>
+    /// Waits until every file of the update has arrived and the first bundle has been moved into the stored set, or the
+    /// game has ended, or some seconds have gone by, as when the installation was over before it was seen.
+    /// </summary>
+    private static void WaitForInstallation(string incoming, IKillableGame game)
+    {
+        string version = Path.Combine(incoming, AssetBundleConst.VersionFile);
+        string bundles = Path.Combine(incoming, AssetBundleConst.AssetsDirectory);
+        var waited = Stopwatch.StartNew();
+        bool IsOver() => game.HasEnded || waited.Elapsed.TotalSeconds > 20;
+        while (!File.Exists(version) && !IsOver())
+            Thread.SpinWait(20);
+        for (int fetched = FilesIn(bundles); FilesIn(bundles) >= fetched && fetched > 0 && !IsOver();)
+            Thread.SpinWait(20);
+    }
+
+    private static int FilesIn(string folder)
+    {
+        try
+        {
+            return Directory.EnumerateFiles(folder).Count();
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The built content with every bundle changed: the version is added after the end of its archive.</summary>
     private static Dictionary<string, byte[]> Publish(int version)
     {
-        string packaged = Path.Combine(BuiltContent.Folder, AssetBundleConst.Platform);
+        string packaged = BuiltContentSet;
         var records = IndexIn(packaged);
         var site = new Dictionary<string, byte[]> { [AssetBundleConst.VersionFile] = Encoding.UTF8.GetBytes($"{version}") };
         foreach (var record in records.Values)
@@ -70,6 +165,37 @@ public static class UpdateKills
     private static ServedReply Serve(Dictionary<string, byte[]> site, ServedRequest request) =>
         site.TryGetValue(Path.GetFileName(request.Path), out byte[]? file) ? new ServedReply(file) : ServedReply.Text("", 404);
 
+    /// <summary>
+    /// Kills aimed at the installation, and the kills that left the update unfinished, in the write of a file, or with the
+    /// stored set half installed.
+    /// </summary>
+    private readonly record struct KillCounts(int Aimed, int Unfinished, int Drafts, int HalfInstalled)
+    {
+        /// <summary>Adds what a kill left in the data folder, looking for drafts written since the kill's start.</summary>
+        public KillCounts Add(TempFolder data, Dictionary<string, byte[]> site, int version, DateTime started)
+        {
+            var incoming = new DirectoryInfo(data[$"content/{AssetBundleConst.Platform}/Incoming"]);
+            bool hasDraft = incoming.Exists && incoming.EnumerateFiles("*.tmp", SearchOption.AllDirectories)
+                .Any(draft => draft.LastWriteTimeUtc >= started);
+            return new KillCounts(
+                Aimed + version % 2,
+                Unfinished + (incoming.Exists ? 1 : 0),
+                Drafts + (hasDraft ? 1 : 0),
+                HalfInstalled + (IsHalfInstalled(data, site, version) ? 1 : 0));
+        }
+    }
+
+    /// <summary>Whether some of the stored bundles are those of the version being installed, and some not.</summary>
+    private static bool IsHalfInstalled(TempFolder data, Dictionary<string, byte[]> site, int version)
+    {
+        string stored = data[$"content/{AssetBundleConst.Platform}/{AssetBundleConst.AssetsDirectory}"];
+        var installed = IndexIn(BuiltContentSet).Values.Select(record => record.AbName)
+            .Select(name => File.Exists(Path.Combine(stored, name))
+                && File.ReadAllBytes(Path.Combine(stored, name)).AsSpan().SequenceEqual(site[$"{name}_{version}"]))
+            .ToList();
+        return installed.Contains(true) && installed.Contains(false);
+    }
+
     /// <summary>With nothing stored, the game is on its packaged set, which is version 1.</summary>
     private static void RequireWholeSet(TempFolder data, params long[] allowed)
     {
@@ -81,6 +207,8 @@ public static class UpdateKills
         if (records.FirstOrDefault(record => MD5Util.MD5(BundleIn(stored, record)) != record.AbMd5) is { } stranger)
             throw new ScenarioException($"The stored bundle {stranger.AbName} is not that of version {only}.");
     }
+
+    private static string BuiltContentSet => Path.Combine(BuiltContent.Folder, AssetBundleConst.Platform);
 
     private static Dictionary<string, GameAbInfo> IndexIn(string set) =>
         AssetBundleUtils.DecodeStringPair(FileUtil.LoadLocalFile(Path.Combine(set, AssetBundleConst.AbAssetsInfoFile)));

@@ -34,6 +34,9 @@ internal sealed class PreferenceStore(string dataFolder)
         }
     }
 
+    /// <summary>Every key that holds a text or an integer, in no particular order.</summary>
+    public IReadOnlyList<string> Keys => [.. Values.Keys];
+
     /// <summary>Writes the file if anything has changed. A failure is logged, and the next save tries again.</summary>
     public void Save()
     {

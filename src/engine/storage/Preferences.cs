@@ -19,6 +19,9 @@ public static class Preferences
 
     public static void SetString(string key, string value) => Store[key] = value;
 
+    /// <summary>Every key that holds a text or an integer, in no particular order.</summary>
+    public static IReadOnlyList<string> Keys => Store.Keys;
+
     public static bool HasKey(string key) => Store[key] is not null;
 
     public static void Save() => Store.Save();

@@ -22,6 +22,7 @@ public sealed class PreferencesTests : IDisposable
         using var next = Start();
         Assert.Equal((41, """{"名":1}"""), (Preferences.GetInt("language"), Preferences.GetString("bag")));
         Assert.False(Preferences.HasKey("never"));
+        Assert.Equal(["bag", "language"], Preferences.Keys.Order());
         Assert.Equal((7, "none"), (Preferences.GetInt("bag", 7), Preferences.GetString("language", "none")));
     }
 

@@ -22,10 +22,10 @@ public sealed class EnduranceTests
     public void OnAReadOnlyDataFolderTheGameSaysSoAndPlaysOn() => Assert.Equal(1, ReadOnlyData.Run(games: 1, seedsPerGame: 1));
 
     [Fact]
-    public void AKillWhileSavingLosesAtMostThatSave() => SaveKills.Run(kills: 2);
+    public void AKillWhileSavingLosesAtMostThatSave() => Assert.Equal(8, SaveKills.Run(kills: 8, lanes: 2));
 
     [Fact]
-    public void AKillWhileUpdatingLeavesWholeContent() => UpdateKills.Run(kills: 2);
+    public void AKillWhileUpdatingLeavesWholeContent() => Assert.Equal(2, UpdateKills.Run(kills: 2, lanes: 1));
 
     [Fact]
     public void BattlesInARowLeaveNothingBehind() => Assert.Empty(BattleMarathon.Leaks(BattleMarathon.Play(battles: 9)));
