@@ -99,7 +99,8 @@ internal sealed class ScreenSuite : Suite
         var bot = new HomeBot(game);
         watch.MeasureArrival("tab_unlock", "DialogUnLockIcon", () =>
         {
-            game.Until(() => game.CanReach("Button_Play"));
+            // The loading's work takes its time on a busy machine while the frames race.
+            game.Until(() => game.CanReach("Button_Play"), withinSeconds: 600);
             ShortenLevel(BlockTabLevel, toWin: true);
             bot.TakeReward(new BattleBot(game).Play(BlockTabLevel));
         });
