@@ -90,22 +90,24 @@ internal sealed class ScreenSuite : Suite
         game.Until(() => game.CanReach("Button_Play"));
     }
 
-    // Only the victory that reaches a tab's level announces the tab. This game runs in a process that has run the veteran's,
-    // so it times the announcement's first opening in this game alone; the frames until it comes are not watched. The
-    // laboratory follows, which a player reaches only with the game-master setting on.
+    // The laboratory comes first here, as a player who has the game-master setting on may open it first, and it opens the first
+    // battle in this game. Only the victory that reaches a tab's level announces the tab. This game runs in a process that has
+    // run the veteran's, so it times the announcement's first opening in this game alone; the frames until it comes are not
+    // watched.
     private static double PlayBeginner(GameDriver game)
     {
         using var watch = new OpeningWatch(game);
+
+        // The loading's work takes its time on a busy machine while the frames race.
+        watch.Measure("laboratory", () => game.Click("Button_FightExperiment", withinSeconds: 600));
+        game.Click("Button_Return");
         var bot = new HomeBot(game);
         watch.MeasureArrival("tab_unlock", "DialogUnLockIcon", () =>
         {
-            // The loading's work takes its time on a busy machine while the frames race.
-            game.Until(() => game.CanReach("Button_Play"), withinSeconds: 600);
+            game.Until(() => game.CanReach("Button_Play"));
             ShortenLevel(BlockTabLevel, toWin: true);
             bot.TakeReward(new BattleBot(game).Play(BlockTabLevel));
         });
-        bot.ComeHome();
-        watch.Measure("laboratory", () => game.Click("Button_FightExperiment"));
         return watch.LongestOfAll;
     }
 
