@@ -11,6 +11,8 @@ namespace Marrowgate.Bench;
 /// </summary>
 internal sealed class TimedWindow : Microsoft.Xna.Framework.Game
 {
+    private static bool _hasFoundNoSound;
+
     private readonly DrawListRenderer _renderer;
     private readonly SoundDevice? _sound;
     private readonly Point _size;
@@ -29,7 +31,12 @@ internal sealed class TimedWindow : Microsoft.Xna.Framework.Game
         RunOneFrame();
         _renderer = new DrawListRenderer(GraphicsDevice);
         Runtime.Current.Assets.TextureOpened += _renderer.Prepare;
-        Runtime.Current.Audio.Sink = _sound = SoundDevice.Open();
+
+        // Where the first window found no device, starting the mixer again for a later one passes without a word, and every
+        // sound would then fail: so only the first window of the process looks.
+        if (!_hasFoundNoSound)
+            Runtime.Current.Audio.Sink = _sound = SoundDevice.Open();
+        _hasFoundNoSound = _sound is null;
     }
 
     /// <summary>The milliseconds it took to make the picture and show it.</summary>

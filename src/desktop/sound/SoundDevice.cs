@@ -10,8 +10,6 @@ internal sealed class SoundDevice : IAudioSink, IDisposable
     /// <summary>Well below the number that the mixer underneath refuses at.</summary>
     private const int MostVoices = 24;
 
-    private const int SampleRateToProbe = 8000;
-
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> _uploaded = [];
     private readonly Dictionary<int, SoundEffectInstance> _voices = [];
 
@@ -25,10 +23,6 @@ internal sealed class SoundDevice : IAudioSink, IDisposable
         try
         {
             SoundEffect.Initialize();
-
-            // Starting the mixer passes without a word where it has failed before in this process, as with an earlier
-            // window that found no device; a first sound tells.
-            using var probe = new SoundEffect(new byte[2], SampleRateToProbe, AudioChannels.Mono);
             return new SoundDevice();
         }
         catch (NoAudioHardwareException)
