@@ -5,8 +5,8 @@ namespace Marrowgate.Bench;
 
 /// <summary>
 /// The longest frame in a window of the game's own size while each screen opens, at a player's pace: the first time, and
-/// again after others. A veteran opens all but two of them, from the loading screen on; a beginner's game follows, for the
-/// announcement of a new home tab and the battle laboratory.
+/// again after others. A veteran opens all but two of them, from the loading screen on, with the game's sound; a beginner's
+/// game follows, silent, for the battle laboratory and the announcement of a new home tab.
 /// </summary>
 internal sealed class ScreenSuite : Suite
 {
@@ -53,7 +53,7 @@ internal sealed class ScreenSuite : Suite
 
     private static double PlayVeteran(GameDriver game)
     {
-        using var watch = new OpeningWatch(game);
+        using var watch = new OpeningWatch(game, withSound: true);
 
         // The very first frames count: they lead up to the loading screen, which is up by the time its bar moves.
         watch.Measure("loading", () => game.Until(() => HasLoadingBarMoved(game)), secondsAfter: 0);
@@ -96,7 +96,7 @@ internal sealed class ScreenSuite : Suite
     // watched.
     private static double PlayBeginner(GameDriver game)
     {
-        using var watch = new OpeningWatch(game);
+        using var watch = new OpeningWatch(game, withSound: false);
 
         // The loading's work takes its time on a busy machine while the frames race.
         game.Until(() => game.CanReach("Button_FightExperiment"), withinSeconds: 600);
@@ -155,14 +155,15 @@ internal sealed class ScreenSuite : Suite
     private sealed class OpeningWatch : IDisposable
     {
         private readonly GameDriver _game;
-        private readonly TimedWindow _window = new();
+        private readonly TimedWindow _window;
         private readonly Stopwatch _sinceLastFrame = Stopwatch.StartNew();
         private readonly Queue<double> _recent = new();
         private readonly List<Opening> _openings = [];
 
-        public OpeningWatch(GameDriver game)
+        public OpeningWatch(GameDriver game, bool withSound)
         {
             _game = game;
+            _window = new TimedWindow(withSound);
             game.Run.Stepped += OnFrame;
         }
 

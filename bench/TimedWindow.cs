@@ -11,13 +11,15 @@ namespace Marrowgate.Bench;
 /// </summary>
 internal sealed class TimedWindow : Microsoft.Xna.Framework.Game
 {
-    private static bool _hasFoundNoSound;
-
     private readonly DrawListRenderer _renderer;
     private readonly SoundDevice? _sound;
     private readonly Point _size;
 
-    public TimedWindow()
+    /// <param name="withSound">
+    /// Only the first game of a process should ask for sound: where there is no device, a later game's sound system starts
+    /// without a word and then fails on every sound.
+    /// </param>
+    public TimedWindow(bool withSound)
     {
         _size = PlayWindow.FirstSize;
         _ = new GraphicsDeviceManager(this)
@@ -31,12 +33,8 @@ internal sealed class TimedWindow : Microsoft.Xna.Framework.Game
         RunOneFrame();
         _renderer = new DrawListRenderer(GraphicsDevice);
         Runtime.Current.Assets.TextureOpened += _renderer.Prepare;
-
-        // Where the first window found no device, starting the mixer again for a later one passes without a word, and every
-        // sound would then fail: so only the first window of the process looks.
-        if (!_hasFoundNoSound)
+        if (withSound)
             Runtime.Current.Audio.Sink = _sound = SoundDevice.Open();
-        _hasFoundNoSound = _sound is null;
     }
 
     /// <summary>The milliseconds it took to make the picture and show it.</summary>
