@@ -90,10 +90,9 @@ internal sealed class ScreenSuite : Suite
         game.Until(() => game.CanReach("Button_Play"));
     }
 
-    // The laboratory comes first here, as a player who has the game-master setting on may open it first, and it opens the first
-    // battle in this game. Only the victory that reaches a tab's level announces the tab. This game runs in a process that has
-    // run the veteran's, so it times the announcement's first opening in this game alone; the frames until it comes are not
-    // watched.
+    // The laboratory comes first, as a player with the game-master setting on may open it first: it is this game's first
+    // battle. Only the victory that reaches a tab's level announces the tab. This game runs in a process that has run the
+    // veteran's, so it times the announcement's first opening in this game alone; the frames until it comes are not watched.
     private static double PlayBeginner(GameDriver game)
     {
         using var watch = new OpeningWatch(game, withSound: false);
