@@ -24,18 +24,28 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
     public PlayWindow(Runtime runtime)
     {
         _runtime = runtime;
-        int height = (int)(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * ShareOfDisplay);
+        var size = FirstSize;
         _ = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
-            PreferredBackBufferWidth = height * Screen.Width / Screen.Height,
-            PreferredBackBufferHeight = height,
+            PreferredBackBufferWidth = size.X,
+            PreferredBackBufferHeight = size.Y,
             PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
         _events = new WindowEvents(Window, runtime.InputQueue);
+    }
+
+    /// <summary>The window's size when it opens: most of the display's height, in the screen's proportions.</summary>
+    public static Point FirstSize
+    {
+        get
+        {
+            int height = (int)(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * ShareOfDisplay);
+            return new Point(height * Screen.Width / Screen.Height, height);
+        }
     }
 
     public void Play()
