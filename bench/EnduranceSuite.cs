@@ -9,7 +9,7 @@ internal sealed class EnduranceSuite : Suite
     private const int Mutations = 1000;
     private const int GamesUnsaved = 4, SeedsPerGame = 4, StartsUnsaved = GamesUnsaved * SeedsPerGame;
     private const int KillsWhileSaving = 200, KillsWhileUpdating = 100;
-    private const int Battles = 102, BattlesToWarmUp = 12;
+    private const int Battles = 102, BattlesToWarmUp = 12, WarmUpCounts = BattlesToWarmUp / BattleMarathon.Endings;
 
     // Pools that meet a busier battle than any before grow by some kilobytes; a leak of units or battles grows by megabytes.
     private const int HeapGrowthAllowedKilobytes = 512;
@@ -18,7 +18,7 @@ internal sealed class EnduranceSuite : Suite
     private const int StartsPerProcess = 25;
 
     private static readonly string[] Watched =
-        ["scene objects", "tweens", "timers", "listeners", "bodies", BattleMarathon.HeapKilobytes];
+        ["scene objects", "tweens", "timers", "listeners", "bodies", Census.Pooled, BattleMarathon.HeapKilobytes];
 
     private static readonly Dictionary<string, Action> Trials = new()
     {
@@ -75,12 +75,12 @@ internal sealed class EnduranceSuite : Suite
             }
         }
 
-        if (BattleMarathon.Leaks(counts, BattlesToWarmUp / BattleMarathon.Endings) is { Count: > 0 } leaks)
+        if (BattleMarathon.Leaks(counts, WarmUpCounts) is { Count: > 0 } leaks)
             throw new ScenarioException($"These grew after the first battles:\n{string.Join('\n', leaks)}");
 
         // Only here does no other work share the process, so only here is the heap held to what it was after the first
         // battles.
-        var heap = counts.ConvertAll(count => count[BattleMarathon.HeapKilobytes])[(BattlesToWarmUp / BattleMarathon.Endings - 1)..];
+        var heap = counts.ConvertAll(count => count[BattleMarathon.HeapKilobytes])[(WarmUpCounts - 1)..];
         if (heap.Max() - heap[0] > HeapGrowthAllowedKilobytes)
             throw new ScenarioException($"The heap grew after the first battles: {string.Join(", ", heap)} KB");
     }
