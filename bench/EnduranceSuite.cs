@@ -13,17 +13,17 @@ internal sealed class EnduranceSuite : Suite
     /// <summary>The kill trials' games that are killed at the same time, each in a folder of its own.</summary>
     private const int KillLanes = 4;
 
-    private const int Battles = 102, BattlesToWarmUp = 12;
+    private const int Battles = 102, BattlesToWarmUp = 12, WarmUpCounts = BattlesToWarmUp / BattleMarathon.Endings;
     private const int WindowRounds = 2, WindowDrags = 3, WindowMoments = 3;
 
-    // A pool that meets a busier battle than any before it grows a little; a leak of units or battles grows by megabytes.
-    private const int HeapGrowthAllowedKilobytes = 1024;
+    // Pools that meet a busier battle than any before grow by some kilobytes; a leak of units or battles grows by megabytes.
+    private const int HeapGrowthAllowedKilobytes = 512;
 
     /// <summary>Every start of the game loads its code anew and for good, so one process cannot hold them all.</summary>
     private const int StartsPerProcess = 25;
 
     private static readonly string[] Watched =
-        ["scene objects", "tweens", "timers", "listeners", "bodies", BattleMarathon.HeapKilobytes];
+        ["scene objects", "tweens", "timers", "listeners", "bodies", Census.Pooled, BattleMarathon.HeapKilobytes];
 
     private static readonly Dictionary<string, Action> Trials = new()
     {
@@ -93,13 +93,13 @@ internal sealed class EnduranceSuite : Suite
             }
         }
 
-        if (BattleMarathon.Leaks(counts[^8..]).ToList() is { Count: > 0 } leaks)
-            throw new ScenarioException($"These still grow:\n{string.Join('\n', leaks)}");
+        if (BattleMarathon.Leaks(counts, WarmUpCounts) is { Count: > 0 } leaks)
+            throw new ScenarioException($"These grew after the first battles:\n{string.Join('\n', leaks)}");
 
         // Only here does no other work share the process, so only here is the heap held to what it was after the first
         // battles.
-        var heap = counts.ConvertAll(count => count[BattleMarathon.HeapKilobytes]);
-        if (heap[^1] - heap[BattlesToWarmUp / BattleMarathon.Endings - 1] > HeapGrowthAllowedKilobytes)
+        var heap = counts.ConvertAll(count => count[BattleMarathon.HeapKilobytes])[(WarmUpCounts - 1)..];
+        if (heap.Max() - heap[0] > HeapGrowthAllowedKilobytes)
             throw new ScenarioException($"The heap grew after the first battles: {string.Join(", ", heap)} KB");
     }
 }

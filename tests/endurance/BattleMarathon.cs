@@ -2,7 +2,10 @@ using GameInit.Game;
 
 namespace Marrowgate.Endurance;
 
-/// <summary>Wins, loses and gives up battle after battle in one run, and counts what the game holds on to.</summary>
+/// <summary>
+/// Wins, loses and gives up whole battles of the last level in one run, as a player would, and counts what the game holds on
+/// to at home after each third battle.
+/// </summary>
 public static class BattleMarathon
 {
     /// <summary>The count that stands for the size of the managed heap, which other work in the process disturbs.</summary>
@@ -14,19 +17,36 @@ public static class BattleMarathon
     /// <summary>How many battles are played between two counts.</summary>
     public const int Endings = 3;
 
-    /// <summary>Pools fill up over the first battles, but something that still grows after this many leaks.</summary>
-    private const int Patience = 60;
+    /// <summary>The waves fought in full before the player gives up in the middle of the next one.</summary>
+    private const int WavesBeforeGivingUp = 3;
 
-    /// <summary>The counts by kind at home after every third battle. Plays on a while if something still grows.</summary>
+    /// <summary>
+    /// How far a count may rise above its level after the first battles. The counts of kinds that lump many types together,
+    /// and of types such as texts and lists, stir a little with what was last shown; one that grows with every battle soon
+    /// passes this.
+    /// </summary>
+    private const int Slack = 16;
+
+    private const double SlackShare = 0.02;
+
+    /// <summary>
+    /// A pool keeps its busiest moment, so it steps up whenever a battle is busier than all before it, which happens ever
+    /// more rarely. One that leaks grows with every battle. Over a few counts the two cannot be told apart.
+    /// </summary>
+    private const int CountsPerPoolStep = 4;
+
+    /// <summary>The counts by kind at home after every third battle.</summary>
     public static List<Dictionary<string, int>> Play(int battles) => Scenario.Play(AtLastLevel, game =>
     {
         game.WaitFor("Button_Play");
+        game.Advance(2);
+        new HomeBot(game).Improve();
         var counts = new List<Dictionary<string, int>>();
         long heldByCounts = 0;
-        for (int played = 0; played < battles || (played < Patience && Leaks(counts).Any()); played += Endings)
+        for (int played = 0; played < battles; played += Endings)
         {
-            Fight(game, toWin: true);
-            Fight(game, toWin: false);
+            Fight(game, PlayStyle.Sensible, toWin: true);
+            Fight(game, PlayStyle.TutorialOnly, toWin: false);
             GiveUp(game);
             game.Run.LogLines.Clear();
             long heap = GC.GetTotalMemory(forceFullCollection: true);
@@ -39,35 +59,75 @@ public static class BattleMarathon
     });
 
     /// <summary>
-    /// The kinds that grew from every count to the next, and the units that outlived their battle. Pools grow too, but only
-    /// when a battle is busier than any before it, and they keep no units.
+    /// The kinds that rose more than a little above their level after <paramref name="warmUp"/> counts, the pools that
+    /// stepped up too often, and the units that outlived their battle. Each comes with its counts from then on, and a kind
+    /// that lumps types together with the ones in it that rose, the most first.
     /// </summary>
-    public static IEnumerable<string> Leaks(List<Dictionary<string, int>> counts) =>
-        from kind in counts.SelectMany(count => count.Keys).Distinct()
-        let series = counts.ConvertAll(count => count.GetValueOrDefault(kind))
-        where kind != HeapKilobytes && series.Zip(series.Skip(1)).All(pair => pair.Second > pair.First)
-            || kind == Units && series.Any(count => count > 0)
-        select $"{kind}: {string.Join(", ", series)}";
-
-    /// <summary>The last level follows itself, so every battle is the same one.</summary>
-    private static ScenarioOptions AtLastLevel => new() { Saved = SavedGames.At(level: 30, ofEachItem: 1) };
-
-    private static void Fight(GameDriver game, bool toWin)
+    public static List<string> Leaks(List<Dictionary<string, int>> counts, int warmUp)
     {
-        var level = LevelConfig.GetDefDic().Values.MaxBy(row => row.ID)!;
-        level.BmWaveIdList = string.Join(',', level.BmWaveIdList.Split(',')[^2..]);
-        (level.ATKR, level.DEFR, level.HPR, level.GameCoin) = toWin ? (0.01f, 0, 0.1f, "400,200") : (50f, 0, 50f, "400,200");
+        var settled = counts[(warmUp - 1)..];
+        var grown = settled.SelectMany(count => count.Keys).Distinct().Where(kind => Grows(settled, kind)).ToList();
+        return grown.Where(kind => !Census.IsDetail(kind) || !grown.Contains(kind[..kind.IndexOf(':')]))
+            .Select(kind => $"{kind}: {Series(settled, kind)}" + string.Concat(
+                from detail in settled[^1].Keys
+                where detail.StartsWith($"{kind}: ") && Rise(settled, detail) > 0
+                orderby Rise(settled, detail) descending
+                select $"\n  {detail}: {Series(settled, detail)}"))
+            .ToList();
+    }
 
-        var result = new BattleBot(game).Play(level.ID);
+    private static bool Grows(List<Dictionary<string, int>> counts, string kind) => kind switch
+    {
+        HeapKilobytes => false,
+        Units => counts.Exists(count => count.ContainsKey(kind)),
+        Census.Pooled => false,
+        _ when kind.StartsWith($"{Census.Pooled}: ") => counts.Count >= 2 * CountsPerPoolStep
+            && Steps(counts, kind) > counts.Count / CountsPerPoolStep,
+        _ => Rise(counts, kind) > Math.Max(Slack, (int)(SlackShare * counts[0].GetValueOrDefault(kind))),
+    };
+
+    private static int Rise(List<Dictionary<string, int>> counts, string kind) =>
+        counts.Max(count => count.GetValueOrDefault(kind)) - counts[0].GetValueOrDefault(kind);
+
+    /// <summary>How many counts rose above all before them.</summary>
+    private static int Steps(List<Dictionary<string, int>> counts, string kind)
+    {
+        int steps = 0, highest = counts[0].GetValueOrDefault(kind);
+        foreach (int count in counts.Select(count => count.GetValueOrDefault(kind)))
+            (steps, highest) = count > highest ? (steps + 1, count) : (steps, highest);
+        return steps;
+    }
+
+    private static string Series(List<Dictionary<string, int>> counts, string kind) =>
+        string.Join(", ", counts.Select(count => count.GetValueOrDefault(kind)));
+
+    /// <summary>A rich player who has upgraded all there is, at the last level, which follows itself.</summary>
+    private static ScenarioOptions AtLastLevel => new() { Saved = SavedGames.At(level: 30, ofEachItem: 1_000_000) };
+
+    private static int LastLevel => LevelConfig.GetDefDic().Values.Max(row => row.ID);
+
+    /// <summary>The upgraded player who spends sensibly wins, and one who buys two soldiers a wave loses.</summary>
+    private static void Fight(GameDriver game, PlayStyle style, bool toWin)
+    {
+        var result = new BattleBot(game, style).Play(LastLevel);
         if (result.IsWon != toWin)
             throw new ScenarioException($"The battle did not end as arranged: {result}");
         new HomeBot(game).Collect(result);
     }
 
+    /// <summary>Fights a few waves in full, and gives up in the middle of the next.</summary>
     private static void GiveUp(GameDriver game)
     {
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
+        for (int wave = 0; wave < WavesBeforeGivingUp; wave++)
+        {
+            new Shopper(board).SpendCoins();
+            board.FightWave();
+        }
+
+        if (board.IsLost)
+            throw new ScenarioException($"The battle was lost before the player could give up, at wall {board.WallLife}.");
         new Shopper(board).SpendCoins();
         board.StartWave();
         game.Advance(5);

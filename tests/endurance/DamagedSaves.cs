@@ -45,8 +45,11 @@ public static class DamagedSaves
         {
             string log = Play(data.Path, seed);
             RequireSetAsideIfUnreadable(original, data[FileName + ".damaged"], log);
-            if (key is not null)
-                RequireKept(key, damaged, log, File.ReadAllText(data[FileName]));
+            if (!IsPreferences(original))
+                return;
+            var kept = Records(File.ReadAllText(data[FileName]));
+            foreach (var (name, text) in Records(Encoding.UTF8.GetString(original)).Where(record => record.Key.EndsWith("Data")))
+                RequireKeptOrUsed(name, text, log, kept);
         }
         catch (Exception failure)
         {
@@ -100,12 +103,86 @@ public static class DamagedSaves
         }
     }
 
-    private static void RequireKept(string key, string damaged, string log, string file)
+    /// <summary>The entries of a preferences file by name, and as their JSON those that are no text.</summary>
+    private static Dictionary<string, string> Records(string file) =>
+        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(file)!
+            .ToDictionary(
+                member => member.Key,
+                member => member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText());
+
+    /// <summary>
+    /// A record that the game reports it must keep beside the others as it was; one that it does not report it must go on
+    /// using as it was, neither reset nor changed in anything that the game stores.
+    /// </summary>
+    private static void RequireKeptOrUsed(string name, string given, string log, Dictionary<string, string> kept)
     {
-        var kept = JsonSerializer.Deserialize<Dictionary<string, object>>(file)!.GetValueOrDefault(key + ".damaged")?.ToString();
-        bool isReported = log.Contains("LocalDataManager.Deserialize()");
-        if (isReported ? kept != damaged : kept is not null || !IsJson(damaged))
-            throw new ScenarioException("The damaged record was not both reported and kept.");
+        if (log.Contains($"LocalDataManager.Deserialize() => {name} "))
+        {
+            if (kept.GetValueOrDefault(name + ".damaged") != given)
+                throw new ScenarioException($"The damaged record {name} was reported but not kept.");
+            return;
+        }
+
+        if (!IsJson(given))
+            throw new ScenarioException($"The record {name} could not be read, but was not reported.");
+        var held = kept.GetValueOrDefault(name);
+        if (held != given && Difference(Parse(given), held is null ? null : Parse(held), SoundShape(name), name) is { } change)
+            throw new ScenarioException($"The record {name} was not reported, but the game changed {change}; it holds {held}");
+    }
+
+    /// <summary>What the game stores of a record: as it writes it itself.</summary>
+    private static JsonElement? SoundShape(string name) =>
+        Records(Sound.Value).GetValueOrDefault(name) is { } text ? Parse(text) : null;
+
+    /// <summary>
+    /// Where the record that the game holds differs from what it was given, in what a sound record of the game stores;
+    /// null if nowhere. A member that the record was given without value the game may fill in.
+    /// </summary>
+    private static string? Difference(JsonElement? given, JsonElement? held, JsonElement? sound, string path)
+    {
+        if (given is not { } was)
+            return null;
+        if (held is not { } now)
+            return path;
+        if (was.ValueKind == JsonValueKind.Object && now.ValueKind == JsonValueKind.Object)
+        {
+            var stored = sound is { ValueKind: JsonValueKind.Object } shape ? Members(shape) : [];
+            var members = Members(now);
+            return Members(was).Where(member => stored.ContainsKey(member.Key))
+                .Select(member => Difference(
+                    member.Value, members.TryGetValue(member.Key, out var value) ? value : null, stored[member.Key],
+                    $"{path}.{member.Key}"))
+                .FirstOrDefault(change => change is not null);
+        }
+
+        if (was.ValueKind == JsonValueKind.Array && now.ValueKind == JsonValueKind.Array)
+        {
+            JsonElement? item = sound is { ValueKind: JsonValueKind.Array } shape && shape.GetArrayLength() > 0 ? shape[0] : null;
+            return was.GetArrayLength() != now.GetArrayLength()
+                ? $"{path} from {was.GetArrayLength()} to {now.GetArrayLength()} entries"
+                : was.EnumerateArray().Zip(now.EnumerateArray())
+                    .Select((pair, index) => Difference(pair.First, pair.Second, item, $"{path}[{index}]"))
+                    .FirstOrDefault(change => change is not null);
+        }
+
+        return was.ValueKind == JsonValueKind.Number && now.ValueKind == JsonValueKind.Number
+            ? (was.GetDecimal() == now.GetDecimal() ? null : $"{path} from {was} to {now}")
+            : (JsonElement.DeepEquals(was, now) ? null : $"{path} from {was} to {now}");
+    }
+
+    /// <summary>The members of an object, where a name that comes twice has its last value, as a reader takes it.</summary>
+    private static Dictionary<string, JsonElement> Members(JsonElement record)
+    {
+        var members = new Dictionary<string, JsonElement>();
+        foreach (var member in record.EnumerateObject())
+            members[member.Name] = member.Value;
+        return members;
+    }
+
+    private static JsonElement Parse(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        return document.RootElement.Clone();
     }
 
     private static bool IsJson(string text)

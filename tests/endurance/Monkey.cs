@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
 using GameInit.Game;
 
 namespace Marrowgate.Endurance;
@@ -6,9 +8,21 @@ namespace Marrowgate.Endurance;
 /// Plays at random and in a hurry: clicks, double clicks, drags, keys and the wheel, mostly without waiting for anything to
 /// finish moving. It aims at controls and blocks more often than not, since blind clicks seldom get anywhere.
 /// </summary>
-public sealed class Monkey(GameDriver game, int seed)
+public sealed partial class Monkey(GameDriver game, int seed)
 {
     private const int EventsBetweenRescues = 5000;
+
+    /// <summary>The save records, which hold nothing but counts, levels, ids and switches.</summary>
+    private static readonly string[] Records = ["UserData", "GameSetData", "BagData", "HeroUpgradeData", "SkillData", "GuideData"];
+
+    /// <summary>The labels that show money or items: what the player has, what a thing costs, and what it pays.</summary>
+    private static readonly HashSet<string> MoneyLabels =
+    [
+        "uiCount", "Count", "Text_CoinCount", "Text_Progress", "Text_Fragment", "Text_CoinCost", "Text_Upgrade", "Text_UnLock",
+        "Text_UnLockMaterial", "Text_UpgradeLife", "Text_RefreshCoin", "Text_AddBall", "Text_Price", "Text_Diamond",
+    ];
+
+    private readonly Dictionary<string, string> _recordsChecked = [];
 
     private readonly Random _dice = new(seed);
     private readonly Queue<string> _lastDeeds = new();
@@ -58,10 +72,43 @@ public sealed class Monkey(GameDriver game, int seed)
         }
     }
 
-    private string? Fault() =>
-        game.UnexpectedErrors.FirstOrDefault()
-        ?? (Preferences.GetString("BagData").Contains(":-") ? $"The bag is overdrawn: {Preferences.GetString("BagData")}" : null)
-        ?? (game.Find("Text_CoinCount")?.GetComponent<Text>()!.Value.StartsWith('-') == true ? "The board is overdrawn." : null);
+    private string? Fault() => game.UnexpectedErrors.FirstOrDefault() ?? RecordFault() ?? ScreenFault();
+
+    /// <summary>A count below zero, or a level below one, anywhere in a save record. Each text is read once.</summary>
+    private string? RecordFault()
+    {
+        foreach (string key in Records)
+        {
+            string text = Preferences.GetString(key);
+            if (_recordsChecked.GetValueOrDefault(key) == text)
+                continue;
+            _recordsChecked[key] = text;
+            if (text.Length > 0 && Overdrawn(JsonDocument.Parse(text).RootElement, key) is { } where)
+                return $"The record {key} holds {where}: {text}";
+        }
+
+        return null;
+    }
+
+    private static string? Overdrawn(JsonElement value, string path) => value.ValueKind switch
+    {
+        JsonValueKind.Object => value.EnumerateObject()
+            .Select(member => Overdrawn(member.Value, $"{path}.{member.Name}")).FirstOrDefault(where => where is not null),
+        JsonValueKind.Array => value.EnumerateArray()
+            .Select((item, index) => Overdrawn(item, $"{path}[{index}]")).FirstOrDefault(where => where is not null),
+        JsonValueKind.Number when value.GetDecimal() < (path.EndsWith("evel") ? 1 : 0) => $"{path} = {value}",
+        _ => null,
+    };
+
+    /// <summary>A label of money or items that shows a number below zero.</summary>
+    private static string? ScreenFault() => Scenes.Roots
+        .SelectMany(root => root.GetComponentsInChildren<Text>())
+        .Where(text => MoneyLabels.Contains(text.SceneObject.Name) && text.IsActiveAndEnabled && Negative().IsMatch(text.Value))
+        .Select(text => $"{text.SceneObject.Transform.Root.Name}/{text.SceneObject.Name} shows {text.Value}.")
+        .FirstOrDefault();
+
+    [GeneratedRegex(@"-\s*\d")]
+    private static partial Regex Negative();
 
     private void Act()
     {

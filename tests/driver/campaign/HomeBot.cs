@@ -41,7 +41,8 @@ public sealed class HomeBot(GameDriver game)
         if (Open("Hero"))
             Improve(Heroes);
         Open("Home");
-        while (2 * int.Parse(game.TextOf("Text_UpgradeLife")) <= int.Parse(game.TextOf("Node_ItemList")))
+        while (game.CanReach("Button_UpgradeLife")
+            && 2 * int.Parse(game.TextOf("Text_UpgradeLife")) <= int.Parse(game.TextOf("Node_ItemList")))
             Tap(game.WaitFor("Button_UpgradeLife"));
     }
 

@@ -1,4 +1,5 @@
 using GameInit.Game;
+using Marrowgate.Endurance;
 using static Marrowgate.Driver.Arena;
 
 namespace Marrowgate.Scenarios.Battle;
@@ -104,5 +105,18 @@ public sealed class UnitTests
         Assert.Equal([false, false], formation.Select(unit => unit.IsActive()));
         game.Until(() => formation.Any(unit => unit.IsActive()), 2);
         Assert.Equal([true, true, true], formation.Select(unit => unit.IsActive()));
+    });
+
+    /// <summary>A unit that outlived its battle would hold on to all that the battle reaches, battle after battle.</summary>
+    [Fact]
+    public void AClosedBattleKeepsNoneOfItsUnitsNotEvenTheLastThatASearchFound() => Play((game, arena) =>
+    {
+        arena.Open();
+        var units = arena.PlaceDummies((2001, 0, 6), (3001, 0, 7), (3001, 1, 7));
+        var found = UnitManager.Instance.FindUnitInCircleNearbyUnitMax(ECampType.e_player, ECampType.e_enemy, 5, 2, false, null);
+        Assert.Same(units[0], found);
+        arena.Close();
+        game.Step();
+        Assert.DoesNotContain(BattleMarathon.Units, Census.Take().Keys);
     });
 }

@@ -28,7 +28,8 @@ public sealed class EnduranceTests
     public void AKillWhileUpdatingLeavesWholeContent() => Assert.Equal(2, UpdateKills.Run(kills: 2, lanes: 1));
 
     [Fact]
-    public void BattlesInARowLeaveNothingBehind() => Assert.Empty(BattleMarathon.Leaks(BattleMarathon.Play(battles: 9)));
+    public void BattlesInARowLeaveNothingBehind() =>
+        Assert.Empty(BattleMarathon.Leaks(BattleMarathon.Play(battles: 12), warmUp: 2));
 
     [Fact]
     public void MinimisingInMidDragAndMidFightChangesNothing() =>

@@ -260,6 +260,7 @@ public abstract class Unit
         _unitAi.Destroy();
         _skeletonAnimCtrl.Destroy();
         _uUnit.ActivateCollider(false);
+        _uUnit.Detach();
         GamePlayResLoader.Instance.UnloadPlaySceneObject(TemplatePath, _obj.Name, _obj.SceneObject);
     }
 

@@ -27,6 +27,7 @@ public sealed partial class UnitManager : Singleton<UnitManager>
     {
         _playerUnitList.DestroyAll();
         _enemyUnitList.DestroyAll();
+        _overlaps.Clear();
         _candidates.Clear();
         _reserves.Clear();
         _root?.Destroy();

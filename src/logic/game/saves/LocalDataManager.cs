@@ -123,7 +123,8 @@ public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
         }
         catch (Exception error)
         {
-            Logger.LogError("LocalDataManager.Deserialize() => 反序列化数据出错，Error:" + error.Message);
+            Logger.LogError(
+                $"LocalDataManager.Deserialize() => {key} could not be read, and is kept as {key}{DamagedSuffix}: {error.Message}");
             Preferences.SetString(key + DamagedSuffix, text);
             return null;
         }

@@ -37,6 +37,9 @@ public sealed class UUnit : Component
         freezeEff?.SetActive(false);
     }
 
+    /// <summary>A view parked in its pool must not keep its last unit, and through it the battle, alive.</summary>
+    public void Detach() => Owner = null;
+
     public override void PhysicsTick() => Owner?.PhysicsTick();
 
     public void ActivateCollider(bool active)
