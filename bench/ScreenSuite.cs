@@ -163,6 +163,9 @@ internal sealed class ScreenSuite : Suite
         {
             _game = game;
             _window = new TimedWindow(withSound);
+
+            // The first frame is timed from here: making the window and its sound device comes before any picture.
+            _sinceLastFrame.Restart();
             game.Run.Stepped += OnFrame;
         }
 
