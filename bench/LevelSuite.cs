@@ -30,12 +30,30 @@ internal sealed class LevelSuite : Suite
         var frames = new FrameSamples(game.Run);
         ModuleClock.IsRunning = true;
         int drawCalls = 0, fullCollectionsBefore = GC.CollectionCount(2);
+
+        // Every frame that is not timed is drawn once more to count its draw calls: those between waves and of the result.
+        void CountDrawCalls() => drawCalls = Math.Max(drawCalls, DrawCalls(game));
+        void Untimed(Action play)
+        {
+            game.Run.Stepped += CountDrawCalls;
+            try
+            {
+                CountDrawCalls();
+                play();
+            }
+            finally
+            {
+                game.Run.Stepped -= CountDrawCalls;
+            }
+        }
+
         while (!board.IsWon && !board.IsLost)
         {
-            drawCalls = Math.Max(drawCalls, DrawCalls(game));
-            new Shopper(board).SpendCoins();
-            drawCalls = Math.Max(drawCalls, DrawCalls(game));
-            board.StartWave();
+            Untimed(() =>
+            {
+                new Shopper(board).SpendCoins();
+                board.StartWave();
+            });
 
             // The wave's first second, with its banner and its first monsters, counts as the rest of it does.
             for (int frame = 0; frame < FramesAWaveBegins; frame++)
@@ -46,14 +64,13 @@ internal sealed class LevelSuite : Suite
                     drawCalls = Math.Max(drawCalls, frames.MeasureFrame().Batches.Length);
             }
 
-            board.WaitForWaveEnd();
+            Untimed(() => board.WaitForWaveEnd());
         }
 
         ModuleClock.IsRunning = false;
 
-        // The result dialog, once it has come in.
-        game.Advance(3);
-        drawCalls = Math.Max(drawCalls, DrawCalls(game));
+        // The result dialog, as it comes in.
+        Untimed(() => game.Advance(3));
         int fullCollections = GC.CollectionCount(2) - fullCollectionsBefore;
 
         Report("level.frames", frames.Milliseconds.Count);
@@ -68,6 +85,6 @@ internal sealed class LevelSuite : Suite
             throw new InvalidOperationException($"The heap was collected whole {fullCollections} times during the battle.");
     }
 
-    /// <summary>The draw calls of the frame as it stands, for the frames between waves that are not timed.</summary>
+    /// <summary>The draw calls of the frame as it stands.</summary>
     private static int DrawCalls(GameDriver game) => game.Run.Runtime.Draw().Batches.Length;
 }

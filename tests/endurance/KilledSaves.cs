@@ -29,13 +29,17 @@ public sealed class KilledSaves(string folder, WallPrices prices)
     /// <summary>Kills that came after the old backup was removed and before the new one was in place.</summary>
     public int WithoutBackup { get; private set; }
 
-    /// <summary>What the kills of some folders cut short, and how high the wall rose in them.</summary>
-    public static string Summary(IReadOnlyCollection<KilledSaves> folders) =>
-        $"{folders.Sum(each => each.MidWrite)} of {folders.Sum(each => each.Kills)} kills came in mid-write "
-        + $"({folders.Sum(each => each.AimedMidWrite)} of the {folders.Sum(each => each.Aimed)} aimed at a write, "
-        + $"{folders.Sum(each => each.PartlyWritten)} with the draft partly written, "
-        + $"{folders.Sum(each => each.WithoutBackup)} between two backups); "
-        + $"the wall rose to level {string.Join(", ", folders.Select(each => each.OnDisk.WallLevel))}";
+    /// <summary>Prints what the kills in these folders came upon, a figure a line under the given name.</summary>
+    public static void Report(string name, IReadOnlyCollection<KilledSaves> folders)
+    {
+        Console.WriteLine($"{name}.kills: {folders.Sum(each => each.Kills)}");
+        Console.WriteLine($"{name}.mid_write: {folders.Sum(each => each.MidWrite)}");
+        Console.WriteLine($"{name}.aimed_at_a_write: {folders.Sum(each => each.Aimed)}");
+        Console.WriteLine($"{name}.aimed_and_mid_write: {folders.Sum(each => each.AimedMidWrite)}");
+        Console.WriteLine($"{name}.draft_partly_written: {folders.Sum(each => each.PartlyWritten)}");
+        Console.WriteLine($"{name}.between_two_backups: {folders.Sum(each => each.WithoutBackup)}");
+        Console.WriteLine($"{name}.highest_wall_level: {folders.Select(each => each.OnDisk.WallLevel).DefaultIfEmpty().Max()}");
+    }
 
     private string FilePath => Path.Combine(folder, "preferences.json");
 

@@ -44,12 +44,12 @@ public static class SaveKills
         var windowFolder = window.GetAwaiter().GetResult();
         data.ForEach(folder => folder.Dispose());
 
-        Console.WriteLine($"endurance.kills_while_saving: {KilledSaves.Summary(folders)}");
+        KilledSaves.Report("endurance.kills_while_saving", folders);
         RequireMidWrite(folders);
         if (windowFolder is null)
             return folders.Sum(folder => folder.Kills);
 
-        Console.WriteLine($"endurance.kills_while_saving.in_window: {KilledSaves.Summary([windowFolder])}");
+        KilledSaves.Report("endurance.kills_while_saving.in_window", [windowFolder]);
         RequireMidWrite([windowFolder]);
         return folders.Sum(folder => folder.Kills) + windowFolder.Kills;
     }
@@ -61,7 +61,9 @@ public static class SaveKills
     public static void RequireMidWrite(IReadOnlyCollection<KilledSaves> folders)
     {
         if (folders.Sum(folder => folder.AimedMidWrite) * 2 < folders.Sum(folder => folder.Aimed))
-            throw new ScenarioException($"Too few kills cut a write short: {KilledSaves.Summary(folders)}.");
+            throw new ScenarioException(
+                $"Too few kills cut a write short: {folders.Sum(folder => folder.AimedMidWrite)} of the "
+                + $"{folders.Sum(folder => folder.Aimed)} aimed at a write.");
     }
 
     /// <summary>Prints what the game found at its start, and the wall's level after each upgrade, which it saves.</summary>

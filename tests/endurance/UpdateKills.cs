@@ -31,9 +31,11 @@ public static class UpdateKills
         }
 
         Report("", counts, kills);
-        if (inWindow > 0)
-            Report(".in_window", [window.GetAwaiter().GetResult()], inWindow);
-        return kills + inWindow;
+        if (inWindow == 0)
+            return counts.Sum(count => count.Survived);
+        var windowCounts = window.GetAwaiter().GetResult();
+        Report(".in_window", [windowCounts], inWindow);
+        return counts.Sum(count => count.Survived) + windowCounts.Survived;
     }
 
     private static void Report(string part, IReadOnlyCollection<KillCounts> counts, int kills)
@@ -41,9 +43,12 @@ public static class UpdateKills
         var (unfinished, drafts, halfInstalled) =
             (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.HalfInstalled));
         int aimed = counts.Sum(count => count.Aimed);
-        Console.WriteLine($"endurance.kills_while_updating{part}: {unfinished} of {kills} kills cut the update short "
-            + $"({drafts} in the write of a file, {halfInstalled} of the {aimed} aimed at its installation with the stored set "
-            + "half installed)");
+        string name = $"endurance.kills_while_updating{part}";
+        Console.WriteLine($"{name}.kills: {kills}");
+        Console.WriteLine($"{name}.update_cut_short: {unfinished}");
+        Console.WriteLine($"{name}.file_write_cut_short: {drafts}");
+        Console.WriteLine($"{name}.aimed_at_installation: {aimed}");
+        Console.WriteLine($"{name}.left_half_installed: {halfInstalled}");
         // A short run has a single aimed kill, which may still come a moment late.
         if (unfinished < (kills + 1) / 2 || halfInstalled < aimed / 2)
             throw new ScenarioException("Too few kills cut the update short.");
@@ -84,6 +89,7 @@ public static class UpdateKills
             RequireWholeSet(data, version - 1, version);
             RunToHome(display, data.Path, server.Url);
             RequireWholeSet(data, version);
+            counts = counts.Survive();
         }
 
         return counts;
@@ -169,8 +175,11 @@ public static class UpdateKills
     /// Kills aimed at the installation, and the kills that left the update unfinished, in the write of a file, or with the
     /// stored set half installed.
     /// </summary>
-    private readonly record struct KillCounts(int Aimed, int Unfinished, int Drafts, int HalfInstalled)
+    private readonly record struct KillCounts(int Aimed, int Unfinished, int Drafts, int HalfInstalled, int Survived)
     {
+        /// <summary>Counts a kill after which the game started offline on one whole set and then finished the update.</summary>
+        public KillCounts Survive() => this with { Survived = Survived + 1 };
+
         /// <summary>Adds what a kill left in the data folder, looking for drafts written since the kill's start.</summary>
         public KillCounts Add(TempFolder data, Dictionary<string, byte[]> site, int version, DateTime started)
         {
@@ -181,7 +190,8 @@ public static class UpdateKills
                 Aimed + version % 2,
                 Unfinished + (incoming.Exists ? 1 : 0),
                 Drafts + (hasDraft ? 1 : 0),
-                HalfInstalled + (IsHalfInstalled(data, site, version) ? 1 : 0));
+                HalfInstalled + (IsHalfInstalled(data, site, version) ? 1 : 0),
+                Survived);
         }
     }
 
