@@ -31,9 +31,11 @@ public static class BattleMarathon
 
     /// <summary>
     /// A pool keeps its busiest moment, so it steps up whenever a battle is busier than all before it, which happens ever
-    /// more rarely. One that leaks grows with every battle. Over a few counts the two cannot be told apart.
+    /// more rarely. One that leaks grows with every battle. Over a few counts the two cannot be told apart. Any other kind
+    /// that keeps reaching new heights this often creeps, however little it rises in all: one that only stirs comes back
+    /// to the same few values.
     /// </summary>
-    private const int CountsPerPoolStep = 4;
+    private const int CountsPerStep = 4;
 
     /// <summary>The counts by kind at home after every third battle.</summary>
     public static List<Dictionary<string, int>> Play(int battles) => Scenario.Play(AtLastLevel, game =>
@@ -81,10 +83,13 @@ public static class BattleMarathon
         HeapKilobytes => false,
         Units => counts.Exists(count => count.ContainsKey(kind)),
         Census.Pooled => false,
-        _ when kind.StartsWith($"{Census.Pooled}: ") => counts.Count >= 2 * CountsPerPoolStep
-            && Steps(counts, kind) > counts.Count / CountsPerPoolStep,
-        _ => Rise(counts, kind) > Math.Max(Slack, (int)(SlackShare * counts[0].GetValueOrDefault(kind))),
+        _ when kind.StartsWith($"{Census.Pooled}: ") => StepsOften(counts, kind),
+        _ => Rise(counts, kind) > Math.Max(Slack, (int)(SlackShare * counts[0].GetValueOrDefault(kind)))
+            || StepsOften(counts, kind),
     };
+
+    private static bool StepsOften(List<Dictionary<string, int>> counts, string kind) =>
+        counts.Count >= 2 * CountsPerStep && Steps(counts, kind) > counts.Count / CountsPerStep;
 
     private static int Rise(List<Dictionary<string, int>> counts, string kind) =>
         counts.Max(count => count.GetValueOrDefault(kind)) - counts[0].GetValueOrDefault(kind);

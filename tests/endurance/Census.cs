@@ -24,6 +24,16 @@ public sealed class Census
     private static readonly FieldInfo PoolName =
         typeof(GameInit.Game.ObjectPool).GetField("mName", BindingFlags.NonPublic | BindingFlags.Instance)!;
 
+    /// <summary>
+    /// Texts kept so as to be made only once: those read from the tables' cells, and the floating numbers' digits. They grow
+    /// as battles come to read rows or show numbers not seen before, and are bounded by the tables and the numbers kept.
+    /// </summary>
+    private static readonly HashSet<object> BoundedTexts = new(ReferenceEqualityComparer.Instance)
+    {
+        StaticValue(typeof(GameInit.Game.ParameterList), "Texts"),
+        StaticValue(typeof(GameInit.Game.UBiHurtNumber), "Digits"),
+    };
+
     private readonly HashSet<Transform> _staged = [.. Scenes.Roots];
     private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<object> _pending = new();
@@ -107,6 +117,9 @@ public sealed class Census
         return _staged.Contains(root) ? null : $"{Template}{root.Name}";
     }
 
+    private static object StaticValue(Type type, string field) =>
+        type.GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+
     private static IEnumerable<Type> Lineage(Type? type) =>
         type is null || type == typeof(object) ? [] : [type, .. Lineage(type.BaseType)];
 
@@ -132,10 +145,14 @@ public sealed class Census
         }
     }
 
-    /// <summary>Logs are meant to grow, and the runtime's machinery is no part of the game.</summary>
+    /// <summary>
+    /// Logs are meant to grow, the texts kept to be made once grow to their bounds, and the runtime's machinery is no part of
+    /// the game.
+    /// </summary>
     private void Reach(object? thing)
     {
-        if (thing is null or HeadlessRun or GameLogTool or MemberInfo or Assembly or Module or Thread or ExecutionContext)
+        if (thing is null or HeadlessRun or GameLogTool or MemberInfo or Assembly or Module or Thread or ExecutionContext
+            || BoundedTexts.Contains(thing))
             return;
         if (_pool is null && KeeperOf(thing) is { } pool)
         {
