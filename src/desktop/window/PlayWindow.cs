@@ -18,6 +18,7 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
     private SoundDevice? _sound;
     private int _framesDue;
     private bool _isPaused;
+    private bool _hasDrawnPicture;
     private bool _hasShownPicture;
     private bool _hasFocus = true;
 
@@ -100,8 +101,18 @@ internal sealed class PlayWindow : Microsoft.Xna.Framework.Game
         var backBuffer = GraphicsDevice.PresentationParameters;
         var picture = _runtime.Draw();
         _renderer!.Render(picture, new Letterbox(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight));
-        if (!_hasShownPicture && (_hasShownPicture = picture.Batches.Length > 0))
+        _hasDrawnPicture |= picture.Batches.Length > 0;
+    }
+
+    /// <summary>Shows what was drawn; the first picture is noted only once it is on the screen.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_hasDrawnPicture && !_hasShownPicture)
+        {
+            _hasShownPicture = true;
             Log.Info(FirstPictureNote);
+        }
     }
 
     protected override void Dispose(bool disposing)
