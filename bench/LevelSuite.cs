@@ -22,6 +22,7 @@ internal sealed class LevelSuite : Suite
 
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
+        game.ExpectLevel(30);
         MeasureBattle(game, board);
     });
 

@@ -46,6 +46,7 @@ internal static class WindowedBattles
 
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
+        game.ExpectLevel(30);
         new Shopper(board).SpendCoins();
         board.StartWave();
         game.Advance(5);

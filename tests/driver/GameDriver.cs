@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Marrowgate.Driver;
@@ -37,6 +38,15 @@ public sealed class GameDriver
     public void Until(
         Func<bool> condition, double withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Run.Until(condition, withinSeconds, what);
+
+    /// <summary>Fails unless the last battle started, as the game reported it to the log, is of this level.</summary>
+    public void ExpectLevel(int level)
+    {
+        const string Started = "Analytics: GameStarted Level=";
+        string? line = Run.LogLines.FindLast(line => line.StartsWith(Started));
+        if (line?[Started.Length..] != level.ToString(CultureInfo.InvariantCulture))
+            throw new ScenarioException($"The battle started is not of level {level}: {line ?? "none was reported"}.");
+    }
 
     /// <summary>Lets errors that contain this text pass.</summary>
     public void ExpectError(string part) => _expectedErrors.Add(part);

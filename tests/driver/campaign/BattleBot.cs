@@ -8,10 +8,12 @@ public sealed class BattleBot(GameDriver game, PlayStyle style = PlayStyle.Sensi
     /// <summary>Raised with the wave's number when the coins are spent, just before it is started.</summary>
     public event Action<int>? Prepared;
 
+    /// <summary>Plays the battle that the play button starts, which must be of <paramref name="level"/>.</summary>
     public BattleResult Play(int level)
     {
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
+        game.ExpectLevel(level);
         double start = Time.Elapsed;
         int wholeWall = board.WallLife, waves = 0;
         if (game.IsShown(Finger))
