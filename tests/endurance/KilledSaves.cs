@@ -127,6 +127,15 @@ public sealed class KilledSaves(string folder, WallPrices prices)
         OnDisk = left;
     }
 
+    /// <summary>Checks that the file still holds the game as the last kill left it, every record of it.</summary>
+    /// <exception cref="ScenarioException">It holds anything else.</exception>
+    public void RequireAsLeft()
+    {
+        var now = ReadOrFail(FilePath);
+        if (now.WallUpgradesAfter(OnDisk, prices) != 0)
+            throw new ScenarioException($"The last kill left\n{OnDisk}\nand the game, started again, saved\n{now}");
+    }
+
     private void WaitForDraft(bool present, Func<bool> hasEnded)
     {
         for (var waited = Stopwatch.StartNew(); File.Exists(DraftPath) != present; Thread.SpinWait(20))

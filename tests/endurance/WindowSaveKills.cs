@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Marrowgate.Endurance;
 
 /// <summary>
@@ -18,18 +20,18 @@ public static class WindowSaveKills
         var dice = new Random(seed);
         var (folder, button) = prepared;
         using var display = new VirtualDisplay(1000, 1000);
-        bool clicking = false;
+        Process? clicking = null;
         for (int kill = 0; kill < kills; kill++)
         {
             bool aimed = kill % 2 == 1;
             folder.Starting(aimed);
             using var game = new ShippedProgram(display, data);
-            if (!clicking)
+
+            // The window opens at the same place each time, so one endless run of clicks serves every start.
+            if (clicking is null)
             {
-                // The window opens at the same place each time, so one endless run of clicks serves every start.
                 var (x, y) = display.WaitForGame().PixelOf(button);
-                display.Start("xdotool", "mousemove", $"{x}", $"{y}", "click", "--repeat", "10000000", "--delay", "15", "1");
-                clicking = true;
+                clicking = display.Start("xdotool", "mousemove", $"{x}", $"{y}", "click", "--repeat", "10000000", "--delay", "15", "1");
             }
 
             var saved = aimed
@@ -47,7 +49,21 @@ public static class WindowSaveKills
             }
         }
 
+        StartAfterTheLastKill(display, data, folder, clicking);
         return folder;
+    }
+
+    /// <summary>
+    /// The start after the last kill, with nothing clicked, must also find the preferences as they were left, and save them
+    /// again as they were.
+    /// </summary>
+    private static void StartAfterTheLastKill(VirtualDisplay display, string data, KilledSaves folder, Process? clicking)
+    {
+        clicking?.Kill();
+        clicking?.WaitForExit();
+        ShippedProgram.RunToHome(display, data);
+        folder.RequireAsLeft();
+        RequireFoundAsLeft(data);
     }
 
     /// <summary>The program says in its log when the preferences were not as the last kill left them.</summary>
