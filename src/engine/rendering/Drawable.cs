@@ -7,8 +7,14 @@ public abstract class Drawable : Component
 {
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// The object's layer, which the object keeps up to date here: deciding the cameras of thousands of drawables a frame
+    /// would otherwise read each one's object only for it.
+    /// </summary>
+    internal int ObjectLayer { get; set; }
+
     /// <summary>By default, the cameras whose culling mask holds the object's layer.</summary>
-    protected internal virtual bool IsSeenBy(Camera camera) => camera.CullingMask.Contains(SceneObject.Layer);
+    protected internal virtual bool IsSeenBy(Camera camera) => camera.CullingMask.Contains(ObjectLayer);
 
     /// <summary>
     /// Whether drawing now would add nothing, so that the drawable can be left out before it is sorted. A big fight holds

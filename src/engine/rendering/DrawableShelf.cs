@@ -94,7 +94,7 @@ internal sealed class DrawableShelf
     }
 
     // A layer past 31 lands where a mask's shift takes it, as the cameras' own test does.
-    private ulong CamerasOfLayer(Drawable drawable) => _camerasOfLayer[drawable.SceneObject.Layer & 31];
+    private ulong CamerasOfLayer(Drawable drawable) => _camerasOfLayer[drawable.ObjectLayer & 31];
 
     /// <summary>Packs sorting order, depth and place in the hierarchy into one number that sorts back to front.</summary>
     private static ulong SortKey(Drawable drawable, int index)

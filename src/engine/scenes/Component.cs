@@ -13,9 +13,21 @@ public abstract class Component
     internal PhaseSlots Slots;
 
     /// <summary>The object this component is on; set after construction, before <see cref="Wake"/>.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    public SceneObject SceneObject
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Transform = value.Transform;
+        }
+    } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    /// <summary>
+    /// The object's transform, kept here as well: the drawing reads it for thousands of components a frame, and going
+    /// through the object would read the object too, which in a big fight is mostly waiting on memory.
+    /// </summary>
+    public Transform Transform { get; private set; } = null!;
 
     /// <summary>The transform of an interface object.</summary>
     public RectTransform RectTransform => SceneObject.RectTransform;

@@ -28,6 +28,12 @@ public sealed class SceneObject
         set
         {
             field = value;
+            foreach (var component in ComponentSpan)
+            {
+                if (component is Drawable drawable)
+                    drawable.ObjectLayer = value;
+            }
+
             Transform.AnnounceChange();
         }
     }
@@ -282,8 +288,9 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         component.Traits = ComponentType.Of(component.GetType());
-        if (component is Drawable)
+        if (component is Drawable drawable)
         {
+            drawable.ObjectLayer = Layer;
             HasDrawable = true;
             HasSortingGroup |= component is SortingGroup;
             Transform.MarkDrawsBelow();

@@ -50,6 +50,8 @@ public sealed class GatheringTests : IDisposable
         { "Leaf is drawn first, then Right's group sorts it back", "1 2 4 3 5" },
         { "the emitter releases a particle", "1 2 3 4 5 6" },
         { "the emitter's particle dies after it was drawn", "1 2 3 4 5" },
+        { "Last goes to a layer that the camera does not see", "1 2 3 4" },
+        { "an object on a layer that the camera does not see gets a mark", "1 2 3 4 5" },
     };
 
     [Theory]
@@ -106,6 +108,16 @@ public sealed class GatheringTests : IDisposable
                 Find("Right/Leaf").GetComponent<SpriteRenderer>()!.SortingOrder = -1;
                 Assert.Equal("4 1 2 3 5", Drawn());
                 Find("Right").GetComponent<SortingGroup>()!.Enabled = true;
+                break;
+            case "Last goes to a layer that the camera does not see":
+                Find("Eye").GetComponent<Camera>()!.CullingMask = ~(1 << 5);
+                Find("Last").SceneObject.Layer = 5;
+                break;
+            case "an object on a layer that the camera does not see gets a mark":
+                Find("Eye").GetComponent<Camera>()!.CullingMask = ~(1 << 5);
+                var hidden = new SceneObject("Hidden") { Layer = 5 };
+                hidden.Transform.Position = new Vector3(7, 0, 0);
+                hidden.AddComponent<SpriteRenderer>().Sprite = Dot;
                 break;
             case "the emitter releases a particle":
                 emitter.Play();
