@@ -150,8 +150,12 @@ public sealed class ParticleEmitter : Renderer
             return;
         }
 
-        _cloud.Advance(Time.DeltaTime);
-        _clock.Advance(Time.DeltaTime, _cloud);
+        // Most busy emitters are only letting their last particles run out, or waiting out a delay with none yet.
+        var seconds = Time.DeltaTime;
+        if (_cloud.Count > 0)
+            _cloud.Advance(seconds);
+        if (_clock.HasWork)
+            _clock.Advance(seconds, _cloud);
     }
 
     protected internal override void Draw(DrawList list) => _cloud.Draw(list);

@@ -185,6 +185,22 @@ public abstract class Component
             SceneObject.Graph.Phases.SetResting(this, phase, isResting);
     }
 
+    /// <summary>
+    /// For a tick that only counts <see cref="Time.DeltaTime"/> up to a moment: leaves this component out of the ticks while
+    /// the engine counts on from <paramref name="counted"/> for it, and ticks it again, in its place, in the frame where its
+    /// own count would first have come to <paramref name="due"/>. That tick should take the count with
+    /// <see cref="TakeTickCount"/> and go on counting itself.
+    /// </summary>
+    protected void RestTicksCounting(float counted, float due)
+    {
+        if (_isRunning)
+            SceneObject.Graph.Phases.RestCounting(this, Phase.Tick, counted, due);
+    }
+
+    /// <summary>Ends <see cref="RestTicksCounting"/>: the seconds counted up to the last frame that did not tick it.</summary>
+    /// <remarks>A component that no longer runs counted nothing, and gets 0.</remarks>
+    protected float TakeTickCount() => _isRunning ? SceneObject.Graph.Phases.TakeCount(this, Phase.Tick) : 0;
+
     private void SetRunning(bool running)
     {
         if (_isRunning == running)

@@ -2,7 +2,9 @@ namespace Marrowgate.Engine;
 
 /// <summary>
 /// The running components of one phase, in the order they were enabled. May be changed while it runs. A component that has
-/// nothing to do for a while can rest: it keeps its place but is not called, and its object is not even read.
+/// nothing to do for a while can rest: it keeps its place but is not called, and its object is not even read. One that only
+/// counts the time until something is due can rest while the list counts for it, in its place, and wakes in the frame the
+/// count reaches what is due.
 /// </summary>
 internal sealed class PhaseList(Phase phase, Action<Component> call)
 {
@@ -42,19 +44,62 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
     /// <summary>Stops or resumes calling a component that is in this list.</summary>
     public void SetResting(Component component, bool isResting)
     {
-        if (component.Traits.Overrides(phase))
-            _entries[component.Slots[(int)phase]].IsResting = isResting;
+        if (!component.Traits.Overrides(phase))
+            return;
+        ref var entry = ref _entries[component.Slots[(int)phase]];
+        (entry.IsResting, entry.IsCounting) = (isResting, false);
+    }
+
+    /// <summary>
+    /// Rests a component while each walk adds the frame's time to <paramref name="counted"/> in its place, as the component
+    /// itself would; it is called again in the walk where the sum first comes to <paramref name="due"/>.
+    /// </summary>
+    public void RestCounting(Component component, float counted, float due)
+    {
+        if (!component.Traits.Overrides(phase))
+            return;
+        ref var entry = ref _entries[component.Slots[(int)phase]];
+        (entry.IsResting, entry.IsCounting, entry.Counted, entry.Due) = (true, true, counted, due);
+    }
+
+    /// <summary>Wakes a component from <see cref="RestCounting"/>: the sum up to the last walk that did not call it.</summary>
+    public float TakeCount(Component component)
+    {
+        if (!component.Traits.Overrides(phase))
+            return 0;
+        ref var entry = ref _entries[component.Slots[(int)phase]];
+        (entry.IsResting, entry.IsCounting) = (false, false);
+        return entry.Counted;
     }
 
     public void Run()
     {
         CloseGaps();
+        var seconds = Time.DeltaTime;
         for (int i = 0, count = _count; i < count; i++)
         {
-            ref readonly var entry = ref _entries[i];
-            if (!entry.IsResting && entry.Component is { } component)
+            ref var entry = ref _entries[i];
+            if (entry.IsResting && !IsDue(ref entry, seconds))
+                continue;
+            if (entry.Component is { } component)
                 Runtime.Guard(component, call);
         }
+    }
+
+    // The same sum and comparison as a component counting for itself makes, so it wakes in the very frame it would have acted.
+    private static bool IsDue(ref Entry entry, float seconds)
+    {
+        if (!entry.IsCounting)
+            return false;
+        var counted = entry.Counted + seconds;
+        if (!(counted >= entry.Due))
+        {
+            entry.Counted = counted;
+            return false;
+        }
+
+        (entry.IsResting, entry.IsCounting) = (false, false);
+        return true;
     }
 
     private void CloseGaps()
@@ -79,6 +124,9 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
     private struct Entry
     {
         public Component? Component;
+        public float Counted;
+        public float Due;
         public bool IsResting;
+        public bool IsCounting;
     }
 }

@@ -30,6 +30,11 @@ internal sealed class Phases
     public void SetResting(Component component, Phase phase, bool isResting) =>
         _lists[(int)phase].SetResting(component, isResting);
 
+    public void RestCounting(Component component, Phase phase, float counted, float due) =>
+        _lists[(int)phase].RestCounting(component, counted, due);
+
+    public float TakeCount(Component component, Phase phase) => _lists[(int)phase].TakeCount(component);
+
     public void Run(Phase phase)
     {
         while (_unstarted.TryDequeue(out var component))

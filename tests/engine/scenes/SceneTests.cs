@@ -77,6 +77,57 @@ public sealed class SceneTests : IDisposable
         }
     }
 
+    // Twins wait alike, one counting in each tick and one resting while the engine counts; frames of changing length, waits
+    // changed from outside and from other ticks, and twins disabled and enabled again must not set them apart.
+    [Fact]
+    public void AWaitThatRestsWhileTheEngineCountsEndsInTheFrameAndOrderOfOneThatCountsItself()
+    {
+        var random = new Random(5);
+        var parent = new SceneObject();
+        var logs = (Counting: new List<string>(), Resting: new List<string>());
+        var twins = Enumerable.Range(0, 16).Select(_ => (parent.AddComponent<Waiter>(), parent.AddComponent<Waiter>())).ToList();
+        for (var i = 0; i < twins.Count; i++)
+        {
+            var (counting, resting) = twins[i];
+            var (id, other) = (i, twins[i * 7 % twins.Count]);
+            resting.Rests = true;
+            counting.Ends = waiter => Act(logs.Counting, waiter, id, other.Item1);
+            resting.Ends = waiter => Act(logs.Resting, waiter, id, other.Item2);
+        }
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var (counting, resting) = twins[random.Next(twins.Count)];
+            var due = random.Next(1, 64) / 64f;
+            switch (random.Next(3))
+            {
+                case 0:
+                    (counting.Due, resting.Due) = (due, due);
+                    break;
+                case 1:
+                    counting.Enabled ^= true;
+                    resting.Enabled ^= true;
+                    break;
+            }
+
+            // Frames of whole 64ths first make counts that come exactly to their dues.
+            _run.Runtime.Step(frame < 150 ? random.Next(1, 4) / 64.0 : random.NextDouble() * 0.05);
+            logs.Counting.Add("|");
+            logs.Resting.Add("|");
+        }
+
+        Assert.True(logs.Counting.Count(entry => entry != "|") > 200);
+        Assert.Equal(logs.Counting, logs.Resting);
+    }
+
+    private static void Act(List<string> log, Waiter waiter, int id, Waiter other)
+    {
+        log.Add($"{id} at {waiter.Counted}");
+        waiter.Due += (4 + id % 5) / 32f;
+        if (id % 3 == 0)
+            other.Due += 1 / 64f;
+    }
+
     [Fact]
     public void ReferencesInACopyPointIntoTheCopy()
     {
@@ -226,6 +277,55 @@ public sealed class SceneTests : IDisposable
         var probe = child.AddComponent<Probe>();
         probe.Note = _calls.Add;
         return probe;
+    }
+
+    private sealed class Waiter : Component
+    {
+        private bool _isCounting;
+
+        public bool Rests { get; set; }
+        public Action<Waiter>? Ends { get; set; }
+
+        public float Counted
+        {
+            get
+            {
+                TakeCount();
+                return field;
+            }
+            private set;
+        }
+
+        public float Due
+        {
+            get;
+            set
+            {
+                TakeCount();
+                field = value;
+            }
+        }
+
+        public override void OnDisabled() => (Counted, _isCounting) = (0, false);
+
+        public override void Tick()
+        {
+            Counted += Time.DeltaTime;
+            if (Counted >= Due)
+                Ends?.Invoke(this);
+            else if (Rests)
+            {
+                RestTicksCounting(Counted, Due);
+                _isCounting = true;
+            }
+        }
+
+        private void TakeCount()
+        {
+            if (_isCounting)
+                Counted = TakeTickCount();
+            _isCounting = false;
+        }
     }
 
     private sealed class Probe : Component

@@ -66,9 +66,10 @@ public sealed class RigPlayer
 
     public void Advance(float seconds)
     {
+        // A listener may add a track, which then moves on in this same call.
         for (var i = 0; i < _tracks.Length; i++)
         {
-            if (GetCurrent(i) is not { } track || !track.Advance(seconds))
+            if (_tracks[i] is not { IsEmpty: false } track || !track.Advance(seconds))
                 continue;
 
             (var waiting, _onNextCompletion) = (_onNextCompletion, null);

@@ -6,10 +6,14 @@ public sealed class RigTrack
     private bool _hasCompleted;
     private float? _fadeSeconds;
 
+    // The clip's, kept here since every unit's track reads it every frame and the clip lies elsewhere in memory.
+    private float _duration;
+
     internal RigTrack(int index, RigClip clip)
     {
         Index = index;
         Clip = clip;
+        _duration = clip.Duration;
     }
 
     public int Index { get; }
@@ -32,6 +36,7 @@ public sealed class RigTrack
     internal void Start(RigClip clip, bool loop)
     {
         Clip = clip;
+        _duration = clip.Duration;
         Loop = loop;
         TimeScale = 1;
         Time = 0;
@@ -51,9 +56,9 @@ public sealed class RigTrack
     internal bool Advance(float seconds)
     {
         Time += Math.Max(0, seconds * TimeScale);
-        var reachedEnd = Time >= Clip.Duration;
+        var reachedEnd = Time >= _duration;
         if (reachedEnd)
-            Time = Loop ? Time % Clip.Duration : Clip.Duration;
+            Time = Loop ? Time % _duration : _duration;
 
         if (_fadeSeconds is { } fadeSeconds)
         {

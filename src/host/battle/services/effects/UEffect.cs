@@ -4,12 +4,23 @@ namespace GameInit.Game;
 public sealed class UEffect : Component
 {
     private float mCurTime;
+
+    // While set, the engine counts mCurTime on in the effect's place and ticks it only when the lifetime is over.
+    private bool mIsCounting;
     private ParticleEmitter? mParticleSystem;
     private Action<UEffect>? onLifeTimeEnd;
 
     /// <summary>Seconds of plain frame time after which <see cref="OnLifeTimeEnd"/> runs.</summary>
     [NotCopied]
-    public float LifeTime { get; set; }
+    public float LifeTime
+    {
+        get;
+        set
+        {
+            TakeCount();
+            field = value;
+        }
+    }
 
     /// <summary>The pool it returns to; an effect without one is destroyed.</summary>
     [NotCopied]
@@ -67,19 +78,40 @@ public sealed class UEffect : Component
     {
         LifeTime = 0;
         mCurTime = 0;
+        mIsCounting = false;
     }
 
     public override void Tick()
     {
+        TakeCount();
         mCurTime += Time.DeltaTime;
-        if (mCurTime >= LifeTime)
-            onLifeTimeEnd?.Invoke(this);
+        if (onLifeTimeEnd is null)
+            RestCounting(float.PositiveInfinity);
+        else if (mCurTime >= LifeTime)
+            onLifeTimeEnd.Invoke(this);
+        else
+            RestCounting(LifeTime);
     }
 
     public override void OnDestroyed()
     {
         UEffectManager.Instance.Forget(this);
         onDestroyed?.Invoke(this);
+    }
+
+    // Until the lifetime is over the tick would only count: the engine counts for it, without reading the effect. An effect
+    // that nobody waits for rests for good, but still counts, since a later wait starts from its time so far.
+    private void RestCounting(float due)
+    {
+        RestTicksCounting(mCurTime, due);
+        mIsCounting = true;
+    }
+
+    private void TakeCount()
+    {
+        if (mIsCounting)
+            mCurTime = TakeTickCount();
+        mIsCounting = false;
     }
 
     private static float LongestEmission(Transform node)
