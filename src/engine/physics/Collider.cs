@@ -9,7 +9,7 @@ public abstract class Collider : Component
     private Vector2 _offset;
     private bool _isOn;
     private bool _isStale;
-    private Action? _markStale;
+    private ColliderIndex? _index;
 
     private protected Collider() { }
 
@@ -33,6 +33,9 @@ public abstract class Collider : Component
 
     internal Shape Shape { get; private set; }
 
+    /// <summary>The object's layer as of the last catching up, kept here so that a step need not read the object.</summary>
+    internal int Layer { get; private set; }
+
     /// <summary>The grid it is filed in, and its place in that grid's list.</summary>
     internal (ColliderGrid? Grid, int Index) Filing { get; set; }
 
@@ -43,14 +46,14 @@ public abstract class Collider : Component
     public override void OnEnabled()
     {
         _isOn = true;
-        Transform.Changed += _markStale ??= MarkStale;
+        Transform.Listen(this);
         AttachTo(GetComponent<Body>());
     }
 
     public override void OnDisabled()
     {
         _isOn = false;
-        Transform.Changed -= _markStale;
+        Transform.StopListening(this);
         AttachTo(Body);
     }
 
@@ -60,7 +63,8 @@ public abstract class Collider : Component
         var belongsInWorld = _isOn && Body is not { Simulated: false };
         if (belongsInWorld && Id == 0)
         {
-            Id = Runtime.Current.Physics.Colliders.NextId();
+            _index = Runtime.Current.Physics.Colliders;
+            Id = _index.NextId();
             MarkStale();
         }
         else if (!belongsInWorld)
@@ -70,6 +74,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The transform has moved or changed its layer.</summary>
+    internal void OnTransformChanged() => MarkStale();
+
     internal void Refresh(ColliderIndex index)
     {
         _isStale = false;
@@ -77,7 +84,8 @@ public abstract class Collider : Component
             return;
 
         Shape = Place();
-        index.Grid(SceneObject.Layer).File(this);
+        Layer = SceneObject.Layer;
+        index.Grid(Layer).File(this);
     }
 
     private protected abstract Shape Place(Vector2 center, Vector2 right, Vector2 up);
@@ -101,6 +109,6 @@ public abstract class Collider : Component
             return;
 
         _isStale = true;
-        Runtime.Current.Physics.Colliders.MarkStale(this);
+        _index!.MarkStale(this);
     }
 }
