@@ -11,6 +11,10 @@ public abstract class Collider : Component
     private bool _isStale;
     private ColliderIndex? _index;
 
+    // What a refresh reads of the object is kept here, so that a moving crowd's colliders need not read their objects.
+    private Transform? _transform;
+    private bool _isLayerStale = true;
+
     private protected Collider() { }
 
     /// <summary>The centre, in the object's local units.</summary>
@@ -33,7 +37,7 @@ public abstract class Collider : Component
 
     internal Shape Shape { get; private set; }
 
-    /// <summary>The object's layer as of the last catching up, kept here so that a step need not read the object.</summary>
+    /// <summary>The object's layer as of the last catching up.</summary>
     internal int Layer { get; private set; }
 
     /// <summary>The grid it is filed in, and its place in that grid's list.</summary>
@@ -46,6 +50,7 @@ public abstract class Collider : Component
     public override void OnEnabled()
     {
         _isOn = true;
+        _isLayerStale = true;
         Transform.Listen(this);
         AttachTo(GetComponent<Body>());
     }
@@ -74,8 +79,12 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The transform has moved or changed its layer.</summary>
-    internal void OnTransformChanged() => MarkStale();
+    /// <summary>The transform has moved, or the object has changed its layer.</summary>
+    internal void OnChanged(bool isNewLayer)
+    {
+        _isLayerStale |= isNewLayer;
+        MarkStale();
+    }
 
     internal void Refresh(ColliderIndex index)
     {
@@ -84,7 +93,8 @@ public abstract class Collider : Component
             return;
 
         Shape = Place();
-        Layer = SceneObject.Layer;
+        if (_isLayerStale)
+            (Layer, _isLayerStale) = (SceneObject.Layer, false);
         index.Grid(Layer).File(this);
     }
 
@@ -98,7 +108,7 @@ public abstract class Collider : Component
 
     private Shape Place()
     {
-        var matrix = Transform.WorldMatrix;
+        var matrix = (_transform ??= Transform).WorldMatrix;
         var (right, up) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
         return Place(Vector2.Transform(_offset, matrix), right, up);
     }

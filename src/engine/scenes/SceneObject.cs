@@ -28,7 +28,7 @@ public sealed class SceneObject
         set
         {
             field = value;
-            Transform.AnnounceChange();
+            Transform.AnnounceNewLayer();
         }
     }
 

@@ -224,8 +224,8 @@ public class Transform : Component
     }
 
     /// <summary>
-    /// From now on the collider hears when the layer changes, or the world placement does for the first time since it was
-    /// last read.
+    /// From now on the collider hears when the object's layer changes, or the world placement does for the first time since
+    /// it was last read.
     /// </summary>
     internal void Listen(Collider collider)
     {
@@ -254,15 +254,17 @@ public class Transform : Component
         CountListeners(-1);
     }
 
-    internal void AnnounceChange()
+    internal void AnnounceNewLayer() => Announce(isNewLayer: true);
+
+    private void Announce(bool isNewLayer)
     {
         if (_listeners is Collider one)
-            one.OnTransformChanged();
+            one.OnChanged(isNewLayer);
         else if (_listeners is List<Collider> many)
         {
             // Hearing of a change only marks the collider, which adds or removes no listener.
             foreach (var collider in CollectionsMarshal.AsSpan(many))
-                collider.OnTransformChanged();
+                collider.OnChanged(isNewLayer);
         }
     }
 
@@ -368,7 +370,7 @@ public class Transform : Component
             return;
         _isStale = true;
         Interlocked.Increment(ref s_moves);
-        AnnounceChange();
+        Announce(isNewLayer: false);
         if (_listenersBelow == 0)
             return;
         foreach (var child in ChildSpan)
