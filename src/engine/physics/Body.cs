@@ -9,6 +9,9 @@ public sealed class Body : Component
     private const float LeastMass = 1e-4f;
 
     private float _inverseMass = 1;
+
+    // Kept here, so that moving the body need not read its object.
+    private Transform? _transform;
     private bool _simulated = true;
 
     public BodyKind Kind { get; set; }
@@ -72,8 +75,9 @@ public sealed class Body : Component
     /// <summary>Moves by a distance in the world. Under a parent scaled to nothing there is no room to move.</summary>
     internal void MoveBy(Vector2 travel)
     {
-        if (Matrix3x2.Invert(Transform.Parent?.WorldMatrix ?? Matrix3x2.Identity, out var toLocal))
-            Transform.LocalPosition += Vector2.TransformNormal(travel, toLocal).ToVector3();
+        var transform = _transform ??= Transform;
+        if (Matrix3x2.Invert(transform.Parent?.WorldMatrix ?? Matrix3x2.Identity, out var toLocal))
+            transform.LocalPosition += Vector2.TransformNormal(travel, toLocal).ToVector3();
     }
 
     private void UpdateColliders()

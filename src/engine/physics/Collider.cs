@@ -9,7 +9,11 @@ public abstract class Collider : Component
     private Vector2 _offset;
     private bool _isOn;
     private bool _isStale;
-    private Action? _markStale;
+    private ColliderIndex? _index;
+
+    // What a refresh reads of the object is kept here, so that a moving crowd's colliders need not read their objects.
+    private Transform? _transform;
+    private bool _isLayerStale = true;
 
     private protected Collider() { }
 
@@ -33,6 +37,9 @@ public abstract class Collider : Component
 
     internal Shape Shape { get; private set; }
 
+    /// <summary>The object's layer as of the last catching up.</summary>
+    internal int Layer { get; private set; }
+
     /// <summary>The grid it is filed in, and its place in that grid's list.</summary>
     internal (ColliderGrid? Grid, int Index) Filing { get; set; }
 
@@ -43,14 +50,15 @@ public abstract class Collider : Component
     public override void OnEnabled()
     {
         _isOn = true;
-        Transform.Changed += _markStale ??= MarkStale;
+        _isLayerStale = true;
+        Transform.Listen(this);
         AttachTo(GetComponent<Body>());
     }
 
     public override void OnDisabled()
     {
         _isOn = false;
-        Transform.Changed -= _markStale;
+        Transform.StopListening(this);
         AttachTo(Body);
     }
 
@@ -60,7 +68,8 @@ public abstract class Collider : Component
         var belongsInWorld = _isOn && Body is not { Simulated: false };
         if (belongsInWorld && Id == 0)
         {
-            Id = Runtime.Current.Physics.Colliders.NextId();
+            _index = Runtime.Current.Physics.Colliders;
+            Id = _index.NextId();
             MarkStale();
         }
         else if (!belongsInWorld)
@@ -70,6 +79,13 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The transform has moved, or the object has changed its layer.</summary>
+    internal void OnChanged(bool isNewLayer)
+    {
+        _isLayerStale |= isNewLayer;
+        MarkStale();
+    }
+
     internal void Refresh(ColliderIndex index)
     {
         _isStale = false;
@@ -77,7 +93,9 @@ public abstract class Collider : Component
             return;
 
         Shape = Place();
-        index.Grid(SceneObject.Layer).File(this);
+        if (_isLayerStale)
+            (Layer, _isLayerStale) = (SceneObject.Layer, false);
+        index.Grid(Layer).File(this);
     }
 
     private protected abstract Shape Place(Vector2 center, Vector2 right, Vector2 up);
@@ -90,7 +108,7 @@ public abstract class Collider : Component
 
     private Shape Place()
     {
-        var matrix = Transform.WorldMatrix;
+        var matrix = (_transform ??= Transform).WorldMatrix;
         var (right, up) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
         return Place(Vector2.Transform(_offset, matrix), right, up);
     }
@@ -101,6 +119,6 @@ public abstract class Collider : Component
             return;
 
         _isStale = true;
-        Runtime.Current.Physics.Colliders.MarkStale(this);
+        _index!.MarkStale(this);
     }
 }

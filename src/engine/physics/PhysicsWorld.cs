@@ -39,7 +39,7 @@ internal sealed class PhysicsWorld
             body.Velocity /= 1 + body.Drag * seconds;
 
         var travel = body.Velocity * seconds + shove;
-        if (hull is not null && (_layers.MetBy(hull.SceneObject.Layer) & Search.LayersWithObstacles) is var mask and not 0)
+        if (hull is not null && (_layers.MetBy(hull.Layer) & Search.LayersWithObstacles) is var mask and not 0)
             travel = _obstacles.Travel(body, hull, travel, mask);
         if (travel != Vector2.Zero)
             body.MoveBy(travel);

@@ -34,7 +34,7 @@ public sealed class SceneObject
                     drawable.ObjectLayer = value;
             }
 
-            Transform.AnnounceChange();
+            Transform.AnnounceNewLayer();
         }
     }
 

@@ -25,7 +25,10 @@ public class Transform : Component
     private uint _parentPlacement;
     private int _listenersHere;
     private int _listenersBelow;
-    private Action? _changed;
+
+    // The colliders that listen, in the order they came: none, one, or a list of them. One is called straight, as a
+    // moving crowd announces thousands of moves a frame.
+    private object? _listeners;
     private Matrix3x2 _world;
     private float _worldZ;
     private float _depthScale;
@@ -39,23 +42,6 @@ public class Transform : Component
     /// again without writing anything.
     /// </summary>
     internal static long Moves => Interlocked.Read(ref s_moves);
-
-    /// <summary>The layer has changed, or the world placement has for the first time since it was last read.</summary>
-    internal event Action? Changed
-    {
-        add
-        {
-            _changed += value;
-            CountListeners(+1);
-        }
-        remove
-        {
-            var before = _changed;
-            _changed -= value;
-            if (_changed != before)
-                CountListeners(-1);
-        }
-    }
 
     public Transform? Parent { get; private set; }
     public Transform Root => Parent?.Root ?? this;
@@ -237,7 +223,50 @@ public class Transform : Component
         return new Vector3(flat, Divide(point.Z - _worldZ, _depthScale));
     }
 
-    internal void AnnounceChange() => _changed?.Invoke();
+    /// <summary>
+    /// From now on the collider hears when the object's layer changes, or the world placement does for the first time since
+    /// it was last read.
+    /// </summary>
+    internal void Listen(Collider collider)
+    {
+        _listeners = _listeners switch
+        {
+            null => collider,
+            List<Collider> many => Add(many, collider),
+            var one => new List<Collider> { (Collider)one, collider },
+        };
+        CountListeners(+1);
+
+        static List<Collider> Add(List<Collider> many, Collider collider)
+        {
+            many.Add(collider);
+            return many;
+        }
+    }
+
+    /// <summary>The collider hears no more, unless it listens more than once.</summary>
+    internal void StopListening(Collider collider)
+    {
+        if (_listeners == collider)
+            _listeners = null;
+        else if (_listeners is not List<Collider> many || !RemoveLast(many, collider))
+            return;
+        CountListeners(-1);
+    }
+
+    internal void AnnounceNewLayer() => Announce(isNewLayer: true);
+
+    private void Announce(bool isNewLayer)
+    {
+        if (_listeners is Collider one)
+            one.OnChanged(isNewLayer);
+        else if (_listeners is List<Collider> many)
+        {
+            // Hearing of a change only marks the collider, which adds or removes no listener.
+            foreach (var collider in CollectionsMarshal.AsSpan(many))
+                collider.OnChanged(isNewLayer);
+        }
+    }
 
     internal virtual void CopyPlacement(Transform original)
     {
@@ -306,6 +335,14 @@ public class Transform : Component
 
     private static float Divide(float value, float by) => by == 0 ? 0 : value / by;
 
+    private static bool RemoveLast(List<Collider> colliders, Collider collider)
+    {
+        var index = colliders.LastIndexOf(collider);
+        if (index >= 0)
+            colliders.RemoveAt(index);
+        return index >= 0;
+    }
+
     private Transform? Step(ReadOnlySpan<char> name)
     {
         if (name is "." or "..")
@@ -333,7 +370,7 @@ public class Transform : Component
             return;
         _isStale = true;
         Interlocked.Increment(ref s_moves);
-        AnnounceChange();
+        Announce(isNewLayer: false);
         if (_listenersBelow == 0)
             return;
         foreach (var child in ChildSpan)

@@ -67,6 +67,34 @@ public sealed class QueryTests : IDisposable
         Assert.Null(At(0, 12, mask: 2));
     }
 
+    // An object's colliders hear of its changes one after another. Each round leaves out another, once all are up to date.
+    [Fact]
+    public void EveryColliderOfAnObjectFollowsItsMovesAndItsLayer()
+    {
+        var box = Box(Vector2.Zero, new Vector2(0.2f));
+        var circles = new[] { box.SceneObject.AddComponent<CircleCollider>(), box.SceneObject.AddComponent<CircleCollider>() };
+        Collider[] all = [box, .. circles];
+        for (var round = 0; round < all.Length; round++)
+        {
+            Assert.Equal(all.Length, Found(round, 1 << round).Count);
+            all[round].Enabled = false;
+            var x = round + 1;
+            box.Transform.Position = new Vector3(x, 0, 0);
+            box.SceneObject.Layer = x;
+            var expected = all.Where(collider => collider.Enabled).ToHashSet();
+            Assert.Equal(expected, Found(x, 1 << x).ToHashSet());
+            Assert.Empty(Found(x, 1 << (x - 1)));
+            Assert.Empty(Found(x - 1, Physics.AllLayers));
+            all[round].Enabled = true;
+        }
+
+        List<Collider> Found(float x, int mask)
+        {
+            Physics.OverlapPoint(new Vector2(x, 0), mask, _found);
+            return [.. _found];
+        }
+    }
+
     // Objects below a moved one learn of it only when read, so the reads come in every order; the leaves are colliders.
     [Fact]
     public void EveryObjectAndColliderFollowsTheChangesAboveItHoweverTheTreeIsRead()

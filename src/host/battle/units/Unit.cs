@@ -10,6 +10,7 @@ public abstract class Unit
     private readonly ECampType _campType;
     private readonly UnitDef _def;
     private readonly Transform _obj;
+    private readonly Transform _bodyTransform;
     private readonly UUnit _uUnit;
     private readonly SkeletonAnimCtrl _skeletonAnimCtrl;
     private readonly CUnitProperty _property;
@@ -22,7 +23,7 @@ public abstract class Unit
     {
         (BirthType, _campType, _def, _property) = (setup.BirthType, setup.CampType, setup.Def, setup.Property);
         _uUnit = setup.View;
-        _obj = _uUnit.Transform;
+        (_obj, _bodyTransform) = (_uUnit.Transform, _uUnit.body.Transform);
         _uUnit.Init(this, setup.Scale, _def.HeightOffset, _def.RoleRadius);
         SetPosition(setup.Position);
         SetScale(setup.Scale);
@@ -191,7 +192,7 @@ public abstract class Unit
     public void SetPosition(Vector3 position)
     {
         _obj.Position = position;
-        _uUnit.body.Transform.LocalPosition = new Vector3(0, 0, position.Y);
+        _bodyTransform.LocalPosition = new Vector3(0, 0, position.Y);
     }
 
     public void SetScale(float scale) => _uUnit.root.Transform.LocalScale = new Vector3(scale, scale, 1);

@@ -8,6 +8,8 @@ public sealed class PmAgents : Component
     public Body rigidbody = null!;
     public CircleCollider collider = null!;
 
+    // Kept here, as the unit reads it on every physics step, so that its object need not be read too.
+    private Transform _transform = null!;
     private bool _active;
     private float _agentsRadius;
     private float _agentsMaxVelocity;
@@ -29,9 +31,10 @@ public sealed class PmAgents : Component
         _agentsTimeToTarget = def.AgentsTTT;
         _agentsIgnorePhy = def.AgentsIP;
 
+        _transform = Transform;
         NoActivation();
         collider.Radius = _agentsRadius;
-        Transform.Position = position + FootToCenter;
+        _transform.Position = position + FootToCenter;
     }
 
     public void Activation(Vector3 position)
@@ -54,7 +57,7 @@ public sealed class PmAgents : Component
     public void ClearVelocity() => rigidbody.Velocity = Vector2.Zero;
 
     /// <summary>Where the unit's feet belong.</summary>
-    public Vector3 SynPosition() => Transform.Position - FootToCenter;
+    public Vector3 SynPosition() => _transform.Position - FootToCenter;
 
     /// <summary>Accelerates towards a goal, slows down near it and stops at it.</summary>
     /// <param name="mag">The game speed. Physics runs on plain frame time, so it is the limits that grow.</param>
