@@ -17,6 +17,7 @@ public abstract class Unit
     private readonly BuffControl _buffControl;
     private Tween? _birth;
     private bool _isPaused;
+    private bool _hasBuffs;
 
     protected Unit(in UnitSetup setup)
     {
@@ -39,7 +40,10 @@ public abstract class Unit
 
     public EUnitBirthType BirthType { get; }
 
-    public EUnitState State => _unitAi.State;
+    /// <summary>
+    /// Its state machine's state, kept here as well, so that those who only ask whether a unit lives read the unit alone.
+    /// </summary>
+    public EUnitState State { get; internal set; }
 
     public bool IsFrozen => _unitAi.Stop;
 
@@ -69,7 +73,8 @@ public abstract class Unit
     public void Tick(float fTick, float mag)
     {
         _unitAi.Tick(fTick, mag);
-        _buffControl.Tick(fTick);
+        if (_hasBuffs)
+            _hasBuffs = _buffControl.Tick(fTick);
     }
 
     public void PhysicsTick() => _unitAi.PhysicsTick();
@@ -120,7 +125,11 @@ public abstract class Unit
         return AttackGenerator.GetAttackDamageValueToCityWall(allowCri, dmgRatio, stats.ATK, stats.CRI, stats.DAM);
     }
 
-    public void AddBuff(int buffId, string? addExtend) => _buffControl.AddBuff(buffId, addExtend);
+    public void AddBuff(int buffId, string? addExtend)
+    {
+        _hasBuffs = true;
+        _buffControl.AddBuff(buffId, addExtend);
+    }
 
     public void MoraleLaunch(float atkPro, float dexPro)
     {
