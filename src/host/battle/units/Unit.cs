@@ -163,7 +163,8 @@ public abstract class Unit
 
     public float ActivateSpSkill(Action? completeCallback) => _unitAi.ActivateSpSkill(completeCallback);
 
-    public SJbUnit BuildSJbUnit()
+    /// <param name="cityWallY">The height of the player's base, which the enemy's units attack.</param>
+    public SJbUnit BuildSJbUnit(float cityWallY)
     {
         var targetIndex = UnitManager.Instance.BuildTargetIndex(_unitAi.Target);
         return new SJbUnit
@@ -175,7 +176,7 @@ public abstract class Unit
             searchRadius = GetCurrentSET(),
             searchHeroRadius = GetCurrentSETH(),
             seekTime = _unitAi.SeekTime,
-            cityWallY = _campType == ECampType.e_enemy ? FightManager.Instance.GetPlayerBaseHome().GetPosition().Y : 0,
+            cityWallY = _campType == ECampType.e_enemy ? cityWallY : 0,
             isHero = UnitType == EUnitType.e_hero,
             stop = IsFrozen,
             nextState = State,
