@@ -6,8 +6,9 @@ public sealed class TimerManager : Singleton<TimerManager>
     private readonly List<Timer> mTempTimerList = [];
 
     // The running timers in the order they started, packed at the front. An ended or deleted timer leaves a gap until
-    // the tick passes it, so an action may delete any timer, its own included. Slots rather than a Timer[], so that
-    // storing one checks no type.
+    // the tick passes it, so an action may delete any timer, its own included. Each slot counts its timer's time on a
+    // copy beside it, so that a tick reads only the timers that fire; a timer restarted while it runs is in two places
+    // that share its time, and those count on the timer itself.
     private Slot[] mTimers = new Slot[64];
     private int mTimerCount;
 
@@ -38,7 +39,7 @@ public sealed class TimerManager : Singleton<TimerManager>
         {
             if (mTimers[i].Timer == timer)
             {
-                mTimers[i].Timer = null;
+                Vacate(i);
                 return;
             }
         }
@@ -51,21 +52,33 @@ public sealed class TimerManager : Singleton<TimerManager>
         var kept = 0;
         for (var i = 0; i < mTimerCount; i++)
         {
-            if (mTimers[i].Timer is not { } timer)
+            ref var slot = ref mTimers[i];
+            if (slot.Timer is not { } timer)
                 continue;
-            var finished = timer.Tick(fTick);
+            if (!slot.Shared)
+            {
+                slot.Time += fTick;
+                if (slot.Time < slot.Total)
+                {
+                    Keep(ref kept, i);
+                    continue;
+                }
+                timer.CurTime = slot.Time;
+            }
+            var finished = slot.Shared ? timer.Tick(fTick) : timer.Ring();
             if (finished && !timer.IsReusable)
                 timer.Dispose();
             if (i >= mTimerCount)
                 return; // The action ended the battle's timers.
-            if (finished || mTimers[i].Timer != timer)
+            if (mTimers[i].Timer != timer)
+                continue;
+            if (finished)
             {
-                mTimers[i].Timer = null;
+                Vacate(i);
                 continue;
             }
-            if (kept != i)
-                (mTimers[kept].Timer, mTimers[i].Timer) = (timer, null);
-            kept++;
+            (mTimers[i].Time, mTimers[i].Total) = (timer.CurTime, timer.TotalTime);
+            Keep(ref kept, i);
         }
         mTimerCount = kept;
     }
@@ -73,7 +86,13 @@ public sealed class TimerManager : Singleton<TimerManager>
     public void Destroy()
     {
         for (var i = 0; i < mTimerCount; i++)
-            mTimers[i].Timer?.Dispose();
+        {
+            if (mTimers[i].Timer is { } timer)
+            {
+                timer.Places = 0;
+                timer.Dispose();
+            }
+        }
         Array.Clear(mTimers, 0, mTimerCount);
         mTimerCount = 0;
         mTempTimerList.Clear();
@@ -82,6 +101,8 @@ public sealed class TimerManager : Singleton<TimerManager>
     /// <summary>Starts a reusable timer that is not running.</summary>
     internal void Restart(Timer timer, float duration)
     {
+        if (timer.Places > 0)
+            Share(timer);
         timer.Rewind(duration);
         mTempTimerList.Add(timer);
     }
@@ -91,12 +112,48 @@ public sealed class TimerManager : Singleton<TimerManager>
         if (mTimerCount + mTempTimerList.Count > mTimers.Length)
             Array.Resize(ref mTimers, Math.Max(mTimers.Length * 2, mTimerCount + mTempTimerList.Count));
         foreach (var timer in mTempTimerList)
-            mTimers[mTimerCount++].Timer = timer;
+        {
+            var shared = timer.Places > 0;
+            if (shared)
+                Share(timer);
+            mTimers[mTimerCount++] = new Slot { Timer = timer, Time = timer.CurTime, Total = timer.TotalTime, Shared = shared };
+            timer.Places++;
+        }
         mTempTimerList.Clear();
+    }
+
+    /// <summary>Moves the timer in slot <paramref name="i"/> to the next place of those kept.</summary>
+    private void Keep(ref int kept, int i)
+    {
+        if (kept != i)
+            (mTimers[kept], mTimers[i]) = (mTimers[i], default);
+        kept++;
+    }
+
+    private void Vacate(int i)
+    {
+        mTimers[i].Timer!.Places--;
+        mTimers[i] = default;
+    }
+
+    /// <summary>Has every place of a timer count on the timer itself, from the time counted so far.</summary>
+    private void Share(Timer timer)
+    {
+        for (var i = 0; i < mTimerCount; i++)
+        {
+            ref var slot = ref mTimers[i];
+            if (slot.Timer != timer || slot.Shared)
+                continue;
+            timer.CurTime = slot.Time;
+            slot.Shared = true;
+        }
     }
 
     private struct Slot
     {
         public Timer? Timer;
+        public float Time;
+        public float Total;
+        public bool Shared;
     }
 }
