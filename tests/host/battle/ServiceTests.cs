@@ -72,6 +72,22 @@ public sealed class ServiceTests
     }
 
     [Fact]
+    public void ATimerDeletedAfterItsTurnInATickDoesNotFireAgain()
+    {
+        var timers = new TimerManager();
+        var fired = new List<object>();
+        var early = timers.AddTimer(0.5f, true, -1, fired.AddRange, ["early"]);
+        timers.AddTimer(0.75f, true, -1, fired.AddRange, ["kept"]);
+        timers.AddTimer(0.5f, false, 0, _ => timers.DelTimer(early), null);
+        timers.AddTimer(1, true, -1, fired.AddRange, ["last"]);
+
+        for (var tick = 0; tick < 5; tick++)
+            timers.Tick(0.25f);
+        Assert.Equal(["early", "kept", "last"], fired);
+        Assert.Equal(2, timers.PendingCount);
+    }
+
+    [Fact]
     public void APoolHandsOutTheLastParkedAndNeverOneObjectTwice() => Isolated.Run(() =>
     {
         using var run = new HeadlessRun();

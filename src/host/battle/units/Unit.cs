@@ -18,6 +18,7 @@ public abstract class Unit
     private readonly BuffControl _buffControl;
     private Tween? _birth;
     private bool _isPaused;
+    private bool _hasBuffs;
 
     protected Unit(in UnitSetup setup)
     {
@@ -40,7 +41,10 @@ public abstract class Unit
 
     public EUnitBirthType BirthType { get; }
 
-    public EUnitState State => _unitAi.State;
+    /// <summary>
+    /// Its state machine's state, kept here as well, so that those who only ask whether a unit lives read the unit alone.
+    /// </summary>
+    public EUnitState State { get; internal set; }
 
     public bool IsFrozen => _unitAi.Stop;
 
@@ -70,7 +74,8 @@ public abstract class Unit
     public void Tick(float fTick, float mag)
     {
         _unitAi.Tick(fTick, mag);
-        _buffControl.Tick(fTick);
+        if (_hasBuffs)
+            _hasBuffs = _buffControl.Tick(fTick);
     }
 
     public void PhysicsTick() => _unitAi.PhysicsTick();
@@ -121,7 +126,11 @@ public abstract class Unit
         return AttackGenerator.GetAttackDamageValueToCityWall(allowCri, dmgRatio, stats.ATK, stats.CRI, stats.DAM);
     }
 
-    public void AddBuff(int buffId, string? addExtend) => _buffControl.AddBuff(buffId, addExtend);
+    public void AddBuff(int buffId, string? addExtend)
+    {
+        _hasBuffs = true;
+        _buffControl.AddBuff(buffId, addExtend);
+    }
 
     public void MoraleLaunch(float atkPro, float dexPro)
     {
@@ -155,7 +164,8 @@ public abstract class Unit
 
     public float ActivateSpSkill(Action? completeCallback) => _unitAi.ActivateSpSkill(completeCallback);
 
-    public SJbUnit BuildSJbUnit()
+    /// <param name="cityWallY">The height of the player's base, which the enemy's units attack.</param>
+    public SJbUnit BuildSJbUnit(float cityWallY)
     {
         var targetIndex = UnitManager.Instance.BuildTargetIndex(_unitAi.Target);
         return new SJbUnit
@@ -167,7 +177,7 @@ public abstract class Unit
             searchRadius = GetCurrentSET(),
             searchHeroRadius = GetCurrentSETH(),
             seekTime = _unitAi.SeekTime,
-            cityWallY = _campType == ECampType.e_enemy ? FightManager.Instance.GetPlayerBaseHome().GetPosition().Y : 0,
+            cityWallY = _campType == ECampType.e_enemy ? cityWallY : 0,
             isHero = UnitType == EUnitType.e_hero,
             stop = IsFrozen,
             nextState = State,

@@ -66,9 +66,11 @@ internal sealed class UnitRoster
     {
         units = Fit(ref _unitRecords);
         skills = Fit(ref _skillRecords);
+        var attacksTheWall = Count > 0 && _units[0].GetSelfCamps() == ECampType.e_enemy;
+        var cityWallY = attacksTheWall ? FightManager.Instance.GetPlayerBaseHome().GetPosition().Y : 0;
         for (var i = 0; i < Count; i++)
         {
-            _unitRecords[i] = _units[i].BuildSJbUnit();
+            _unitRecords[i] = _units[i].BuildSJbUnit(cityWallY);
             _skillRecords[i] = _units[i].BuildSJbUnitSkill();
         }
     }

@@ -26,13 +26,15 @@ public sealed class BuffControl(Unit owner)
         }
     }
 
-    public void Tick(float fTick)
+    /// <summary>Runs the buffs' times, and ends those that are over. False when none is left.</summary>
+    public bool Tick(float fTick)
     {
         for (var i = _buffList.Count - 1; i >= 0; i--)
         {
             if (_buffList[i].Tick(fTick))
                 End(i);
         }
+        return _buffList.Count > 0;
     }
 
     public void Pause()

@@ -6,7 +6,7 @@ public sealed class Timer(float duration, bool repeat, int repeatCount, Timer.Ti
     private readonly int mRepeatCount = repeatCount;
     private float mCurTime;
     private float mTotalTime = duration;
-    private bool mRepeat = repeat;
+    private readonly bool mRepeat = repeat;
     private int mCurCount;
     private TimerAction? mAction = action;
     private object[] mParamList = [.. param ?? []];
@@ -16,10 +16,28 @@ public sealed class Timer(float duration, bool repeat, int repeatCount, Timer.Ti
     /// <summary>Its owner starts it again and again, so it is not disposed when it finishes.</summary>
     internal bool IsReusable { get; init; }
 
+    /// <summary>How many places in its manager's list hold it: more than one only when it was restarted while running.</summary>
+    internal int Places { get; set; }
+
+    /// <summary>The time counted so far. The manager may count it on its own copy, and write it back before it fires.</summary>
+    internal float CurTime
+    {
+        get => mCurTime;
+        set => mCurTime = value;
+    }
+
+    internal float TotalTime => mTotalTime;
+
     /// <summary>Advances the timer. True once it has finished.</summary>
-    public bool Tick(float fTick)
+    internal bool Tick(float fTick)
     {
         mCurTime += fTick;
+        return Ring();
+    }
+
+    /// <summary>Fires if its time has come. True once it has finished.</summary>
+    internal bool Ring()
+    {
         if (mCurTime < mTotalTime || mAction == null)
             return false;
 
@@ -27,13 +45,6 @@ public sealed class Timer(float duration, bool repeat, int repeatCount, Timer.Ti
         mCurTime -= mTotalTime;
         mCurCount++;
         return !mRepeat || (mRepeatCount >= 0 && mCurCount >= mRepeatCount);
-    }
-
-    /// <summary>Makes the action run once more at the next tick, and the timer end there.</summary>
-    public void Stop()
-    {
-        mTotalTime = 0;
-        mRepeat = false;
     }
 
     internal void Rewind(float duration)

@@ -6,6 +6,7 @@ namespace GameInit.Game;
 public abstract class UnitAI
 {
     private readonly float _moveAnimSd;
+    private EUnitState _state;
 
     protected UnitAI(Unit owner, UnitAIDef aiDef)
     {
@@ -18,7 +19,11 @@ public abstract class UnitAI
 
     public UnitSkillCtrl SkillCtrl { get; }
 
-    public EUnitState State { get; protected set; }
+    public EUnitState State
+    {
+        get => _state;
+        protected set => _state = Owner.State = value;
+    }
 
     /// <summary>The rival it walks to or attacks.</summary>
     public Unit? Target { get; protected set; }

@@ -77,8 +77,14 @@ public sealed class UnitJobSystem : Singleton<UnitJobSystem>
         {
             if (!Finish())
                 return;
-            for (var i = 0; i < _job.unitJobArray.Count; i++)
-                UnitManager.Instance.Synchronous(camp, i, _job.unitJobArray[i], _job.skillJobArray[i]);
+            var units = _job.unitJobArray.AsSpan();
+            var skills = _job.skillJobArray.AsSpan();
+            for (var i = 0; i < units.Length; i++)
+            {
+                // A decision that names no state of the fight leaves its unit as it is, so the unit need not be read.
+                if (units[i].nextState.IsLive())
+                    UnitManager.Instance.Synchronous(camp, i, units[i], skills[i]);
+            }
         }
     }
 }

@@ -5,7 +5,9 @@ namespace GameInit.Game;
 /// <summary>The skills of one unit: runs their cool-downs, and performs the ready ones one at a time, by priority.</summary>
 public sealed class UnitSkillCtrl
 {
-    private readonly List<UnitActiveSkill> _activeSkillList = [];
+    // An array of its own, not a list: the tick of every unit walks it, and each object less to read counts.
+    private UnitActiveSkill[] _activeSkills = new UnitActiveSkill[2];
+    private int _activeSkillCount;
     private bool _activate;
     private UnitActiveSkill? _normalAttackSkill;
     private UnitActiveSkill? _currentActiveSkill;
@@ -49,8 +51,9 @@ public sealed class UnitSkillCtrl
         if (!_activate)
             return;
         _currentActiveSkill?.LogicUpdate(fTick);
-        foreach (var skill in _activeSkillList)
-            skill.Tick(fTick);
+        var skills = _activeSkills;
+        for (var i = 0; i < _activeSkillCount; i++)
+            skills[i].Tick(fTick);
         if (_currentActiveSkill == null)
             StartNextSkill();
     }
@@ -68,17 +71,17 @@ public sealed class UnitSkillCtrl
     /// <summary>Arms the special skill for one cast. Returns its cool-down, or -1 when there is none or it is armed.</summary>
     public float ActivateSpSkill(Action? completeCallback)
     {
-        if (_spSkill == null || _activeSkillList.Contains(_spSkill))
+        if (_spSkill == null || IsActive(_spSkill))
             return -1;
-        _activeSkillList.Add(_spSkill);
+        AddActive(_spSkill);
         _spSkill.SetCompleteCallback(completeCallback);
         return _spSkill.SkillCd;
     }
 
     public void ClearSpSkill()
     {
-        if (_spSkill != null)
-            _activeSkillList.Remove(_spSkill);
+        if (_spSkill != null && IsActive(_spSkill))
+            RemoveActive(_spSkill);
     }
 
     public void Pause() => _currentActiveSkill?.Pause();
@@ -92,8 +95,8 @@ public sealed class UnitSkillCtrl
     public void Destroy()
     {
         ClearSpSkill();
-        foreach (var skill in _activeSkillList)
-            skill.Destroy();
+        for (var i = 0; i < _activeSkillCount; i++)
+            _activeSkills[i].Destroy();
         _spSkill?.Destroy();
     }
 
@@ -119,12 +122,28 @@ public sealed class UnitSkillCtrl
                 Refuse("已有普通攻击-只支持一个普攻技能", def);
                 break;
             case ESkillType.e_unit_normal_attack:
-                _activeSkillList.Add(_normalAttackSkill = skill);
+                AddActive(_normalAttackSkill = skill);
                 break;
             default:
-                _activeSkillList.Add(skill);
+                AddActive(skill);
                 break;
         }
+    }
+
+    private bool IsActive(UnitActiveSkill skill) => Array.IndexOf(_activeSkills, skill, 0, _activeSkillCount) >= 0;
+
+    private void AddActive(UnitActiveSkill skill)
+    {
+        if (_activeSkillCount == _activeSkills.Length)
+            Array.Resize(ref _activeSkills, _activeSkillCount * 2);
+        _activeSkills[_activeSkillCount++] = skill;
+    }
+
+    private void RemoveActive(UnitActiveSkill skill)
+    {
+        var index = Array.IndexOf(_activeSkills, skill, 0, _activeSkillCount);
+        Array.Copy(_activeSkills, index + 1, _activeSkills, index, --_activeSkillCount - index);
+        _activeSkills[_activeSkillCount] = null!;
     }
 
     private UnitActiveSkill? Create(SkillDef def) => (ESkillType)def.SkillType switch
@@ -161,9 +180,9 @@ public sealed class UnitSkillCtrl
     private bool StartNextSkill()
     {
         UnitActiveSkill? choice = null;
-        for (var i = _activeSkillList.Count - 1; i >= 0; i--)
+        for (var i = _activeSkillCount - 1; i >= 0; i--)
         {
-            var skill = _activeSkillList[i];
+            var skill = _activeSkills[i];
             if (skill.SkillTime <= 0 && skill.CanTrigger() && (choice == null || skill.Priority > choice.Priority))
                 choice = skill;
         }

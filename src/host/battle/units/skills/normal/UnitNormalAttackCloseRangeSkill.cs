@@ -21,6 +21,9 @@ public sealed class UnitNormalAttackCloseRangeSkill : UnitNormalAttackSkill
 
     protected override bool HitsOnlyTheWall => onlyBaseHome;
 
+    // A blow at a single target strikes wherever the target is at the moment of the hit.
+    protected override bool Aims => _shape.Type != EAttackType.e_single_point;
+
     protected override void LockOn(Unit target) => _attackDir = target.GetRoleCenterPosV2() - Owner.GetRoleCenterPosV2();
 
     protected override void Attack()

@@ -13,6 +13,9 @@ public abstract class UnitNormalAttackSkill(UnitSkillCtrl skillCtrl, SkillDef sk
 
     protected virtual bool HitsOnlyTheWall => false;
 
+    /// <summary>Whether the blow needs the aim that <see cref="LockOn"/> takes.</summary>
+    protected virtual bool Aims => true;
+
     public override bool CanTrigger() => Ai.AtkHome || Trigger;
 
     public override void SkillTrigger()
@@ -33,7 +36,7 @@ public abstract class UnitNormalAttackSkill(UnitSkillCtrl skillCtrl, SkillDef sk
 
     public override void LogicUpdate(float fTick)
     {
-        if (_attackTime > 0 && Ai.Target.IsLiving())
+        if (_attackTime > 0 && Aims && Ai.Target.IsLiving())
             LockOn(Ai.Target);
         if (Countdown.Ends(ref _attackTime, fTick))
             Attack();
