@@ -11,5 +11,7 @@ internal abstract class Suite
     /// <param name="arguments">What followed the name on the command line.</param>
     public abstract void Run(string[] arguments);
 
-    protected static void Report(string name, double value) => Console.WriteLine($"{name}: {value:0.###}");
+    /// <summary>Prints a figure the same on every machine, whatever its language: a point before the decimals.</summary>
+    protected static void Report(string name, double value) =>
+        Console.WriteLine(FormattableString.Invariant($"{name}: {value:0.###}"));
 }
