@@ -1,3 +1,5 @@
+using GameInit.Game;
+
 namespace Marrowgate.Bench;
 
 /// <summary>Two armies of mixed arms locked in a fight that nobody dies of, with a spell falling every half second.</summary>
@@ -21,9 +23,18 @@ internal sealed class CrowdSuite : Suite
         Report("crowd.growth", FrameSamples.Percentile(large, 50) / FrameSamples.Percentile(small, 50));
     }
 
-    /// <summary>The life each side has lost so far: the defenders' to the monsters alone, the monsters' to both.</summary>
-    private static (long Defenders, long Monsters) LifeLost() =>
-        (Arena.Defenders.Sum(unit => (long)Arena.LifeLost(unit)), Arena.Monsters.Sum(unit => (long)Arena.LifeLost(unit)));
+    /// <summary>
+    /// A fight in which only a few skirmish is not the crowd's fight: at least this share of each side must lose life while
+    /// the frames are timed, the defenders to the monsters alone, the monsters mostly to the defenders.
+    /// </summary>
+    private const double ShareFighting = 0.5;
+
+    /// <summary>The life that each unit of a side has lost so far.</summary>
+    private static Dictionary<Unit, int> LifeLost(IReadOnlyList<Unit> side) => side.ToDictionary(unit => unit, Arena.LifeLost);
+
+    /// <summary>The share of a side's units that have lost life since <paramref name="before"/>.</summary>
+    private static double ShareHurtSince(Dictionary<Unit, int> before, IReadOnlyList<Unit> side) =>
+        side.Count(unit => Arena.LifeLost(unit) > before.GetValueOrDefault(unit)) / (double)side.Count;
 
     private static List<double> FrameTimes(int side) => Arena.Play(seed: 1, (game, arena) =>
     {
@@ -36,20 +47,22 @@ internal sealed class CrowdSuite : Suite
 
         var spells = Array.ConvertAll(Spells, id => Arena.Fight.AddMagicalSkill(id, 1, 3)!);
         var samples = new FrameSamples(game.Run);
-        (long Defenders, long Monsters) lostBefore = default;
+        (Dictionary<Unit, int> Defenders, Dictionary<Unit, int> Monsters) lostBefore = ([], []);
         for (int cast = 0; cast < SpellsOfWarmUp + SpellsMeasured; cast++)
         {
             if (cast == SpellsOfWarmUp)
-                lostBefore = LifeLost();
+                lostBefore = (LifeLost(Arena.Defenders), LifeLost(Arena.Monsters));
             spells[cast % spells.Length].Trigger(Arena.At(0, -3));
             samples.Measure(FramesBetweenSpells);
         }
 
         if (Arena.Defenders.Count + Arena.Monsters.Count != 2 * side)
             throw new InvalidOperationException("The armies have not kept their number.");
-        var lost = LifeLost();
-        return lost.Defenders > lostBefore.Defenders && lost.Monsters > lostBefore.Monsters
+        var hurt = (Defenders: ShareHurtSince(lostBefore.Defenders, Arena.Defenders),
+            Monsters: ShareHurtSince(lostBefore.Monsters, Arena.Monsters));
+        return hurt.Defenders >= ShareFighting && hurt.Monsters >= ShareFighting
             ? samples.Milliseconds[(SpellsOfWarmUp * FramesBetweenSpells)..]
-            : throw new InvalidOperationException("The armies stopped fighting while they were timed.");
+            : throw new InvalidOperationException(
+                $"Only {hurt.Defenders:0%} of the defenders and {hurt.Monsters:0%} of the monsters fought while they were timed.");
     });
 }
