@@ -201,10 +201,20 @@ public abstract class Component
     /// <remarks>A component that no longer runs counted nothing, and gets 0.</remarks>
     protected float TakeTickCount() => _isRunning ? SceneObject.Graph.Phases.TakeCount(this, Phase.Tick) : 0;
 
+    /// <summary>The seconds counted so far during <see cref="RestTicksCounting"/>, which goes on.</summary>
+    private protected float PeekTickCount() => _isRunning ? SceneObject.Graph.Phases.PeekCount(this, Phase.Tick) : 0;
+
+    /// <summary>Called while the component still runs, just before it stops: the last moment to take a count.</summary>
+    private protected virtual void OnStopping()
+    {
+    }
+
     private void SetRunning(bool running)
     {
         if (_isRunning == running)
             return;
+        if (!running)
+            OnStopping();
         _isRunning = running;
         if (this is Drawable)
             GatheredDrawables.Forget(Transform);

@@ -72,6 +72,10 @@ internal sealed class PhaseList(Phase phase, Action<Component> call)
         return entry.Counted;
     }
 
+    /// <summary>What <see cref="TakeCount"/> would give, leaving the component at rest.</summary>
+    public float PeekCount(Component component) =>
+        component.Traits.Overrides(phase) ? _entries[component.Slots[(int)phase]].Counted : 0;
+
     public void Run()
     {
         CloseGaps();

@@ -35,6 +35,8 @@ internal sealed class Phases
 
     public float TakeCount(Component component, Phase phase) => _lists[(int)phase].TakeCount(component);
 
+    public float PeekCount(Component component, Phase phase) => _lists[(int)phase].PeekCount(component);
+
     public void Run(Phase phase)
     {
         while (_unstarted.TryDequeue(out var component))

@@ -8,6 +8,9 @@ public sealed class RigPlayer
     private RigTrack?[] _tracks = new RigTrack?[1];
     private Action? _onNextCompletion;
 
+    /// <summary>The renderer that advances this player, which may rest while the engine counts the time for it.</summary>
+    internal RigRenderer? Owner { get; init; }
+
     /// <summary>Raised when a clip is set on a track.</summary>
     public event Action<RigTrack>? Started;
 
@@ -20,6 +23,7 @@ public sealed class RigPlayer
         get;
         set
         {
+            Settle();
             field = value;
             ClearTracks();
         }
@@ -31,17 +35,22 @@ public sealed class RigPlayer
     {
         var clip = Rig?.FindClip(name)
             ?? throw new ArgumentException($"The rig '{Rig?.Name}' has no clip '{name}'.", nameof(name));
+        Settle();
         if (track >= _tracks.Length)
             Array.Resize(ref _tracks, track + 1);
 
-        var entry = _tracks[track] ??= new RigTrack(track, clip);
+        var entry = _tracks[track] ??= new RigTrack(this, track, clip);
         entry.Start(clip, loop);
         Started?.Invoke(entry);
         return entry;
     }
 
     /// <summary>Fades the track's clip out over <paramref name="mixSeconds"/>. It reports no further completion.</summary>
-    public void SetEmptyAnimation(int track, float mixSeconds) => GetCurrent(track)?.FadeOut(mixSeconds);
+    public void SetEmptyAnimation(int track, float mixSeconds)
+    {
+        Settle();
+        GetCurrent(track)?.FadeOut(mixSeconds);
+    }
 
     /// <summary>What the track plays, or null when it is empty. A finished clip stays, holding its last pose.</summary>
     public RigTrack? GetCurrent(int track) => track < _tracks.Length && _tracks[track] is { IsEmpty: false } entry ? entry : null;
@@ -51,6 +60,7 @@ public sealed class RigPlayer
 
     public void ClearTracks()
     {
+        Settle();
         foreach (var track in _tracks)
             track?.FadeOut(0);
     }
@@ -77,6 +87,27 @@ public sealed class RigPlayer
             waiting?.Invoke();
         }
     }
+
+    /// <summary>The one track that plays, when advancing it would only count its time, or null.</summary>
+    internal RigTrack? OnlyCountingTrack()
+    {
+        RigTrack? playing = null;
+        foreach (var track in _tracks)
+        {
+            if (track is not { IsEmpty: false })
+                continue;
+            if (playing is not null || !track.OnlyCounts)
+                return null;
+            playing = track;
+        }
+
+        return playing;
+    }
+
+    /// <summary>Brings the resting owner's count into the tracks before anything changes how they would advance.</summary>
+    internal void Settle() => Owner?.StopCounting();
+
+    internal float? CountedTime(RigTrack track) => Owner?.CountedTime(track);
 
     /// <summary>Loops <paramref name="name"/> on the first track unless something has been set there already.</summary>
     internal void LoopIfIdle(string? name)

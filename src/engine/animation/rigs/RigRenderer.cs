@@ -6,7 +6,14 @@ public sealed class RigRenderer : Renderer, ITinted
 {
     private static readonly Matrix3x2 PixelsToUnits = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);
 
-    public RigPlayer Player { get; } = new();
+    // While the one playing track would only count its time up to the end of the clip, the engine counts for it and this
+    // renderer is not ticked; in a big fight that is nearly every unit in nearly every frame.
+    private RigTrack? _countedTrack;
+    private bool _isCounting;
+
+    public RigRenderer() => Player = new RigPlayer { Owner = this };
+
+    public RigPlayer Player { get; }
 
     public Rig? Rig
     {
@@ -15,7 +22,16 @@ public sealed class RigRenderer : Renderer, ITinted
     }
 
     /// <summary>The speed of all tracks together.</summary>
-    public float TimeScale { get; set; } = 1;
+    public float TimeScale
+    {
+        get;
+        set
+        {
+            if (value != field)
+                StopCounting();
+            field = value;
+        }
+    } = 1;
 
     public Color Color { get; set; } = Color.White;
 
@@ -31,7 +47,31 @@ public sealed class RigRenderer : Renderer, ITinted
 
     public override void Wake() => Player.LoopIfIdle(StartClip);
 
-    public override void Tick() => Player.Advance(Time.DeltaTime * TimeScale);
+    public override void Tick()
+    {
+        StopCounting();
+        Player.Advance(Time.DeltaTime * TimeScale);
+        if (TimeScale != 1 || Player.OnlyCountingTrack() is not { } track)
+            return;
+
+        // A clip played to its end holds its last pose: the count goes on for good and is never used.
+        RestTicksCounting(track.Time, track.IsFinished ? float.PositiveInfinity : track.Duration);
+        (_countedTrack, _isCounting) = (track, IsActiveAndEnabled);
+    }
+
+    /// <summary>Takes the time the engine counted, and has this renderer ticked again.</summary>
+    internal void StopCounting()
+    {
+        if (!_isCounting)
+            return;
+        _isCounting = false;
+        _countedTrack?.TakeCount(TakeTickCount());
+        _countedTrack = null;
+    }
+
+    internal float? CountedTime(RigTrack track) => _isCounting && track == _countedTrack ? Math.Min(PeekTickCount(), track.Duration) : null;
+
+    private protected override void OnStopping() => StopCounting();
 
     protected internal override void Draw(DrawList list) =>
         Player.Draw(list, PixelsToUnits * Transform.WorldMatrix, Color, Material);

@@ -88,6 +88,33 @@ public sealed class RigTests : IDisposable
         Assert.Equal(["start Slide", .. Enumerable.Repeat("end Slide", expected)], heard);
     }
 
+    // While a clip only counts its time the renderer rests; its time must read the same as one ticked every frame would.
+    [Theory]
+    [InlineData("read")]
+    [InlineData("disable")]
+    [InlineData("slow down")]
+    public void TheTimeGoesOnWhileTheFigureRests(string interruption)
+    {
+        var track = Player.SetAnimation(0, "Eased", loop: true);
+        var ticked = 0f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            if (frame == 40 && interruption == "disable")
+                _figure.Enabled = false;
+            if (frame == 45 && interruption == "disable")
+                _figure.Enabled = true;
+            if (frame == 60 && interruption == "slow down")
+                track.TimeScale = 0.5f;
+            _run.Advance(1 / 60.0);
+            var enabled = interruption != "disable" || frame is < 40 or >= 45;
+            if (enabled)
+                ticked += Math.Max(0, Time.DeltaTime * (interruption == "slow down" && frame >= 60 ? 0.5f : 1));
+            if (ticked >= 2)
+                ticked %= 2;
+            Assert.Equal(ticked, track.Time);
+        }
+    }
+
     [Fact]
     public void AListenerMayResetAndStartTheNextClip()
     {
