@@ -11,7 +11,7 @@ namespace Marrowgate.Engine;
 internal static class MemoryHint
 {
     /// <summary>How many places ahead a loop over scattered objects asks for them: far enough to overlap a few fetches.</summary>
-    public const int Ahead = 8;
+    public const int Ahead = 16;
 
     /// <summary>The lines that a drawable's fields and a transform's take, about.</summary>
     public const int DrawableLines = 2;
