@@ -86,9 +86,22 @@ internal sealed class ParallelGathering
         var asking = _asking[range];
         for (int i = _starts[range], end = _starts[range + 1]; i < end; i++)
         {
+            FetchAhead(i, end);
             if (!_shelf.Put(_first + i, _drawables[i]))
                 asking.Add(_first + i);
         }
+    }
+
+    /// <summary>
+    /// Starts fetching the drawable some places ahead, and the transform of the one half as far ahead, whose drawable has
+    /// come by then: the key reads both.
+    /// </summary>
+    private void FetchAhead(int i, int end)
+    {
+        if (i + MemoryHint.Ahead < end)
+            MemoryHint.Fetch(_drawables[i + MemoryHint.Ahead], MemoryHint.DrawableLines);
+        if (i + (MemoryHint.Ahead / 2) < end)
+            MemoryHint.Fetch(_drawables[i + (MemoryHint.Ahead / 2)].Transform, MemoryHint.TransformLines);
     }
 
     private readonly struct Ranges(ParallelGathering gathering) : IParallelJob

@@ -165,6 +165,7 @@ internal sealed class ParallelPass
         for (int i = from; i < to; i++)
         {
             // Held back are only those that this camera sees: the others in the range must not even be asked.
+            FetchAhead(order, i, to);
             int index = DrawableShelf.IndexIn(order[i]);
             if (!_shelf.DrawsOnAnyThread(index) || !_shelf.IsSeen(index, _cameraIndex, _camera))
                 continue;
@@ -176,6 +177,21 @@ internal sealed class ParallelPass
             {
                 failures.Add(error);
             }
+        }
+    }
+
+    /// <summary>
+    /// Starts fetching the drawable some places ahead in the sorted order, which lies anywhere in memory, and the
+    /// transform of the one half as far ahead, whose drawable has come by then.
+    /// </summary>
+    private void FetchAhead(Span<ulong> order, int i, int to)
+    {
+        if (i + MemoryHint.Ahead < to)
+            MemoryHint.Fetch(_shelf.DrawableAt(DrawableShelf.IndexIn(order[i + MemoryHint.Ahead])), MemoryHint.DrawableLines);
+        if (i + (MemoryHint.Ahead / 2) < to)
+        {
+            var drawable = _shelf.DrawableAt(DrawableShelf.IndexIn(order[i + (MemoryHint.Ahead / 2)]));
+            MemoryHint.Fetch(drawable.Transform, MemoryHint.TransformLines);
         }
     }
 
