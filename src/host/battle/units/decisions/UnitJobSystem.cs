@@ -12,6 +12,10 @@ public sealed class UnitJobSystem : Singleton<UnitJobSystem>
     // One decision is far too little work to be worth handing to a thread by itself.
     private const int BatchSize = 32;
 
+    // A camp of some hundreds is too small for the job system to wake anyone by itself, which would leave all of it to the
+    // late tick. Two workers decide it while the rest of the frame's ticks run, and either alone has time enough for it.
+    private const int Workers = 2;
+
     private readonly CampJob _player = new(ECampType.e_player);
     private readonly CampJob _enemy = new(ECampType.e_enemy);
     private bool _isActive;
@@ -61,7 +65,7 @@ public sealed class UnitJobSystem : Singleton<UnitJobSystem>
             ArraySegment<SJbUnit> units, ArraySegment<SJbUnitSkill> skills, ArraySegment<SJbUnitHostile> hostiles)
         {
             _job.Load(units, skills, hostiles);
-            _pending = Jobs.Schedule(_job, units.Count, BatchSize);
+            _pending = Jobs.Schedule(_job, units.Count, BatchSize, Workers);
         }
 
         /// <summary>Waits for the pending job. False when there was none.</summary>
