@@ -64,6 +64,9 @@ public sealed class UnitJobSystem : Singleton<UnitJobSystem>
         public void Schedule(
             ArraySegment<SJbUnit> units, ArraySegment<SJbUnitSkill> skills, ArraySegment<SJbUnitHostile> hostiles)
         {
+            // A job left pending, as when the late tick was skipped, may still be running on a worker: its records must not
+            // be loaded anew under it. Its answers are dropped, as they would have been.
+            Finish();
             _job.Load(units, skills, hostiles);
             _pending = Jobs.Schedule(_job, units.Count, BatchSize, Workers);
         }
