@@ -85,6 +85,7 @@ public sealed class DecisionTests
         var backwards = Decide(job => Enumerable.Range(0, 500).Reverse().ToList().ForEach(job.Execute));
         Assert.Equal(backwards, Decide(job => Jobs.Schedule(job, 500, 1).Complete()));
         Assert.Equal(backwards, Decide(job => Jobs.Schedule(job, 500, 77).Complete()));
+        Assert.Equal(backwards, Decide(job => Jobs.Schedule(job, 500, 32, workers: 2).Complete()));
     }
 
     private static SJbUnit Fighter(EUnitState state, Vector2 position) => new()

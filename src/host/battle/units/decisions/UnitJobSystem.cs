@@ -12,6 +12,10 @@ public sealed class UnitJobSystem : Singleton<UnitJobSystem>
     // One decision is far too little work to be worth handing to a thread by itself.
     private const int BatchSize = 32;
 
+    // A camp of some hundreds is too small for the job system to wake anyone by itself, which would leave all of it to the
+    // late tick. Two workers decide it while the rest of the frame's ticks run, and either alone has time enough for it.
+    private const int Workers = 2;
+
     private readonly CampJob _player = new(ECampType.e_player);
     private readonly CampJob _enemy = new(ECampType.e_enemy);
     private bool _isActive;
@@ -60,8 +64,11 @@ public sealed class UnitJobSystem : Singleton<UnitJobSystem>
         public void Schedule(
             ArraySegment<SJbUnit> units, ArraySegment<SJbUnitSkill> skills, ArraySegment<SJbUnitHostile> hostiles)
         {
+            // A job left pending, as when the late tick was skipped, may still be running on a worker: its records must not
+            // be loaded anew under it. Its answers are dropped, as they would have been.
+            Finish();
             _job.Load(units, skills, hostiles);
-            _pending = Jobs.Schedule(_job, units.Count, BatchSize);
+            _pending = Jobs.Schedule(_job, units.Count, BatchSize, Workers);
         }
 
         /// <summary>Waits for the pending job. False when there was none.</summary>
