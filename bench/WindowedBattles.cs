@@ -17,6 +17,9 @@ internal static class WindowedBattles
     /// </summary>
     private const int FramesBetweenPictures = 240;
 
+    private const int Battles = 10;
+    private const int MostBattles = 20;
+    private const int LastLevel = 30;
     private const int WarmUpFrames = 60;
     private const int TimedFrames = 200;
 
@@ -40,18 +43,31 @@ internal static class WindowedBattles
         };
         game.WaitFor("Button_Play", withinSeconds: 600);
         isLoading = false;
-        for (int level = 21; level <= 30; level++)
-            new HomeBot(game).Collect(new BattleBot(game).Play(level));
+        PlayBattles(game);
         double peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
 
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
-        game.ExpectLevel(30);
+        game.ExpectLevel(LastLevel);
         new Shopper(board).SpendCoins();
         board.StartWave();
         game.Advance(5);
         return (peak, TimeFrames(window, game.Run.Runtime, capture));
     });
+
+    /// <summary>
+    /// Ten battles from level 21 on, and more if the bots lost one, until the play button starts the last level. Background
+    /// work here takes the time it takes, so a battle's outcome is not fixed.
+    /// </summary>
+    private static void PlayBattles(GameDriver game)
+    {
+        for (int battle = 1; battle <= Battles || GameDriver.SavedLevel < LastLevel; battle++)
+        {
+            if (battle > MostBattles)
+                throw new InvalidOperationException($"The bots did not reach level {LastLevel} in {MostBattles} battles.");
+            new HomeBot(game).Collect(new BattleBot(game).Play(GameDriver.SavedLevel));
+        }
+    }
 
     /// <summary>The window neither waits for its next frame's time nor for the display.</summary>
     private static void WithoutPacing(PlayWindow window)

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
+using GameInit.Framework;
 
 namespace Marrowgate.Driver;
 
@@ -38,6 +40,9 @@ public sealed class GameDriver
     public void Until(
         Func<bool> condition, double withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Run.Until(condition, withinSeconds, what);
+
+    /// <summary>The level that the play button starts, as the saved game names it.</summary>
+    public static int SavedLevel => (int)JsonNode.Parse(Preferences.GetString("UserData"))!["currentLevel"]!;
 
     /// <summary>Fails unless the last battle started, as the game reported it to the log, is of this level.</summary>
     public void ExpectLevel(int level)

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using GameInit.Game;
 
 namespace Marrowgate.Endurance;
@@ -116,7 +115,7 @@ public sealed class SaveMoments
             (level.ATKR, level.DEFR, level.HPR) = toWin ? (0.01f, 0, 0.1f) : (50f, 0, 50f);
         }
 
-        var result = new BattleBot(_game).Play((int)JsonNode.Parse(Preferences.GetString("UserData"))!["currentLevel"]!);
+        var result = new BattleBot(_game).Play(GameDriver.SavedLevel);
         if (result.IsWon != toWin)
             throw new ScenarioException($"The battle did not end as arranged: {result}");
         new HomeBot(_game).Collect(result);
