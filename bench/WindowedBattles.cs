@@ -6,7 +6,8 @@ namespace Marrowgate.Bench;
 
 /// <summary>
 /// The game in its own window, at its own size, with its sound and its renderer, while bots play it: ten battles, then
-/// frames of a fight of the last level, each timed whole as the window's loop runs it.
+/// frames of a fight of the last level, whose geometry is written for the plain window, and then more of its frames, timed
+/// whole as the window's loop runs them, a chunk at a time when the suite asks.
 /// </summary>
 internal static class WindowedBattles
 {
@@ -18,15 +19,15 @@ internal static class WindowedBattles
     private const int FramesBetweenPictures = 240;
 
     private const int WarmUpFrames = 60;
-    private const int TimedFrames = 200;
+    private const int CapturedFrameCount = 200;
 
-    /// <summary>The process's peak working set through the battles, and the milliseconds of each timed frame.</summary>
-    /// <param name="capture">Where the geometry of the timed frames is written.</param>
+    /// <param name="capture">Where the geometry of the fight's frames is written.</param>
+    /// <param name="reportPeak">Told the process's peak working set through the battles, in megabytes.</param>
     /// <remarks>
     /// The run does not wait for its background work, as the player's does not, so that the module's check in the
     /// background is part of it.
     /// </remarks>
-    public static (double PeakMegabytes, List<double> FrameMilliseconds) Play(string capture) => Scenario.Play(
+    public static void Play(string capture, Action<double> reportPeak) => Scenario.Play(
         LevelSuite.Veterans.At(level: 21, seed: 1) with { IsRepeatable = false }, game =>
     {
         using var window = new PlayWindow(game.Run.Runtime);
@@ -42,7 +43,7 @@ internal static class WindowedBattles
         isLoading = false;
         for (int level = 21; level <= 30; level++)
             new HomeBot(game).Collect(new BattleBot(game).Play(level));
-        double peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
+        reportPeak(Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
 
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
@@ -50,7 +51,9 @@ internal static class WindowedBattles
         new Shopper(board).SpendCoins();
         board.StartWave();
         game.Advance(5);
-        return (peak, TimeFrames(window, game.Run.Runtime, capture));
+        WarmUp(window);
+        Capture(window, game.Run.Runtime, capture);
+        FrameChunks.Serve(window.RunOneFrame);
     });
 
     /// <summary>The window neither waits for its next frame's time nor for the display.</summary>
@@ -60,24 +63,22 @@ internal static class WindowedBattles
         ((GraphicsDeviceManager)window.Services.GetService(typeof(IGraphicsDeviceManager))).SynchronizeWithVerticalRetrace = false;
     }
 
-    private static List<double> TimeFrames(PlayWindow window, Runtime runtime, string capture)
+    private static void WarmUp(PlayWindow window)
     {
         for (int frame = 0; frame < WarmUpFrames; frame++)
             window.RunOneFrame();
+    }
 
+    private static void Capture(PlayWindow window, Runtime runtime, string capture)
+    {
         var backBuffer = window.GraphicsDevice.PresentationParameters;
         using var frames = new CapturedFrames(capture, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
-        var milliseconds = new List<double>(TimedFrames);
-        for (int frame = 0; frame < TimedFrames; frame++)
+        for (int frame = 0; frame < CapturedFrameCount; frame++)
         {
-            long start = Stopwatch.GetTimestamp();
             window.RunOneFrame();
-            milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
             // Drawing again, with no step between, makes the same picture that the window has just shown.
             frames.Add(runtime.Draw());
         }
-
-        return milliseconds;
     }
 }
