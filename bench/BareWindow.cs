@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -48,21 +47,12 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         ReadFrames();
     }
 
-    /// <summary>The milliseconds of each whole frame, once each captured one, after a few frames to warm up.</summary>
-    public List<double> TimeFrames()
+    /// <summary>Draws a few frames to warm up; the next frame drawn is the first captured.</summary>
+    public void WarmUp()
     {
         for (int i = 0; i < WarmUpFrames; i++)
             RunOneFrame();
         _next = 0;
-        var milliseconds = new List<double>(_frames.Count);
-        for (int i = 0; i < _frames.Count; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            RunOneFrame();
-            milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        return milliseconds;
     }
 
     protected override void Draw(GameTime gameTime)

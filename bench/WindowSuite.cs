@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Marrowgate.Bench;
 
 /// <summary>
@@ -16,6 +13,9 @@ internal sealed class WindowSuite : Suite
     /// <summary>The loading screen's bar fills in three seconds; the work must be done before it is full.</summary>
     private const double BarMilliseconds = 3000;
 
+    /// <summary>The frames timed in each window, after it has warmed up.</summary>
+    private const int TimedFrames = 200;
+
     public override string Name => "window";
 
     public override void Run(string[] arguments)
@@ -23,13 +23,15 @@ internal sealed class WindowSuite : Suite
         switch (arguments)
         {
             case ["play", var capture]:
-                var (peak, frames) = WindowedBattles.Play(capture);
-                Report("memory.peak_mb", peak);
-                Report("window.frame_ms.p50", FrameSamples.Percentile(frames, 50));
+                WindowedBattles.Play(capture, peak => Report("memory.peak_mb", peak));
                 break;
             case ["bare", var capture]:
                 using (var window = new BareWindow(capture))
-                    Report("window.bare_ms.p50", FrameSamples.Percentile(window.TimeFrames(), 50));
+                {
+                    window.WarmUp();
+                    FrameChunks.Serve(window.RunOneFrame);
+                }
+
                 break;
             default:
                 ReportStart();
@@ -48,41 +50,31 @@ internal sealed class WindowSuite : Suite
                 $"The loading work took {longest:0} ms, and ended after the bar had filled in {BarMilliseconds:0} ms.");
     }
 
+    /// <summary>
+    /// The game's window plays its battles and writes the geometry of frames of its last fight; the plain window then starts
+    /// and reads it. From there they are timed in turn, a chunk of frames each, so that both see the machine at its speed of
+    /// the moment.
+    /// </summary>
     private static void ReportWindows()
     {
         using var folder = new TempFolder();
         string capture = folder["frames"];
-        double real = RunOnItsOwn("play", capture)["window.frame_ms.p50"];
-        double bare = RunOnItsOwn("bare", capture)["window.bare_ms.p50"];
-        Report("window.vs_bare", real / bare);
-    }
-
-    /// <summary>Runs a part of this suite in a process of its own, passes on what it reports, and hands it back.</summary>
-    private static Dictionary<string, double> RunOnItsOwn(string part, string capture)
-    {
-        var start = new ProcessStartInfo("dotnet", [typeof(Suite).Assembly.Location, "window", part, capture])
+        using var real = new WindowPart("play", capture);
+        real.WaitUntilReady();
+        using var bare = new WindowPart("bare", capture);
+        bare.WaitUntilReady();
+        List<double> realFrames = [], bareFrames = [];
+        for (int chunk = 0; chunk < TimedFrames / FrameChunks.Frames; chunk++)
         {
-            RedirectStandardOutput = true,
-        };
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using var child = Process.Start(start)!;
-        var reported = new Dictionary<string, double>();
-        while (child.StandardOutput.ReadLine() is { } line)
-        {
-            // Only the figures are passed on; anything else the game wrote goes to the error stream.
-            if (line.Split(": ") is [var name, var value]
-                && double.TryParse(value, CultureInfo.InvariantCulture, out double figure))
-            {
-                Console.WriteLine(line);
-                reported[name] = figure;
-            }
-            else
-            {
-                Console.Error.WriteLine(line);
-            }
+            realFrames.AddRange(real.TimeChunk());
+            bareFrames.AddRange(bare.TimeChunk());
         }
 
-        child.WaitForExit();
-        return child.ExitCode == 0 ? reported : throw new InvalidOperationException($"The window's '{part}' part failed.");
+        real.Finish();
+        bare.Finish();
+        double realMedian = FrameSamples.Percentile(realFrames, 50), bareMedian = FrameSamples.Percentile(bareFrames, 50);
+        Report("window.frame_ms.p50", realMedian);
+        Report("window.bare_ms.p50", bareMedian);
+        Report("window.vs_bare", realMedian / bareMedian);
     }
 }

@@ -6,7 +6,8 @@ namespace Marrowgate.Bench;
 
 /// <summary>
 /// The game in its own window, at its own size, with its sound and its renderer, while bots play it: ten battles, then
-/// frames of a fight of the last level, each timed whole as the window's loop runs it.
+/// frames of a fight of the last level, whose geometry is written for the plain window, and then more of its frames, timed
+/// whole as the window's loop runs them, a chunk at a time when the suite asks.
 /// </summary>
 internal static class WindowedBattles
 {
@@ -21,30 +22,32 @@ internal static class WindowedBattles
     private const int MostBattles = 20;
     private const int LastLevel = 30;
     private const int WarmUpFrames = 60;
-    private const int TimedFrames = 200;
+    private const int CapturedFrameCount = 200;
 
-    /// <summary>The process's peak working set through the battles, and the milliseconds of each timed frame.</summary>
-    /// <param name="capture">Where the geometry of the timed frames is written.</param>
+    /// <param name="capture">Where the geometry of the fight's frames is written.</param>
+    /// <param name="reportPeak">Told the process's peak working set through the battles, in megabytes.</param>
     /// <remarks>
     /// The run does not wait for its background work, as the player's does not, so that the module's check in the
     /// background is part of it.
     /// </remarks>
-    public static (double PeakMegabytes, List<double> FrameMilliseconds) Play(string capture) => Scenario.Play(
+    public static void Play(string capture, Action<double> reportPeak) => Scenario.Play(
         LevelSuite.Veterans.At(level: 21, seed: 1) with { IsRepeatable = false }, game =>
     {
         using var window = new PlayWindow(game.Run.Runtime);
         WithoutPacing(window);
         window.RunOneFrame();
         bool isLoading = true;
-        game.Run.Stepped += () =>
+        void ShowSome()
         {
             if (isLoading || Time.FrameCount % FramesBetweenPictures == 0)
                 window.RunOneFrame();
-        };
+        }
+
+        game.Run.Stepped += ShowSome;
         game.WaitFor("Button_Play", withinSeconds: 600);
         isLoading = false;
         PlayBattles(game);
-        double peak = Process.GetCurrentProcess().PeakWorkingSet64 / 1e6;
+        reportPeak(Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
 
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
@@ -52,7 +55,12 @@ internal static class WindowedBattles
         new Shopper(board).SpendCoins();
         board.StartWave();
         game.Advance(5);
-        return (peak, TimeFrames(window, game.Run.Runtime, capture));
+
+        // From here on the window runs every frame itself, and a frame must not show another inside it.
+        game.Run.Stepped -= ShowSome;
+        WarmUp(window);
+        Capture(window, game.Run.Runtime, capture);
+        FrameChunks.Serve(window.RunOneFrame);
     });
 
     /// <summary>
@@ -76,24 +84,22 @@ internal static class WindowedBattles
         ((GraphicsDeviceManager)window.Services.GetService(typeof(IGraphicsDeviceManager))).SynchronizeWithVerticalRetrace = false;
     }
 
-    private static List<double> TimeFrames(PlayWindow window, Runtime runtime, string capture)
+    private static void WarmUp(PlayWindow window)
     {
         for (int frame = 0; frame < WarmUpFrames; frame++)
             window.RunOneFrame();
+    }
 
+    private static void Capture(PlayWindow window, Runtime runtime, string capture)
+    {
         var backBuffer = window.GraphicsDevice.PresentationParameters;
         using var frames = new CapturedFrames(capture, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
-        var milliseconds = new List<double>(TimedFrames);
-        for (int frame = 0; frame < TimedFrames; frame++)
+        for (int frame = 0; frame < CapturedFrameCount; frame++)
         {
-            long start = Stopwatch.GetTimestamp();
             window.RunOneFrame();
-            milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
             // Drawing again, with no step between, makes the same picture that the window has just shown.
             frames.Add(runtime.Draw());
         }
-
-        return milliseconds;
     }
 }
