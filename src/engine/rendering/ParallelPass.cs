@@ -22,6 +22,7 @@ internal sealed class ParallelPass
     private static readonly int Workers = Environment.ProcessorCount / 2;
 
     private readonly List<int> _heldBack = [];
+    private readonly List<int> _seenByLater = [];
     private readonly List<int> _starts = [];
     private readonly List<DrawList> _parts = [];
     private readonly List<List<Exception>> _failures = [];
@@ -43,6 +44,7 @@ internal sealed class ParallelPass
     {
         (_shelf, _steadySince) = (shelf, Transform.Moves);
         _heldBack.Clear();
+        _seenByLater.Clear();
         Array.Clear(_seenCounts);
         var order = shelf.Order;
         for (int i = 0; i < order.Length; i++)
@@ -50,9 +52,23 @@ internal sealed class ParallelPass
             int index = DrawableShelf.IndexIn(order[i]);
             if (!shelf.DrawsOnAnyThread(index))
                 _heldBack.Add(i);
-            for (ulong cameras = shelf.CamerasOf(index); cameras != 0; cameras &= cameras - 1)
+            ulong seenBy = shelf.CamerasOf(index);
+            if ((seenBy & ~1UL) != 0)
+                _seenByLater.Add(i);
+            for (ulong cameras = seenBy; cameras != 0; cameras &= cameras - 1)
                 _seenCounts[BitOperations.TrailingZeroCount(cameras)]++;
         }
+    }
+
+    /// <summary>
+    /// Draws on this thread, in sorted order, what a camera after the first among the remembered ones sees, as
+    /// <see cref="Survey"/> found the shelf. In a fight the first camera sees thousands of drawables and the others a few,
+    /// which a pass over the whole shelf would look for among all of them.
+    /// </summary>
+    public void DrawSeenByLater(int cameraIndex, DrawList list)
+    {
+        foreach (int i in _seenByLater)
+            SceneDrawer.Draw(_shelf, i, i + 1, cameraIndex, list);
     }
 
     /// <summary>Whether the pass of the camera at this index is long enough to share out.</summary>

@@ -44,6 +44,8 @@ internal sealed class SceneDrawer(SceneGraph graph)
             _list.LookThrough(camera);
             if (mayShare && _parallel.Pays(_cameraIndex))
                 _parallel.Draw(_cameraIndex, _list);
+            else if (mayShare && _cameraIndex is > 0 and < DrawableShelf.CamerasRemembered)
+                _parallel.DrawSeenByLater(_cameraIndex, _list);
             else
                 DrawFrom(0);
             if (camera.GetComponent<CameraEffect>() is { Enabled: true } effect)
@@ -72,8 +74,11 @@ internal sealed class SceneDrawer(SceneGraph graph)
     {
         _rootDrawables.Clear();
         int count = 0;
-        foreach (var root in graph.Roots)
+        var roots = CollectionsMarshal.AsSpan(graph.Roots);
+        for (int i = 0; i < roots.Length; i++)
         {
+            var root = roots[i];
+            FetchAhead(roots, i);
             if (root is { DrawsBelow: true, IsActiveInHierarchy: true })
             {
                 _rootDrawables.Add(GatheredBelow(root));
@@ -89,6 +94,21 @@ internal sealed class SceneDrawer(SceneGraph graph)
 
         foreach (var drawables in _rootDrawables)
             AddAll(drawables);
+    }
+
+    /// <summary>
+    /// In a fight nearly every root is a unit or an effect of its own, scattered in memory, and each is read through three
+    /// objects: its transform, what was gathered of it, and the list of that. Each is asked for some places before the loop
+    /// reaches it, the transform first and what hangs from it once that has come, so that the fetches overlap.
+    /// </summary>
+    private static void FetchAhead(ReadOnlySpan<Transform> roots, int i)
+    {
+        if (i + MemoryHint.Ahead < roots.Length)
+            MemoryHint.Fetch(roots[i + MemoryHint.Ahead], MemoryHint.TransformLines);
+        if (i + (MemoryHint.Ahead / 2) < roots.Length)
+            MemoryHint.Fetch(roots[i + (MemoryHint.Ahead / 2)].Gathered, 1);
+        if (i + (MemoryHint.Ahead / 4) < roots.Length)
+            MemoryHint.Fetch(roots[i + (MemoryHint.Ahead / 4)].Gathered?.Drawables, 1);
     }
 
     /// <summary>An insertion sort: stable, and instant on the few cameras that are nearly always in order already.</summary>

@@ -26,6 +26,10 @@ public sealed class ParallelDrawingTests : IDisposable
         new("glyphs", 64, 64, TextureFormat.Alpha, () => new byte[64 * 64]),
     ];
 
+    // The camera that sees every layer sees some 2,700 drawables, each of the others a third of them: from here on the first
+    // camera's pass is shared out and the others draw, on the main thread, only what the survey found that they see.
+    private const int OnlyTheFirstCameraShares = 2000;
+
     private readonly HeadlessRun _run = new();
     private readonly Random _random = new(7);
     private readonly Sprite[] _sprites = Array.ConvertAll(Textures, texture => new Sprite(texture.Name, texture, new Rect(0, 0, 8, 8)));
@@ -64,11 +68,14 @@ public sealed class ParallelDrawingTests : IDisposable
         Add(addition);
         var (serial, log) = Draw(threadsFrom: int.MaxValue);
         var (parallel, _) = Draw(threadsFrom: 1);
+        var (firstShared, _) = Draw(threadsFrom: OnlyTheFirstCameraShares);
 
         Assert.Empty(log);
         Assert.True(serial.Vertices.Length > 8000, $"only {serial.Vertices.Length} vertices");
         Assert.Equal(serial.Batches, parallel.Batches);
         Assert.Equal(serial.Vertices, parallel.Vertices);
+        Assert.Equal(serial.Batches, firstShared.Batches);
+        Assert.Equal(serial.Vertices, firstShared.Vertices);
     }
 
     [Fact]
