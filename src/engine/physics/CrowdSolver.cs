@@ -10,7 +10,7 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal sealed class CrowdSolver
 {
-    private const int Passes = 6;
+    internal const int Passes = 6;
 
     private readonly List<CrowdPair> _pairs = [];
     private readonly List<(int Body, Vector2 Normal)> _supports = [];
@@ -57,8 +57,9 @@ internal sealed class CrowdSolver
         _supports.Clear();
     }
 
-    // One pass over the pairs, parting speeds and shoves side by side in the four lanes of one register: the same sums,
-    // products and comparisons, lane by lane, that parting each pair's two vectors one after the other makes.
+    // One pass over the pairs. Each changes both bodies' speeds, and then their shoves, the lighter body's more, until they
+    // differ by at least so much along the normal. Speed and shove lie side by side in the four lanes of one register and
+    // are parted at once, with the same sums, products and comparisons, lane by lane, as parting one after the other.
     private void PartPairs(Span<Motion> motions)
     {
         foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_pairs))
@@ -74,6 +75,7 @@ internal sealed class CrowdSolver
         }
     }
 
+    // Read as one register: the speed in the first two lanes, the shove in the last two.
     private struct Motion
     {
         public Vector2 Velocity;
