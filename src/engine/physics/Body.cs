@@ -6,6 +6,9 @@ namespace Marrowgate.Engine;
 /// </summary>
 public sealed class Body : Component
 {
+    /// <summary>The cache lines that a body's fields take, about.</summary>
+    internal const int Lines = 2;
+
     private const float LeastMass = 1e-4f;
 
     private float _inverseMass = 1;
@@ -70,6 +73,13 @@ public sealed class Body : Component
     {
         Runtime.Current.Physics.Remove(this);
         UpdateColliders();
+    }
+
+    /// <summary>Asks the processor to start fetching what a move reads besides the body: its transform and its hull.</summary>
+    internal void FetchAhead()
+    {
+        MemoryHint.Fetch(_transform, MemoryHint.TransformLines);
+        MemoryHint.Fetch(Hull, Collider.Lines);
     }
 
     /// <summary>Moves by a distance in the world. Under a parent scaled to nothing there is no room to move.</summary>

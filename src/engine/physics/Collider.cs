@@ -17,6 +17,9 @@ public abstract class Collider : Component
 
     private protected Collider() { }
 
+    /// <summary>The cache lines that a collider's fields take, about.</summary>
+    internal const int Lines = 2;
+
     /// <summary>The centre, in the object's local units.</summary>
     public Vector2 Offset
     {
@@ -97,6 +100,9 @@ public abstract class Collider : Component
             (Layer, _isLayerStale) = (SceneObject.Layer, false);
         index.Grid(Layer).File(this);
     }
+
+    /// <summary>Asks the processor to start fetching the transform that a refresh reads.</summary>
+    internal void FetchTransform() => MemoryHint.Fetch(_transform, MemoryHint.TransformLines);
 
     private protected abstract Shape Place(Vector2 center, Vector2 right, Vector2 up);
 

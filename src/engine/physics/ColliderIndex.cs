@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Marrowgate.Engine;
 
 /// <summary>
@@ -22,8 +24,17 @@ internal sealed class ColliderIndex
 
     public void CatchUp()
     {
-        foreach (var collider in _stale)
-            collider.Refresh(this);
+        // A moving crowd leaves thousands of colliders stale, scattered in memory; each is fetched a few places ahead.
+        var stale = CollectionsMarshal.AsSpan(_stale);
+        for (var i = 0; i < stale.Length; i++)
+        {
+            if (i + MemoryHint.Ahead < stale.Length)
+                MemoryHint.Fetch(stale[i + MemoryHint.Ahead], Collider.Lines);
+            if (i + (MemoryHint.Ahead / 2) < stale.Length)
+                stale[i + (MemoryHint.Ahead / 2)].FetchTransform();
+            stale[i].Refresh(this);
+        }
+
         _stale.Clear();
     }
 

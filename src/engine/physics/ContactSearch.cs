@@ -51,8 +51,11 @@ internal sealed class ContactSearch
         var (searched, withObstacles) = (0, 0);
         for (var layer = 0; layer < ColliderIndex.LayerCount; layer++)
         {
-            foreach (var collider in colliders.OnLayer(layer))
+            var onLayer = colliders.OnLayer(layer);
+            for (var i = 0; i < onLayer.Length; i++)
             {
+                FetchAhead(onLayer, i);
+                var collider = onLayer[i];
                 if (collider.IsObstacle)
                 {
                     withObstacles |= 1 << layer;
@@ -72,6 +75,15 @@ internal sealed class ContactSearch
 
         LayersWithObstacles = withObstacles;
         colliders.LayOut(searched);
+    }
+
+    // The colliders lie scattered in memory, and so do their bodies; both are fetched a few places ahead.
+    private static void FetchAhead(ReadOnlySpan<Collider> colliders, int i)
+    {
+        if (i + MemoryHint.Ahead < colliders.Length)
+            MemoryHint.Fetch(colliders[i + MemoryHint.Ahead], Collider.Lines);
+        if (i + (MemoryHint.Ahead / 2) < colliders.Length)
+            MemoryHint.Fetch(colliders[i + (MemoryHint.Ahead / 2)].Body, Body.Lines);
     }
 
     private void Prepare(int runs, ColliderIndex colliders)

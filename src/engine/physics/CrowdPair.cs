@@ -20,13 +20,4 @@ internal readonly record struct CrowdPair(int A, int B, Vector2 Normal, float Sh
         var partingDistance = (depth - RestingDepth) * ShareShovedPerStep;
         return new CrowdPair(a.CrowdSlot, b.CrowdSlot, normal, shareOfA, closingSpeed * bounciness, partingDistance);
     }
-
-    /// <summary>
-    /// Changes two vectors, the lighter body's more, until they differ by at least so much along the normal.
-    /// </summary>
-    public (Vector2, Vector2) Part(Vector2 a, Vector2 b, float least)
-    {
-        var lack = Normal * float.MaxNative(least - Vector2.Dot(a - b, Normal), 0);
-        return (a + lack * ShareOfA, b - lack * (1 - ShareOfA));
-    }
 }

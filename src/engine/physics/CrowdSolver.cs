@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Marrowgate.Engine;
 
@@ -8,7 +10,7 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal sealed class CrowdSolver
 {
-    private const int Passes = 6;
+    internal const int Passes = 6;
 
     private readonly List<CrowdPair> _pairs = [];
     private readonly List<(int Body, Vector2 Normal)> _supports = [];
@@ -39,15 +41,7 @@ internal sealed class CrowdSolver
         var motions = _motions.AsSpan(0, _bodies.Count);
         for (var pass = 0; pass < Passes; pass++)
         {
-            foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_pairs))
-            {
-                // Each body's motion is looked up once a pair, not once for every field read and written.
-                ref var a = ref motions[pair.A];
-                ref var b = ref motions[pair.B];
-                (a.Velocity, b.Velocity) = pair.Part(a.Velocity, b.Velocity, pair.PartingSpeed);
-                (a.Shove, b.Shove) = pair.Part(a.Shove, b.Shove, pair.PartingDistance);
-            }
-
+            PartPairs(motions);
             foreach (var (body, normal) in _supports)
             {
                 ref var motion = ref motions[body];
@@ -63,6 +57,25 @@ internal sealed class CrowdSolver
         _supports.Clear();
     }
 
+    // One pass over the pairs. Each changes both bodies' speeds, and then their shoves, the lighter body's more, until they
+    // differ by at least so much along the normal. Speed and shove lie side by side in the four lanes of one register and
+    // are parted at once, with the same sums, products and comparisons, lane by lane, as parting one after the other.
+    private void PartPairs(Span<Motion> motions)
+    {
+        foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_pairs))
+        {
+            ref var a = ref Unsafe.As<Motion, Vector128<float>>(ref motions[pair.A]);
+            ref var b = ref Unsafe.As<Motion, Vector128<float>>(ref motions[pair.B]);
+            var normal = Vector128.Create(pair.Normal.X, pair.Normal.Y, pair.Normal.X, pair.Normal.Y);
+            var least = Vector128.Create(pair.PartingSpeed, pair.PartingSpeed, pair.PartingDistance, pair.PartingDistance);
+            var products = (a - b) * normal;
+            var along = products + Vector128.Shuffle(products, Vector128.Create(1, 0, 3, 2));
+            var lack = normal * Vector128.MaxNative(least - along, Vector128<float>.Zero);
+            (a, b) = (a + lack * pair.ShareOfA, b - lack * (1 - pair.ShareOfA));
+        }
+    }
+
+    // Read as one register: the speed in the first two lanes, the shove in the last two.
     private struct Motion
     {
         public Vector2 Velocity;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Marrowgate.Engine;
 
 /// <summary>The physics step: finds what touches, parts the crowd, moves the bodies, then makes the callbacks.</summary>
@@ -24,9 +26,22 @@ internal sealed class PhysicsWorld
         Colliders.CatchUp();
         Search.Run(Colliders, _layers, _crowd, _touches);
         _crowd.Solve();
-        foreach (var body in _bodies)
-            Move(body, seconds);
+        MoveAll(seconds);
         _touches.Report();
+    }
+
+    // The bodies lie scattered in memory; each, and then what its move reads, is fetched a few places ahead.
+    private void MoveAll(float seconds)
+    {
+        var bodies = CollectionsMarshal.AsSpan(_bodies);
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            if (i + MemoryHint.Ahead < bodies.Length)
+                MemoryHint.Fetch(bodies[i + MemoryHint.Ahead], Body.Lines);
+            if (i + (MemoryHint.Ahead / 2) < bodies.Length)
+                bodies[i + (MemoryHint.Ahead / 2)].FetchAhead();
+            Move(bodies[i], seconds);
+        }
     }
 
     private void Move(Body body, float seconds)
