@@ -32,6 +32,18 @@ internal sealed class FrameSamples(HeadlessRun run)
         return picture;
     }
 
+    /// <summary>Steps and draws so many frames without keeping their samples.</summary>
+    public FrameSamples WarmUp(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            run.Runtime.Step(HeadlessRun.FrameTime);
+            run.Runtime.Draw();
+        }
+
+        return this;
+    }
+
     public FrameSamples Measure(int frames)
     {
         for (int i = 0; i < frames; i++)

@@ -42,10 +42,11 @@ internal sealed class RigSuite : Suite
         emitter.Play();
     }
 
+    // The samples are taken before the warm-up: their room lies on the large object heap and may set off a full
+    // collection, whose aftermath allocates a little on the next frame or two, on any thread.
     private static void Measure(HeadlessRun run, string name)
     {
-        new FrameSamples(run).Measure(WarmUpFrames);
-        var samples = new FrameSamples(run).Measure(Frames);
+        var samples = new FrameSamples(run).WarmUp(WarmUpFrames).Measure(Frames);
         Report($"{name}.quads", run.Runtime.Draw().Vertices.Count / 4);
         Report($"{name}.frame_ms.p50", FrameSamples.Percentile(samples.Milliseconds, 50));
         Report($"{name}.frame_ms.p99", FrameSamples.Percentile(samples.Milliseconds, 99));
