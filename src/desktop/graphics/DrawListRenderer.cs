@@ -19,6 +19,7 @@ internal sealed class DrawListRenderer : IDisposable
         new VertexElement(20, VertexElementFormat.Color, VertexElementUsage.Color, 1));
 
     private readonly Effect _pictures;
+    private readonly Effect _plainPictures;
     private readonly Effect _fields;
     private readonly GpuTextures _textures;
     private readonly RasterizerState _clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -38,6 +39,7 @@ internal sealed class DrawListRenderer : IDisposable
     {
         _device = device;
         _pictures = GlslEffect.Load(device, "quad.vert.glsl", "picture.frag.glsl");
+        _plainPictures = GlslEffect.Load(device, "quad.vert.glsl", "plain.frag.glsl");
         _fields = GlslEffect.Load(device, "quad.vert.glsl", "field.frag.glsl");
         _textures = new GpuTextures(device);
         Rehearse();
@@ -56,13 +58,18 @@ internal sealed class DrawListRenderer : IDisposable
             return;
 
         Upload(list.Vertices);
+        var vertices = list.Vertices.AsSpan();
         foreach (var batch in list.Batches)
-            Draw(batch.Texture, letterbox.ToWindow(batch.Clip), batch.FirstQuad, batch.QuadCount);
+        {
+            var corners = vertices.Slice(batch.FirstQuad * 4, batch.QuadCount * 4);
+            Draw(ProgramFor(batch.Texture, corners), batch.Texture, letterbox.ToWindow(batch.Clip), batch.FirstQuad,
+                batch.QuadCount);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var resource in (IDisposable?[])[_vertices, _indices, _pictures, _fields, _clipping, _sampling, _layout])
+        foreach (var resource in (IDisposable?[])[_vertices, _indices, _pictures, _plainPictures, _fields, _clipping, _sampling, _layout])
             resource?.Dispose();
     }
 
@@ -80,7 +87,8 @@ internal sealed class DrawListRenderer : IDisposable
         foreach (var format in (TextureFormat[])[TextureFormat.Rgba, TextureFormat.Alpha])
         {
             var texture = new Texture("Rehearsal", RehearsalWidth, RehearsalHeight, format, room => room.Clear());
-            Draw(texture, new Rectangle(0, 0, 1, 1), 0, 1);
+            foreach (var program in format == TextureFormat.Rgba ? [_pictures, _plainPictures] : (Effect[])[_fields])
+                Draw(program, texture, new Rectangle(0, 0, 1, 1), 0, 1);
         }
 
         _device.Clear(XnaColor.Black);
@@ -95,9 +103,27 @@ internal sealed class DrawListRenderer : IDisposable
         _device.SamplerStates[0] = _sampling;
     }
 
-    private void Draw(Texture texture, Rectangle clip, int firstQuad, int quadCount)
+    /// <summary>
+    /// Glyphs take the field program. Pictures take the plain one unless a corner asks for a white fill, greying or no
+    /// texture: with none of those the full program's sums come to the texel times the tint, which the plain one works out
+    /// with less work for each pixel.
+    /// </summary>
+    private Effect ProgramFor(Texture texture, ReadOnlySpan<Vertex> corners)
     {
-        var effect = texture.Format == TextureFormat.Rgba ? _pictures : _fields;
+        if (texture.Format != TextureFormat.Rgba)
+            return _fields;
+        foreach (ref readonly var corner in corners)
+        {
+            var effects = corner.Paint.Effects;
+            if ((effects.R | effects.G | effects.A) != 0)
+                return _pictures;
+        }
+
+        return _plainPictures;
+    }
+
+    private void Draw(Effect effect, Texture texture, Rectangle clip, int firstQuad, int quadCount)
+    {
         effect.Parameters[0].SetValue(_textures[texture]);
         effect.CurrentTechnique.Passes[0].Apply();
         _device.ScissorRectangle = clip;
