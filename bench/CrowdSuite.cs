@@ -25,7 +25,7 @@ internal sealed class CrowdSuite : Suite
 
     /// <summary>
     /// A fight in which only a few skirmish is not the crowd's fight: at least this share of each side must lose life while
-    /// the frames are timed, the defenders to the monsters alone, the monsters mostly to the defenders.
+    /// the frames are timed. The defenders can lose it to the monsters alone; the monsters to the defenders and the spells.
     /// </summary>
     private const double ShareFighting = 0.5;
 
@@ -52,12 +52,15 @@ internal sealed class CrowdSuite : Suite
         {
             if (cast == SpellsOfWarmUp)
                 lostBefore = (LifeLost(Arena.Defenders), LifeLost(Arena.Monsters));
-            spells[cast % spells.Length].Trigger(Arena.At(0, -3));
-            samples.Measure(FramesBetweenSpells);
+
+            // The spell is cast inside the first frame's time, as a player's would be.
+            samples.MeasureFrame(() => spells[cast % spells.Length].Trigger(Arena.At(0, -3)));
+            samples.Measure(FramesBetweenSpells - 1);
+            if (Arena.Defenders.Count != side || Arena.Monsters.Count != side)
+                throw new InvalidOperationException(
+                    $"The armies have not kept their number: {Arena.Defenders.Count} and {Arena.Monsters.Count} of {side}.");
         }
 
-        if (Arena.Defenders.Count + Arena.Monsters.Count != 2 * side)
-            throw new InvalidOperationException("The armies have not kept their number.");
         var hurt = (Defenders: ShareHurtSince(lostBefore.Defenders, Arena.Defenders),
             Monsters: ShareHurtSince(lostBefore.Monsters, Arena.Monsters));
         return hurt.Defenders >= ShareFighting && hurt.Monsters >= ShareFighting

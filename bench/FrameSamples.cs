@@ -18,11 +18,13 @@ internal sealed class FrameSamples(HeadlessRun run)
     public static double Percentile(IReadOnlyCollection<double> values, double percent) =>
         values.Order().ElementAt(Math.Min((int)(values.Count * percent / 100), values.Count - 1));
 
-    public DrawList MeasureFrame()
+    /// <summary>Times a step and its draw list, and whatever a player does just before it in the same frame.</summary>
+    public DrawList MeasureFrame(Action? before = null)
     {
         var inModule = ModuleClock.OnThisThread;
         long allocated = GC.GetTotalAllocatedBytes(precise: true);
         long start = Stopwatch.GetTimestamp();
+        before?.Invoke();
         run.Runtime.Step(HeadlessRun.FrameTime);
         var picture = run.Runtime.Draw();
         double elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

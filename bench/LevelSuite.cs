@@ -20,37 +20,25 @@ internal sealed class LevelSuite : Suite
         game.Advance(3);
         Report("home.alloc_bytes.p50", FrameSamples.Percentile(new FrameSamples(game.Run).Measure(600).AllocatedBytes, 50));
 
-        game.Click("Button_Play");
-        var board = new BoardPlayer(game).WaitUntilReady();
+        // The draw calls are counted from the press of the button, the wipe that opens the battle included.
+        var drawCalls = new DrawCallCount(game);
+        var board = drawCalls.During(() =>
+        {
+            game.Click("Button_Play");
+            return new BoardPlayer(game).WaitUntilReady();
+        });
         game.ExpectLevel(30);
-        MeasureBattle(game, board);
+        MeasureBattle(game, board, drawCalls);
     });
 
-    private static void MeasureBattle(GameDriver game, BoardPlayer board)
+    private static void MeasureBattle(GameDriver game, BoardPlayer board, DrawCallCount drawCalls)
     {
         var frames = new FrameSamples(game.Run);
         ModuleClock.IsRunning = true;
-        int drawCalls = 0, fullCollectionsBefore = GC.CollectionCount(2);
-
-        // Every frame that is not timed is drawn once more to count its draw calls: those between waves and of the result.
-        void CountDrawCalls() => drawCalls = Math.Max(drawCalls, DrawCalls(game));
-        void Untimed(Action play)
-        {
-            game.Run.Stepped += CountDrawCalls;
-            try
-            {
-                CountDrawCalls();
-                play();
-            }
-            finally
-            {
-                game.Run.Stepped -= CountDrawCalls;
-            }
-        }
-
+        int fullCollectionsBefore = GC.CollectionCount(2);
         while (!board.IsWon && !board.IsLost)
         {
-            Untimed(() =>
+            drawCalls.During(() =>
             {
                 new Shopper(board).SpendCoins();
                 board.StartWave();
@@ -58,20 +46,20 @@ internal sealed class LevelSuite : Suite
 
             // The wave's first second, with its banner and its first monsters, counts as the rest of it does.
             for (int frame = 0; frame < FramesAWaveBegins; frame++)
-                drawCalls = Math.Max(drawCalls, frames.MeasureFrame().Batches.Length);
+                drawCalls.See(frames.MeasureFrame());
             while (!board.IsPreparing && !board.IsWon && !board.IsLost)
             {
                 for (int frame = 0; frame < 30; frame++)
-                    drawCalls = Math.Max(drawCalls, frames.MeasureFrame().Batches.Length);
+                    drawCalls.See(frames.MeasureFrame());
             }
 
-            Untimed(() => board.WaitForWaveEnd());
+            drawCalls.During(() => board.WaitForWaveEnd());
         }
 
         ModuleClock.IsRunning = false;
 
         // The result dialog, as it comes in.
-        Untimed(() => game.Advance(3));
+        drawCalls.During(() => game.Advance(3));
         int fullCollections = GC.CollectionCount(2) - fullCollectionsBefore;
 
         Report("level.frames", frames.Milliseconds.Count);
@@ -81,11 +69,8 @@ internal sealed class LevelSuite : Suite
         Report("level.logic_ms.p99", FrameSamples.Percentile(frames.ModuleMilliseconds, 99));
         Report("level.alloc_bytes.p50", FrameSamples.Percentile(frames.AllocatedBytes, 50));
         Report("level.full_collections", fullCollections);
-        Report("window.draw_calls", drawCalls);
+        Report("window.draw_calls", drawCalls.Most);
         if (fullCollections > 0)
             throw new InvalidOperationException($"The heap was collected whole {fullCollections} times during the battle.");
     }
-
-    /// <summary>The draw calls of the frame as it stands.</summary>
-    private static int DrawCalls(GameDriver game) => game.Run.Runtime.Draw().Batches.Length;
 }

@@ -20,7 +20,7 @@ public sealed class Arena
         _game = game;
         OpenContent();
         SoundManager.Instance.Init();
-        game.Run.Stepped += () => SoundManager.Instance.Tick(Time.DeltaTime);
+        new SceneObject(nameof(SoundTicker)).AddComponent<SoundTicker>();
         game.Step();
         GameplayManager.Instance.SetActive(true);
         foreach (string name in Announcements)
