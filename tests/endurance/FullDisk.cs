@@ -40,7 +40,7 @@ public static class FullDisk
         var before = SaveMoments.SavedFiles(data);
         int played = SaveMoments.PlayOn(data, seeds);
         if (inWindow)
-            UnsavedWindow.Play(data, saved);
+            UnsavedWindow.Play(data, saved, isLockless: false);
         if (SaveMoments.Changed(before, SaveMoments.SavedFiles(data)) is { Length: > 0 } changed)
             throw new ScenarioException($"The real program changed the save that it could not write: {changed}");
         return played;

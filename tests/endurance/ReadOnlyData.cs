@@ -60,7 +60,7 @@ public static class ReadOnlyData
             throw new ScenarioException($"The folder {folder} that should be read-only took a file.");
         int played = SaveMoments.PlayOn(folder, seeds);
         if (inWindow)
-            UnsavedWindow.Play(folder, SavedGames.Taught(game));
+            UnsavedWindow.Play(folder, SavedGames.Taught(game), isLockless: true);
         return played;
     }
 

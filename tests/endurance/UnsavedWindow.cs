@@ -5,22 +5,27 @@ namespace Marrowgate.Endurance;
 /// <summary>
 /// The real program in its window on a data folder that takes no write. It must reach the home screen, take a wall upgrade
 /// there, go into a battle and quit when its window is closed, and say on the standard error, where its log goes when the
-/// log's file cannot be written, what it could not save.
+/// log's file cannot be written, what it could not save. On a folder that has no lock and cannot take one, it must also say
+/// at the start that nothing will be saved, and on one that holds its lock it must not.
 /// </summary>
 public sealed class UnsavedWindow : IDisposable
 {
     private const string Complaint = "could not be saved";
 
+    private const string NothingSaved = "WARN Nothing will be saved";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly string _dataFolder;
+    private readonly bool _isLockless;
     private readonly TempFolder _errors = new();
     private readonly VirtualDisplay _display = new(1200, 800);
     private readonly Process _game;
 
-    private UnsavedWindow(string dataFolder)
+    private UnsavedWindow(string dataFolder, bool isLockless)
     {
         _dataFolder = dataFolder;
+        _isLockless = isLockless;
         File.WriteAllText(_errors["stderr"], "");
         string program = Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll");
         _game = _display.Start(
@@ -37,13 +42,16 @@ public sealed class UnsavedWindow : IDisposable
             File.WriteAllText(Path.Combine(dataFolder, "lock"), "");
     }
 
-    /// <summary>Plays the saved game, which must be the folder's, in the window.</summary>
+    /// <summary>
+    /// Plays the saved game, which must be the folder's, in the window. A lockless folder is one that has no lock and takes
+    /// none, so that the program must warn that nothing will be saved.
+    /// </summary>
     /// <exception cref="ScenarioException">The program failed, stopped, or did not say what it could not save.</exception>
-    public static void Play(string dataFolder, Dictionary<string, string> saved)
+    public static void Play(string dataFolder, Dictionary<string, string> saved, bool isLockless)
     {
         var (battle, upgrade) = Scenario.Play(new ScenarioOptions { Saved = saved }, game =>
             (game.PointOf("Button_Play"), game.PointOf("Button_UpgradeLife")));
-        using var trial = new UnsavedWindow(dataFolder);
+        using var trial = new UnsavedWindow(dataFolder, isLockless);
         trial.Until(() => trial.Said.Contains("Game Loading... Out"), "The home screen never showed.");
         var window = trial._display.WaitForGame();
 
@@ -80,11 +88,22 @@ public sealed class UnsavedWindow : IDisposable
             throw new ScenarioException($"The program did not say that it could not save as it quit.\n{Logged}");
     }
 
-    /// <summary>The log must begin with why it is not in its file, and hold no error but the saves it could not make.</summary>
+    /// <summary>
+    /// The log must begin with why it is not in its file, warn that nothing will be saved only on a lockless folder, and
+    /// hold no error but the saves it could not make.
+    /// </summary>
     private void RequireNoOtherFault()
     {
         if (!Said.StartsWith("WARN The log goes here", StringComparison.Ordinal))
             throw new ScenarioException($"The program did not begin by saying where its log goes.\n{Logged}");
+        bool warned = Said.Split('\n').Any(line => line.StartsWith(NothingSaved, StringComparison.Ordinal));
+        if (warned != _isLockless)
+        {
+            throw new ScenarioException(_isLockless
+                ? $"The program did not say that nothing will be saved.\n{Logged}"
+                : $"The program said that nothing will be saved, on a folder that holds its lock.\n{Logged}");
+        }
+
         if (Said.Split('\n').FirstOrDefault(line => line.Contains("ERROR") && !line.Contains(Complaint)) is { } error)
             throw new ScenarioException($"The program logged an error:\n{error}");
     }

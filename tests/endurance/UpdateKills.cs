@@ -42,9 +42,9 @@ public static class UpdateKills
     {
         var (unfinished, drafts, halfInstalled) =
             (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.HalfInstalled));
-        int aimed = counts.Sum(count => count.Aimed);
+        var (aimed, survived) = (counts.Sum(count => count.Aimed), counts.Sum(count => count.Survived));
         string name = $"endurance.kills_while_updating{part}";
-        Console.WriteLine($"{name}.kills: {kills}");
+        Console.WriteLine($"{name}.kills: {survived}");
         Console.WriteLine($"{name}.update_cut_short: {unfinished}");
         Console.WriteLine($"{name}.file_write_cut_short: {drafts}");
         Console.WriteLine($"{name}.aimed_at_installation: {aimed}");
