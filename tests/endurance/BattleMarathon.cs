@@ -61,27 +61,32 @@ public static class BattleMarathon
     });
 
     /// <summary>
-    /// The kinds that rose more than a little above their level after <paramref name="warmUp"/> counts, the pools that
-    /// stepped up too often, and the units that outlived their battle. Each comes with its counts from then on, and a kind
-    /// that lumps types together with the ones in it that rose, the most first.
+    /// The units that outlived their battle, in any count, the first ones included; then the kinds that rose more than a
+    /// little above their level after <paramref name="warmUp"/> counts, and the pools that stepped up too often, each with
+    /// its counts from then on, and a kind that lumps types together with the ones in it that rose, the most first.
     /// </summary>
     public static List<string> Leaks(List<Dictionary<string, int>> counts, int warmUp)
     {
         var settled = counts[(warmUp - 1)..];
         var grown = settled.SelectMany(count => count.Keys).Distinct().Where(kind => Grows(settled, kind)).ToList();
-        return grown.Where(kind => !Census.IsDetail(kind) || !grown.Contains(kind[..kind.IndexOf(':')]))
+        var leaks = grown.Where(kind => !Census.IsDetail(kind) || !grown.Contains(kind[..kind.IndexOf(':')]))
             .Select(kind => $"{kind}: {Series(settled, kind)}" + string.Concat(
                 from detail in settled[^1].Keys
                 where detail.StartsWith($"{kind}: ") && Rise(settled, detail) > 0
                 orderby Rise(settled, detail) descending
                 select $"\n  {detail}: {Series(settled, detail)}"))
             .ToList();
+
+        // A unit still reached at home holds on to its whole battle, however early it is found.
+        if (counts.Exists(count => count.ContainsKey(Units)))
+            leaks.Insert(0, $"{Units}: {Series(counts, Units)}");
+        return leaks;
     }
 
     private static bool Grows(List<Dictionary<string, int>> counts, string kind) => kind switch
     {
         HeapKilobytes => false,
-        Units => counts.Exists(count => count.ContainsKey(kind)),
+        Units => false,
         Census.Pooled => false,
         _ when kind.StartsWith($"{Census.Pooled}: ") => StepsOften(counts, kind),
         _ => Rise(counts, kind) > Math.Max(Slack, (int)(SlackShare * counts[0].GetValueOrDefault(kind)))

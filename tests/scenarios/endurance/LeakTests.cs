@@ -34,5 +34,15 @@ public sealed class LeakTests
         Assert.Equal(leaks, BattleMarathon.Leaks(counts, warmUp: 1).Count > 0);
     }
 
+    /// <summary>Other counts are held only once the first battles are over; a unit left at home fails from the first count.</summary>
+    [Fact]
+    public void AUnitLeftAtHomeLeaksBeforeTheCountsSettle()
+    {
+        List<Dictionary<string, int>> counts =
+            [new() { [BattleMarathon.Units] = 3, ["tweens"] = 9 }, new() { ["tweens"] = 9 }, new() { ["tweens"] = 9 }];
+
+        Assert.Equal(["units: 3, 0, 0"], BattleMarathon.Leaks(counts, warmUp: 2));
+    }
+
     private static int[] Repeat(int[] values, int times) => Enumerable.Repeat(values, times).SelectMany(value => value).ToArray();
 }
