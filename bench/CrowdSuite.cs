@@ -7,7 +7,7 @@ internal sealed class CrowdSuite : Suite
 {
     private const int FramesBetweenSpells = 30;
     private const int SpellsOfWarmUp = 20;
-    private const int SpellsMeasured = 24;
+    private const int SpellsMeasured = 48;
 
     private static readonly int[] Soldiers = [2001, 2001, 2002, 2003, 2004, 2005];
     private static readonly int[] Monsters = [3001, 3001, 3002, 3003, 3004, 3005];
