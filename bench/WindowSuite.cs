@@ -40,11 +40,16 @@ internal sealed class WindowSuite : Suite
         }
     }
 
+    /// <summary>
+    /// A new player's first start and two of a returning player's, who has reached the last chapter. The figures are the
+    /// slowest of the three.
+    /// </summary>
     private static void ReportStart()
     {
-        var starts = Enumerable.Range(0, 3).Select(_ => StartTimes.Measure()).ToList();
-        Report("start.first_frame_ms", starts.Select(start => start.FirstPictureMs).Order().ElementAt(1));
-        Report("start.loading_ms", starts.Select(start => start.LoadingMs).Order().ElementAt(1));
+        var returning = LevelSuite.Veterans.At(level: 21, seed: 1).Saved;
+        StartTimes[] starts = [StartTimes.Measure(), StartTimes.Measure(returning), StartTimes.Measure(returning)];
+        Report("start.first_frame_ms", starts.Max(start => start.FirstPictureMs));
+        Report("start.loading_ms", starts.Max(start => start.LoadingMs));
         if (starts.Max(start => start.LoadingMs) is var longest and >= BarMilliseconds)
             throw new InvalidOperationException(
                 $"The loading work took {longest:0} ms, and ended after the bar had filled in {BarMilliseconds:0} ms.");
