@@ -245,7 +245,7 @@ public sealed class WindowChanges : IDisposable
             last = empty;
         }
 
-        throw new ScenarioException($"The fight's board never showed the same twice {when}.");
+        throw Fault($"The fight's board never showed the same twice {when}.");
     }
 
     /// <summary>A picture once these areas look as they did half a second before, as they do when nothing moves into them.</summary>
@@ -261,7 +261,7 @@ public sealed class WindowChanges : IDisposable
             last = now;
         }
 
-        throw new ScenarioException("The game's picture never came to rest.");
+        throw Fault("The game's picture never came to rest.");
     }
 
     /// <summary>Resizes the window, which the checks that follow then read the game's picture through.</summary>
@@ -356,9 +356,14 @@ public sealed class WindowChanges : IDisposable
     /// </summary>
     private void Require(bool holds, string fault)
     {
-        if (holds)
-            return;
+        if (!holds)
+            throw Fault(fault);
+    }
+
+    /// <summary>A failure, with the battle's end if it had already come, which would explain many.</summary>
+    private ScenarioException Fault(string fault)
+    {
         string? ending = Log().Split('\n').LastOrDefault(line => line.Contains("GameFinished"));
-        throw new ScenarioException(ending is null ? fault : $"{fault}\nThe battle had already ended:\n{ending}");
+        return new ScenarioException(ending is null ? fault : $"{fault}\nThe battle had already ended:\n{ending}");
     }
 }
