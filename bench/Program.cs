@@ -16,7 +16,7 @@ if (args.Length == 0)
     // Each in a process of its own, so that none inherits another's compiled code or memory.
     return suites.FindAll(suite => suite.RunsByDefault).Max(suite =>
     {
-        using var child = Process.Start("dotnet", [typeof(Suite).Assembly.Location, suite.Name]);
+        using var child = Process.Start(BenchProcess.For(suite.Name))!;
         child.WaitForExit();
         return child.ExitCode;
     });

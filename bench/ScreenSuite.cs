@@ -5,8 +5,8 @@ namespace Marrowgate.Bench;
 
 /// <summary>
 /// The longest frame in a window of the game's own size while each screen opens, at a player's pace: the first time, and
-/// again after others. A veteran opens all but two of them, from the loading screen on, with the game's sound; a beginner's
-/// game follows, silent, for the battle laboratory and the announcement of a new home tab.
+/// again after others, with the game's sound. A veteran opens all but two of them, from the loading screen on; a beginner's
+/// game follows in a process of its own, for the battle laboratory and the announcement of a new home tab.
 /// </summary>
 internal sealed class ScreenSuite : Suite
 {
@@ -24,12 +24,24 @@ internal sealed class ScreenSuite : Suite
 
     private const int LastLevel = 30;
 
+    /// <summary>What follows the suite's name in the process that plays the beginner's game alone.</summary>
+    private const string BeginnerOnly = "beginner";
+
     public override string Name => "screens";
 
-    // The veteran's game comes first, so that its screens open in a process that has run nothing of the game yet.
-    public override void Run(string[] arguments) => Report("screen.open_ms.max", Math.Max(
-        Scenario.Play(UnbeatenVeteran(), game => PlayVeteran(game)),
-        Scenario.Play(Beginner(), game => PlayBeginner(game))));
+    // Each game opens its screens in a process that has run nothing of the game yet: the veteran's in this one, then the
+    // beginner's in one started for it.
+    public override void Run(string[] arguments)
+    {
+        if (arguments is [BeginnerOnly])
+        {
+            Scenario.Play(Beginner(), PlayBeginner);
+            return;
+        }
+
+        double veteran = Scenario.Play(UnbeatenVeteran(), game => PlayVeteran(game));
+        Report("screen.open_ms.max", Math.Max(veteran, BenchProcess.Figures(Name, BeginnerOnly).Max()));
+    }
 
     /// <summary>A veteran who has never lost, so that the tutorial has yet to show the wall's upgrade.</summary>
     private static ScenarioOptions UnbeatenVeteran()
@@ -53,7 +65,7 @@ internal sealed class ScreenSuite : Suite
 
     private static double PlayVeteran(GameDriver game)
     {
-        using var watch = new OpeningWatch(game, withSound: true);
+        using var watch = new OpeningWatch(game);
 
         // The very first frames count: they lead up to the loading screen, which is up by the time its bar moves.
         watch.Measure("loading", () => game.Until(() => HasLoadingBarMoved(game)), secondsAfter: 0);
@@ -91,11 +103,11 @@ internal sealed class ScreenSuite : Suite
     }
 
     // The laboratory comes first, as a player with the game-master setting on may open it first: it is this game's first
-    // battle. Only the victory that reaches a tab's level announces the tab. This game runs in a process that has run the
-    // veteran's, so it times the announcement's first opening in this game alone; the frames until it comes are not watched.
-    private static double PlayBeginner(GameDriver game)
+    // battle, and the first of its process. Only the victory that reaches a tab's level announces the tab; the frames until it
+    // comes are not watched.
+    private static void PlayBeginner(GameDriver game)
     {
-        using var watch = new OpeningWatch(game, withSound: false);
+        using var watch = new OpeningWatch(game);
 
         // The loading's work takes its time on a busy machine while the frames race.
         game.Until(() => game.CanReach("Button_FightExperiment"), withinSeconds: 600);
@@ -108,7 +120,6 @@ internal sealed class ScreenSuite : Suite
             ShortenLevel(BlockTabLevel, toWin: true);
             bot.TakeReward(new BattleBot(game).Play(BlockTabLevel));
         });
-        return watch.LongestOfAll;
     }
 
     /// <summary>Times a short battle's opening and its result dialog, and then what the way home brings up.</summary>
@@ -159,10 +170,10 @@ internal sealed class ScreenSuite : Suite
         private readonly Queue<double> _recent = new();
         private readonly List<Opening> _openings = [];
 
-        public OpeningWatch(GameDriver game, bool withSound)
+        public OpeningWatch(GameDriver game)
         {
             _game = game;
-            _window = new TimedWindow(withSound);
+            _window = new TimedWindow();
 
             // The first frame is timed from here: making the window and its sound device comes before any picture.
             _sinceLastFrame.Restart();

@@ -15,11 +15,11 @@ internal sealed class TimedWindow : Microsoft.Xna.Framework.Game
     private readonly SoundDevice? _sound;
     private readonly Point _size;
 
-    /// <param name="withSound">
-    /// Only the first game of a process should ask for sound: where there is no device, a later game's sound system starts
-    /// without a word and then fails on every sound.
-    /// </param>
-    public TimedWindow(bool withSound)
+    /// <remarks>
+    /// Only the first game of a process should make one: where there is no device, a later game's sound system starts without
+    /// a word and then fails on every sound.
+    /// </remarks>
+    public TimedWindow()
     {
         _size = PlayWindow.FirstSize;
         _ = new GraphicsDeviceManager(this)
@@ -33,8 +33,7 @@ internal sealed class TimedWindow : Microsoft.Xna.Framework.Game
         RunOneFrame();
         _renderer = new DrawListRenderer(GraphicsDevice);
         Runtime.Current.Assets.TextureOpened += _renderer.Prepare;
-        if (withSound)
-            Runtime.Current.Audio.Sink = _sound = SoundDevice.Open();
+        Runtime.Current.Audio.Sink = _sound = SoundDevice.Open();
     }
 
     /// <summary>The milliseconds it took to make the picture and show it.</summary>

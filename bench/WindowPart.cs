@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Marrowgate.Bench;
 
@@ -15,11 +14,9 @@ internal sealed class WindowPart : IDisposable
     public WindowPart(string name, string capture)
     {
         _name = name;
-        var start = new ProcessStartInfo("dotnet", [typeof(Suite).Assembly.Location, "window", name, capture])
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-        };
+        var start = BenchProcess.For("window", name, capture);
+        start.RedirectStandardInput = true;
+        start.RedirectStandardOutput = true;
         start.Environment["ALSOFT_DRIVERS"] = "null";
         _process = Process.Start(start)!;
     }
@@ -42,7 +39,7 @@ internal sealed class WindowPart : IDisposable
     {
         _process.StandardInput.Close();
         while (_process.StandardOutput.ReadLine() is { } line)
-            PassOn(line);
+            BenchProcess.PassOn(line);
         _process.WaitForExit();
         if (_process.ExitCode != 0)
             throw new InvalidOperationException($"The window's '{_name}' part failed.");
@@ -61,18 +58,9 @@ internal sealed class WindowPart : IDisposable
         {
             if (FrameChunks.IsWord(line))
                 return line;
-            PassOn(line);
+            BenchProcess.PassOn(line);
         }
 
         throw new InvalidOperationException($"The window's '{_name}' part ended before it was done.");
-    }
-
-    /// <summary>Only the figures are passed on; anything else the game wrote goes to the error stream.</summary>
-    private static void PassOn(string line)
-    {
-        if (line.Split(": ") is [_, var value] && double.TryParse(value, CultureInfo.InvariantCulture, out _))
-            Console.WriteLine(line);
-        else
-            Console.Error.WriteLine(line);
     }
 }
