@@ -21,6 +21,7 @@ public static class SaveKills
     /// Plays the kills in some folders at once, and some more of the shipped program in its window, in folders of their own
     /// and each on a display of its own; fails if fewer than half of those aimed at a write cut one short.
     /// </summary>
+    /// <param name="inWindow">The kills of the shipped program, shared among <paramref name="windows"/> lanes.</param>
     /// <returns>The number of kills that the game came back from.</returns>
     public static int Run(int kills, int lanes, int inWindow = 0, int windows = 0, int seed = 1)
     {

@@ -15,6 +15,7 @@ public static class UpdateKills
     /// least half of the kills cut the update short, and at least half of those aimed at its installation, but one, left the
     /// stored set half installed, which the next start must complete.
     /// </summary>
+    /// <param name="inWindow">The kills of the shipped program, shared among <paramref name="windows"/> lanes.</param>
     public static int Run(int kills, int lanes, int inWindow = 0, int windows = 0, int seed = 1)
     {
         var counts = Lanes.PlayAll(lanes + windows, lane => lane < lanes
