@@ -8,10 +8,13 @@ internal sealed class EnduranceSuite : Suite
     private const int Events = 1_000_000, EventsPerSeed = 10_000;
     private const int Mutations = 1000;
     private const int GamesUnsaved = 4, SeedsPerGame = 4, StartsUnsaved = GamesUnsaved * SeedsPerGame;
-    private const int KillsWhileSaving = 200, KillsWhileSavingInWindow = 24;
-    private const int KillsWhileUpdating = 100, KillsWhileUpdatingInWindow = 12;
-    /// <summary>The kill trials' games that are killed at the same time, each in a folder of its own.</summary>
-    private const int KillLanes = 4;
+    private const int KillsWhileSaving = 200, KillsWhileSavingInWindow = 200;
+    private const int KillsWhileUpdating = 100, KillsWhileUpdatingInWindow = 100;
+    /// <summary>
+    /// The kill trials' games that are killed at the same time, each in a folder of its own, without a window and in one,
+    /// each of those on a display of its own.
+    /// </summary>
+    private const int KillLanes = 4, WindowLanes = 4;
 
     private const int Battles = 102, BattlesToWarmUp = 12, WarmUpCounts = BattlesToWarmUp / BattleMarathon.Endings;
     private const int WindowRounds = 2, WindowDrags = 3, WindowMoments = 3;
@@ -33,9 +36,9 @@ internal sealed class EnduranceSuite : Suite
         ["full_disk"] = () => Survive("full_disk", StartsUnsaved, () => FullDisk.Run(GamesUnsaved, SeedsPerGame)),
         ["read_only"] = () => Survive("read_only", StartsUnsaved, () => ReadOnlyData.Run(GamesUnsaved, SeedsPerGame)),
         ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving + KillsWhileSavingInWindow,
-            () => SaveKills.Run(KillsWhileSaving, KillLanes, KillsWhileSavingInWindow)),
+            () => SaveKills.Run(KillsWhileSaving, KillLanes, KillsWhileSavingInWindow, WindowLanes)),
         ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating + KillsWhileUpdatingInWindow,
-            () => UpdateKills.Run(KillsWhileUpdating, KillLanes, KillsWhileUpdatingInWindow)),
+            () => UpdateKills.Run(KillsWhileUpdating, KillLanes, KillsWhileUpdatingInWindow, WindowLanes)),
         ["battles"] = ReportMarathon,
         ["window"] = ReportWindowChanges,
     };

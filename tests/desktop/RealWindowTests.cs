@@ -110,11 +110,11 @@ public sealed class RealWindowTests : IDisposable
 
     [WindowFact]
     public void KillingTheProgramWhileItSavesLosesAtMostTheSaveUnderWay() =>
-        Assert.Equal(4, SaveKills.Run(kills: 0, lanes: 0, inWindow: 4));
+        Assert.Equal(4, SaveKills.Run(kills: 0, lanes: 0, inWindow: 4, windows: 1));
 
     [WindowFact]
     public void KillingTheProgramWhileItUpdatesItsContentLeavesWholeContent() =>
-        Assert.Equal(2, UpdateKills.Run(kills: 0, lanes: 0, inWindow: 2));
+        Assert.Equal(2, UpdateKills.Run(kills: 0, lanes: 0, inWindow: 2, windows: 1));
 
     public void Dispose()
     {

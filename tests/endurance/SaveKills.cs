@@ -18,44 +18,31 @@ public static class SaveKills
     private static readonly TimeSpan AnyMoment = TimeSpan.FromMilliseconds(100);
 
     /// <summary>
-    /// Plays the kills in some folders at once, some of them of the shipped program in its window, and fails if fewer than
-    /// half of those aimed at a write cut one short.
+    /// Plays the kills in some folders at once, and some more of the shipped program in its window, in folders of their own
+    /// and each on a display of its own; fails if fewer than half of those aimed at a write cut one short.
     /// </summary>
+    /// <param name="inWindow">The kills of the shipped program, shared among <paramref name="windows"/> lanes.</param>
     /// <returns>The number of kills that the game came back from.</returns>
-    public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
+    public static int Run(int kills, int lanes, int inWindow = 0, int windows = 0, int seed = 1)
     {
         // Each game runs in a process of its own, but the ones that prepare them run in this one, one at a time.
-        var data = Enumerable.Range(0, lanes + (inWindow > 0 ? 1 : 0)).Select(_ => new TempFolder()).ToList();
+        var data = Enumerable.Range(0, lanes + windows).Select(_ => new TempFolder()).ToList();
         var prepared = data.ConvertAll(folder => Prepare(folder.Path));
-        var window = Task.Run(() =>
-            inWindow == 0 ? null : WindowSaveKills.Play(data[lanes].Path, prepared[lanes], inWindow, seed + lanes));
-        List<KilledSaves> folders;
-        try
-        {
-            folders = [.. Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
-                .Select(lane => Play(data[lane].Path, prepared[lane].Folder, ShareOf(kills, lane, lanes), seed + lane))];
-        }
-        finally
-        {
-            // The window's lane closes its display and program however the others end.
-            Task.WaitAny(window);
-        }
-
-        var windowFolder = window.GetAwaiter().GetResult();
+        var folders = Lanes.PlayAll(lanes + windows, lane => lane < lanes
+            ? Play(data[lane].Path, prepared[lane].Folder, Lanes.ShareOf(kills, lane, lanes), seed + lane)
+            : WindowSaveKills.Play(data[lane].Path, prepared[lane], Lanes.ShareOf(inWindow, lane - lanes, windows), seed + lane));
         data.ForEach(folder => folder.Dispose());
 
-        KilledSaves.Report("endurance.kills_while_saving", folders);
-        RequireMidWrite(folders);
-        if (windowFolder is null)
-            return folders.Sum(folder => folder.Kills);
+        KilledSaves.Report("endurance.kills_while_saving", folders[..lanes]);
+        RequireMidWrite(folders[..lanes]);
+        if (windows > 0)
+        {
+            KilledSaves.Report("endurance.kills_while_saving.in_window", folders[lanes..]);
+            RequireMidWrite(folders[lanes..]);
+        }
 
-        KilledSaves.Report("endurance.kills_while_saving.in_window", [windowFolder]);
-        RequireMidWrite([windowFolder]);
-        return folders.Sum(folder => folder.Kills) + windowFolder.Kills;
+        return folders.Sum(folder => folder.Kills);
     }
-
-    /// <summary>A lane's share of the kills.</summary>
-    public static int ShareOf(int kills, int lane, int lanes) => kills * (lane + 1) / lanes - kills * lane / lanes;
 
     /// <summary>Half the kills aimed at a write must come inside one, or the trial proves nothing about writes.</summary>
     public static void RequireMidWrite(IReadOnlyCollection<KilledSaves> folders)

@@ -10,32 +10,21 @@ public static class UpdateKills
     private const string Offline = "offline";
 
     /// <summary>
-    /// Plays the kills in some data folders at once, each with a server of its own, one of them played by the shipped program
-    /// in its window, and gives the number of kills that the game came back from. Fails unless at least half of the kills
-    /// cut the update short, and at least half of those aimed at its installation, but one, left the stored set half
-    /// installed, which the next start must complete.
+    /// Plays the kills in some data folders at once, each with a server of its own, and some more of the shipped program in
+    /// its window, each on a display of its own, and gives the number of kills that the game came back from. Fails unless at
+    /// least half of the kills cut the update short, and at least half of those aimed at its installation, but one, left the
+    /// stored set half installed, which the next start must complete.
     /// </summary>
-    public static int Run(int kills, int lanes, int inWindow = 0, int seed = 1)
+    /// <param name="inWindow">The kills of the shipped program, shared among <paramref name="windows"/> lanes.</param>
+    public static int Run(int kills, int lanes, int inWindow = 0, int windows = 0, int seed = 1)
     {
-        var window = Task.Run(() => inWindow == 0 ? default : PlayInWindow(inWindow, seed + lanes));
-        List<KillCounts> counts;
-        try
-        {
-            counts = [.. Enumerable.Range(0, lanes).AsParallel().WithDegreeOfParallelism(Math.Max(lanes, 1))
-                .Select(lane => Play(SaveKills.ShareOf(kills, lane, lanes), seed + lane, display: null))];
-        }
-        finally
-        {
-            // The window's lane closes its display and program however the others end.
-            Task.WaitAny(window);
-        }
-
-        Report("", counts, kills);
-        if (inWindow == 0)
-            return counts.Sum(count => count.Survived);
-        var windowCounts = window.GetAwaiter().GetResult();
-        Report(".in_window", [windowCounts], inWindow);
-        return counts.Sum(count => count.Survived) + windowCounts.Survived;
+        var counts = Lanes.PlayAll(lanes + windows, lane => lane < lanes
+            ? Play(Lanes.ShareOf(kills, lane, lanes), seed + lane, display: null)
+            : PlayInWindow(Lanes.ShareOf(inWindow, lane - lanes, windows), seed + lane));
+        Report("", counts[..lanes], kills);
+        if (windows > 0)
+            Report(".in_window", counts[lanes..], inWindow);
+        return counts.Sum(count => count.Survived);
     }
 
     private static void Report(string part, IReadOnlyCollection<KillCounts> counts, int kills)
