@@ -69,7 +69,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var resource in (IDisposable?[])[_vertices, _indices, _pictures, _plainPictures, _fields, _clipping, _sampling, _layout])
+        IDisposable?[] resources = [_vertices, _indices, _pictures, _plainPictures, _fields, _clipping, _sampling, _layout];
+        foreach (var resource in resources)
             resource?.Dispose();
     }
 
