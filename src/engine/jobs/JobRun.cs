@@ -65,14 +65,14 @@ internal abstract class JobRun
         return false;
     }
 
-    protected JobHandle Start(int count, int batchSize, int workers)
+    protected JobHandle Start(int count, int batchSize, int workers, bool mustRun)
     {
         (_count, _batchSize) = (count, Math.Min(batchSize, Math.Max(count, 1)));
         (_nextIndex, _doneCount, _failure, _isPending) = (0, 0, null, true);
 
         // Written last, so that a worker which comes upon the run sees the job whole.
         Volatile.Write(ref _claims, workers);
-        WorkerCrew.Send(this, workers);
+        WorkerCrew.Send(this, workers, mustRun);
         return new JobHandle(this, ++_generation);
     }
 
@@ -118,10 +118,11 @@ internal sealed class JobRun<TJob> : JobRun where TJob : IParallelJob
 {
     private TJob? _job;
 
-    public JobHandle Start(TJob job, int count, int batchSize, int workers)
+    /// <summary>Starts the job; one that <paramref name="mustRun"/> is done on a worker even if nobody completes it.</summary>
+    public JobHandle Start(TJob job, int count, int batchSize, int workers, bool mustRun = false)
     {
         _job = job;
-        return Start(count, batchSize, workers);
+        return Start(count, batchSize, workers, mustRun);
     }
 
     protected override void Execute(int index) => _job!.Execute(index);

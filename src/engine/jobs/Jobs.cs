@@ -8,7 +8,7 @@ public static class Jobs
 
     /// <summary>Starts a job on a worker of its own.</summary>
     public static JobHandle Schedule<TJob>(TJob job) where TJob : IJob =>
-        IdleRun<Once<TJob>>(Runtime.Current.JobRuns).Start(new Once<TJob>(job), count: 1, batchSize: 1, workers: 1);
+        IdleRun<Once<TJob>>(Runtime.Current.JobRuns).Start(new Once<TJob>(job), count: 1, batchSize: 1, workers: 1, mustRun: true);
 
     /// <summary>
     /// Starts a job for the indices below <paramref name="count"/>, handed out <paramref name="batchSize"/> at a time. Leave
@@ -44,8 +44,13 @@ public static class Jobs
                 return idle;
         }
 
+        // A worker may still be on its way out of a finished run, which cannot start again until it has left; on a busy
+        // machine it can be held there for a while. Every worker of the crew can hold one run at most, so with a run for
+        // each of them besides the one started now, a job of this kind always finds one idle and never has to allocate.
         var added = new JobRun<TJob>();
         runs.Add(added);
+        for (int spare = 1; spare < Environment.ProcessorCount; spare++)
+            runs.Add(new JobRun<TJob>());
         return added;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Marrowgate.Engine;
@@ -14,21 +13,37 @@ internal static class WorkerCrew
     // A frame's draw shares out its gathering and then its pass, with only the sort between them.
     private static readonly long s_lingerTicks = Stopwatch.Frequency * 300 / 1_000_000;
 
-    private static readonly ConcurrentQueue<JobRun> s_waiting = new();
+    // Invitations not yet taken up, two for each worker at most. Workers that a busy machine keeps from waking fall
+    // behind their invitations, and one that comes late to a finished job only finds it gone; so the queue is not let
+    // grow however far behind they fall, and it keeps room for that many, so handing out invitations allocates nothing.
+    private static readonly Queue<JobRun> s_waiting = new();
+    private static readonly Lock s_queue = new();
     private static readonly SemaphoreSlim s_due = new(0);
     private static readonly Lock s_hiring = new();
     private static int s_size;
     private static int s_unwoken;
 
-    /// <summary>Hands a job to so many workers, taking on more threads when the crew is smaller.</summary>
-    public static void Send(JobRun run, int workers)
+    /// <summary>
+    /// Hands a job to so many workers, taking on more threads when the crew is smaller. A job that only helps the thread
+    /// which completes it may get fewer while the crew is behind; one that must run on a worker always gets its worker.
+    /// </summary>
+    public static void Send(JobRun run, int workers, bool mustRun = false)
     {
         if (workers == 0)
             return;
         if (Volatile.Read(ref s_size) < workers)
             Hire(workers);
-        for (int i = 0; i < workers; i++)
-            s_waiting.Enqueue(run);
+
+        lock (s_queue)
+        {
+            int room = (2 * s_size) - s_waiting.Count;
+            workers = Math.Min(workers, mustRun ? Math.Max(room, 1) : room);
+            for (int i = 0; i < workers; i++)
+                s_waiting.Enqueue(run);
+        }
+
+        if (workers <= 0)
+            return;
         Interlocked.Add(ref s_unwoken, workers - 1);
         s_due.Release();
     }
@@ -37,6 +52,8 @@ internal static class WorkerCrew
     {
         lock (s_hiring)
         {
+            lock (s_queue)
+                s_waiting.EnsureCapacity(2 * size);
             for (; s_size < size; s_size++)
                 new Thread(Serve) { IsBackground = true, Name = "Job worker" }.Start();
         }
@@ -50,9 +67,15 @@ internal static class WorkerCrew
             s_due.Wait();
             if (Interlocked.Exchange(ref s_unwoken, 0) is > 0 and var others)
                 s_due.Release(others);
-            if (s_waiting.TryDequeue(out var run))
+            if (TakeInvitation() is { } run)
                 run.Join();
         }
+    }
+
+    private static JobRun? TakeInvitation()
+    {
+        lock (s_queue)
+            return s_waiting.TryDequeue(out var run) ? run : null;
     }
 
     /// <summary>Spins until work is due or a while has passed, so that a job soon after the last finds the crew awake.</summary>

@@ -72,6 +72,39 @@ public sealed class JobTests
         }
     }
 
+    [Fact]
+    public void JobsAllocateNothingOnceWarmWhileOtherThreadsKeepEveryCoreBusy()
+    {
+        // Workers that can hardly get a core fall far behind their invitations, and linger in jobs already complete.
+        using var run = new HeadlessRun();
+        using var busy = new CancellationTokenSource();
+        var hogs = Enumerable.Range(0, Environment.ProcessorCount * 2)
+            .Select(_ => new Thread(() => Hog(busy.Token)) { IsBackground = true })
+            .ToList();
+        hogs.ForEach(hog => hog.Start());
+        var visits = new int[64];
+        void ScheduleForAWhile(int milliseconds)
+        {
+            var until = Environment.TickCount64 + milliseconds;
+            while (Environment.TickCount64 < until)
+                Jobs.Schedule(new Tally(visits), visits.Length, batchSize: 1, Environment.ProcessorCount - 1).Complete();
+        }
+
+        ScheduleForAWhile(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ScheduleForAWhile(1_000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        busy.Cancel();
+        hogs.ForEach(hog => hog.Join());
+        Assert.Equal(0, allocated);
+    }
+
+    private static void Hog(CancellationToken busy)
+    {
+        while (!busy.IsCancellationRequested)
+            Thread.SpinWait(50);
+    }
+
     /// <summary>Each index waits, for a while at most, until every index has begun.</summary>
     private readonly struct Gathering(int count) : IParallelJob
     {

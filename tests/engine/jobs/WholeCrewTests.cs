@@ -22,12 +22,13 @@ public sealed class WholeCrewTests
         completing.Start();
         SpinWait.SpinUntil(() => Volatile.Read(ref holding.Arrived.Value) == crew + 1, TimeSpan.FromSeconds(30));
 
-        // No worker is free to come, so this thread does each job alone, and every one may use the same run.
+        // No worker is free to come, so this thread does each job alone, and every one may use the same run: the runs
+        // made for the first job's kind are all that the three need.
         var visits = new int[64];
         int runs = run.Runtime.JobRuns.Count;
         for (int round = 0; round < 3; round++)
             Jobs.Schedule(new JobTests.Tally(visits), visits.Length, batchSize: 1, workers: 2).Complete();
-        Assert.Equal(runs + 1, run.Runtime.JobRuns.Count);
+        Assert.Equal(runs + Environment.ProcessorCount, run.Runtime.JobRuns.Count);
 
         // The workers then wake to the stale calls and must leave the runs as they found them.
         released.Set();
