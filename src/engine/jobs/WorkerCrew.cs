@@ -16,8 +16,10 @@ internal static class WorkerCrew
     // Invitations not yet taken up, two for each worker at most. Workers that a busy machine keeps from waking fall
     // behind their invitations, and one that comes late to a finished job only finds it gone; so the queue is not let
     // grow however far behind they fall, and it keeps room for that many, so handing out invitations allocates nothing.
+    // It is guarded by a monitor: a Lock makes its wait event the first time two threads meet on it, which in a big
+    // fight can be any frame.
     private static readonly Queue<JobRun> s_waiting = new();
-    private static readonly Lock s_queue = new();
+    private static readonly object s_queue = new();
     private static readonly SemaphoreSlim s_due = new(0);
     private static readonly Lock s_hiring = new();
     private static int s_size;
