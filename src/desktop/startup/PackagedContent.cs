@@ -11,9 +11,12 @@ internal static class PackagedContent
     public static string FolderFor(string programFolder)
     {
         string beside = Path.Combine(programFolder, FolderName);
-        var program = new DirectoryInfo(programFolder);
-        if (Directory.Exists(beside) || program is not { Name: "MacOS", Parent: { Name: "Contents" } contents })
-            return beside;
-        return Path.Combine(contents.FullName, "Resources", FolderName);
+        return Directory.Exists(beside) || ApplicationContents(programFolder) is not { } contents
+            ? beside
+            : Path.Combine(contents, "Resources", FolderName);
     }
+
+    /// <summary>The Contents folder of the macOS application whose program lies in that folder; null if it is in none.</summary>
+    public static string? ApplicationContents(string programFolder) =>
+        new DirectoryInfo(programFolder) is { Name: "MacOS", Parent: { Name: "Contents" } contents } ? contents.FullName : null;
 }
