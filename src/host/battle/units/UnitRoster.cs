@@ -6,7 +6,7 @@ internal sealed class UnitRoster
     private const int MostTicksPerFrame = 500;
 
     private readonly List<Unit> _units = [];
-    private int _resumeIndex = -1;
+    private TickBudget _budget = new(MostTicksPerFrame);
     private SJbUnit[] _unitRecords = [];
     private SJbUnitSkill[] _skillRecords = [];
     private SJbUnitHostile[] _hostileRecords = [];
@@ -36,10 +36,8 @@ internal sealed class UnitRoster
     /// <summary>Ticks from the end of the list. A camp over the budget takes turns, with no time made up afterwards.</summary>
     public void Tick(float fTick, float mag)
     {
-        var resumes = Count > MostTicksPerFrame && (uint)_resumeIndex < Count;
-        var first = resumes ? _resumeIndex : Count - 1;
-        _resumeIndex = Math.Max(first - MostTicksPerFrame, -1);
-        for (var i = first; i > _resumeIndex; i--)
+        var (first, last) = _budget.Next(Count);
+        for (var i = first; i >= last; i--)
             At(i)?.Tick(fTick, mag);
     }
 
@@ -58,7 +56,7 @@ internal sealed class UnitRoster
         for (var i = 0; i < Count; i++)
             _units[i].Destroy();
         _units.Clear();
-        _resumeIndex = -1;
+        _budget.Reset();
     }
 
     /// <summary>The records for deciding this camp. Their arrays are reused by the next call.</summary>

@@ -1,0 +1,44 @@
+using GameInit.Game;
+
+namespace Marrowgate.Host.Tests.Battle;
+
+/// <summary>How a crowded camp is ticked over several frames.</summary>
+public sealed class TickBudgetTests
+{
+    private const int Budget = 500;
+
+    [Fact]
+    public void SevenHundredUnitsAreEachTickedOnceInEveryTwoFramesAndNeverTwiceInOne()
+    {
+        var budget = new TickBudget(Budget);
+        var lastTicked = new int[700];
+        Array.Fill(lastTicked, -1);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var (first, last) = budget.Next(lastTicked.Length);
+            Assert.InRange(first - last + 1, 1, Budget);
+            for (var i = first; i >= last; i--)
+            {
+                Assert.NotEqual(frame, lastTicked[i]);
+                lastTicked[i] = frame;
+            }
+            if (frame > 0)
+                Assert.All(lastTicked, ticked => Assert.True(ticked >= frame - 1));
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 1200, 1200, 1200, 1200 }, "1199-700 699-200 199-0 1199-700")]
+    [InlineData(new[] { 700, 300, 300, 700 }, "699-200 299-0 299-0 699-200")]
+    [InlineData(new[] { 700, 650, 100, 0, 501 }, "699-200 199-0 99-0 none 500-1")]
+    [InlineData(new[] { 500, 500 }, "499-0 499-0")]
+    public void ACrowdedCampGoesOnWhereItStoppedUntilItIsSmallEnough(int[] counts, string slices)
+    {
+        var budget = new TickBudget(Budget);
+        Assert.Equal(slices, string.Join(' ', counts.Select(count => budget.Next(count) switch
+        {
+            (var first, var last) when first < last => "none",
+            var (first, last) => $"{first}-{last}",
+        })));
+    }
+}
