@@ -31,8 +31,10 @@ public sealed class Timer(float duration, bool repeat, int repeatCount, Timer.Ti
     /// <summary>The manager that runs it, told of a stop because it may be counting the timer's time on a copy.</summary>
     internal TimerManager? Owner { get; set; }
 
-    /// <summary>Has the action run once more at the next tick, and then ends the timer. Called from its own action, that
-    /// firing is the last.</summary>
+    /// <summary>
+    /// Has the action run once more at the next tick, and then ends the timer. Called from its own action, that firing is
+    /// the last.
+    /// </summary>
     public void Stop()
     {
         mTotalTime = 0;
