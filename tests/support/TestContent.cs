@@ -53,6 +53,11 @@ public sealed class TestContent(long version)
         }),
     ];
 
+    /// <summary>The names of the row classes that implement a row interface, in its own assembly.</summary>
+    public static IEnumerable<string> RowClassesOf(Type rowInterface) => rowInterface.Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && type.IsAssignableTo(rowInterface))
+        .Select(type => type.FullName!);
+
     /// <summary>
     /// Packs 1, 2, 3 … into the fields of a row's type in declaration order, has the row parse that, and gives what was packed,
     /// what the fields hold afterwards, and how many bytes were read of how many.

@@ -8,10 +8,7 @@ namespace Marrowgate.Host.Tests;
 
 public class TableTests
 {
-    public static TheoryData<string> RowClasses =>
-        [.. typeof(ITableRow).Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITableRow)))
-            .Select(type => type.FullName!)];
+    public static TheoryData<string> RowClasses => [.. RowClassesOf(typeof(ITableRow))];
 
     /// <summary>The content tool writes a row's fields in declaration order, so a row has to read them in that order.</summary>
     [Theory]

@@ -7,10 +7,7 @@ namespace Marrowgate.Logic.Tests;
 
 public class LogicTableTests
 {
-    public static TheoryData<string> RowClasses =>
-        [.. typeof(ILogicTableRow).Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ILogicTableRow)))
-            .Select(type => type.FullName!)];
+    public static TheoryData<string> RowClasses => [.. RowClassesOf(typeof(ILogicTableRow))];
 
     /// <summary>The module's rows come from the same content tool as the host's, which writes fields in declaration order.</summary>
     [Theory]
