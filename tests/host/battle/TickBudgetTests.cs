@@ -41,4 +41,33 @@ public sealed class TickBudgetTests
             var (first, last) => $"{first}-{last}",
         })));
     }
+
+    /// <summary>
+    /// Ten items, 0 to 9, walked from the end; the tick of an item may take items out, as a unit's death can clear the field.
+    /// </summary>
+    [Theory]
+    [InlineData(7, new[] { 1, 2 }, "9 8 7 6 5 4 3 0")]
+    [InlineData(7, new[] { 7 }, "9 8 7 6 5 4 3 2 1 0")]
+    [InlineData(7, new[] { 9, 8, 0 }, "9 8 7 6 5 4 3 2 1")]
+    [InlineData(3, new[] { 6, 5, 4, 3, 2, 1, 0 }, "9 8 7 6 5 4 3")]
+    public void AWalkReachesEveryItemOnceWhateverItsTicksTakeOut(int remover, int[] removed, string ticked)
+    {
+        var budget = new TickBudget(Budget);
+        var items = Enumerable.Range(0, 10).ToList();
+        var seen = new List<int>();
+        budget.Walk(items, 0, (item, _) =>
+        {
+            seen.Add(item);
+            if (item != remover)
+                return;
+            foreach (var gone in removed)
+            {
+                var index = items.IndexOf(gone);
+                items.RemoveAt(index);
+                budget.Removed(index);
+            }
+        });
+
+        Assert.Equal(ticked, string.Join(' ', seen));
+    }
 }

@@ -29,17 +29,17 @@ internal sealed class UnitRoster
         if (At(unit.ListIndex) != unit)
             return;
         _units.RemoveAt(unit.ListIndex);
+        _budget.Removed(unit.ListIndex);
         for (var i = unit.ListIndex; i < _units.Count; i++)
             _units[i].ListIndex = i;
     }
 
-    /// <summary>Ticks from the end of the list. A camp over the budget takes turns, with no time made up afterwards.</summary>
-    public void Tick(float fTick, float mag)
-    {
-        var (first, last) = _budget.Next(Count);
-        for (var i = first; i >= last; i--)
-            At(i)?.Tick(fTick, mag);
-    }
+    /// <summary>
+    /// Ticks from the end of the list, each unit once however the list changes meanwhile. A camp over the budget takes turns,
+    /// with no time made up afterwards.
+    /// </summary>
+    public void Tick(float fTick, float mag) =>
+        _budget.Walk(_units, (fTick, mag), static (unit, time) => unit.Tick(time.fTick, time.mag));
 
     /// <summary>Visits every unit from the last to the first. The action may remove units.</summary>
     public void ForEachFromLast(Action<Unit> action)
