@@ -53,6 +53,25 @@ public sealed class TestContent(long version)
         }),
     ];
 
+    /// <summary>The names of the row classes that implement a row interface, in its own assembly.</summary>
+    public static IEnumerable<string> RowClassesOf(Type rowInterface) => rowInterface.Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && type.IsAssignableTo(rowInterface))
+        .Select(type => type.FullName!);
+
+    /// <summary>
+    /// Packs 1, 2, 3 … into the fields of a row's type in declaration order, has the row parse that, and gives what was packed,
+    /// what the fields hold afterwards, and how many bytes were read of how many.
+    /// </summary>
+    public static (object[] Packed, object?[] Read, int BytesRead, int Length) ReadNumberedRow(object row, RowParse parse)
+    {
+        var fields = row.GetType().GetFields();
+        object[] cells = [.. fields.Select((field, i) => Convert.ChangeType(i + 1, field.FieldType))];
+        byte[] bytes = Pack(cells);
+        int index = 0;
+        parse(bytes, ref index);
+        return (cells, [.. fields.Select(field => field.GetValue(row))], index, bytes.Length);
+    }
+
     public TestContent With(string bundle, long bundleVersion, params StoredAsset[] assets)
     {
         _bundles[bundle] = (bundleVersion, assets);
@@ -85,3 +104,6 @@ public sealed class TestContent(long version)
         return files.GetValueOrDefault(request.Path.Replace($"/Android/{Application.Version}/", ""), ServedReply.Text("", 404));
     }
 }
+
+/// <summary>A table row's parse operation.</summary>
+public delegate void RowParse(byte[] bytes, ref int byteIndex);

@@ -16,7 +16,7 @@ public sealed class BulletMoveDestTrigger : DestinationBullet
         var extend = new ParameterList(_def.Extend);
         _motion = GamePlayResLoader.Instance.GetMotionFromFile(extend.Text(), Obj);
         _delay = extend.Float();
-        _shape = AttackShape.Read(ref extend, launch.Scale);
+        _shape = AttackShape.ReadForBullet(EBulletType.e_move_destination_trigger, ref extend, launch.Scale);
         _effect = HitEffect.Read(ref extend, launch.Scale);
         _attack = launch.CreateAttack();
     }

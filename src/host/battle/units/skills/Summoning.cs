@@ -22,10 +22,10 @@ internal sealed class Summoning
     private readonly float _effLifeTime;
     private readonly float _effXs, _effYs;
     private readonly int _soundId;
-    private float _summonTime;
-    private float _sTime;
+    private Countdown _summonTime;
+    private Countdown _sTime;
     private int _sNumber;
-    private float _effTime;
+    private Countdown _effTime;
     private UEffect? _uEffect;
 
     /// <param name="soundId">Played with the effect; 0 for none.</param>
@@ -48,22 +48,22 @@ internal sealed class Summoning
 
     public void Start()
     {
-        _summonTime = _summonTriggerTime;
-        _effTime = _effTriggerTime;
-        _sTime = 0;
+        _summonTime.Start(_summonTriggerTime);
+        _effTime.Start(_effTriggerTime);
+        _sTime.Stop();
         _uEffect = null;
     }
 
     public void Tick(float fTick)
     {
-        if (Countdown.Ends(ref _summonTime, fTick))
+        if (_summonTime.Ends(fTick))
             ScheduleNext(_summonNumber);
-        if (Countdown.Ends(ref _sTime, fTick))
+        if (_sTime.Ends(fTick))
         {
             ScheduleNext(_sNumber - 1);
             Summon();
         }
-        if (Countdown.Ends(ref _effTime, fTick))
+        if (_effTime.Ends(fTick))
             Effect();
     }
 
@@ -74,7 +74,10 @@ internal sealed class Summoning
     private void ScheduleNext(int left)
     {
         _sNumber = left;
-        _sTime = left > 0 ? _summonDuration / _summonNumber : 0;
+        if (left > 0)
+            _sTime.Start(_summonDuration / _summonNumber);
+        else
+            _sTime.Stop();
     }
 
     private void Summon()

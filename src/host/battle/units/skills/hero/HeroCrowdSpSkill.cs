@@ -18,7 +18,7 @@ public abstract class HeroCrowdSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDe
     private float _checkRadius;
     private int _idealNumber;
     private float _randomRadius;
-    private float _attackTime;
+    private Countdown _attackTime;
     private Unit? _attackTarget;
     private Vector2 _attackPos;
 
@@ -29,7 +29,7 @@ public abstract class HeroCrowdSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDe
         _attackPos = AimAt(_attackTarget);
         if (_faceAttacked)
             FaceAttackTarget(Owner, _attackTarget);
-        _attackTime = _attackTriggerTime;
+        _attackTime.Start(_attackTriggerTime);
         Perform(_animName);
     }
 
@@ -37,7 +37,7 @@ public abstract class HeroCrowdSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDe
     {
         if (_attackTarget.IsLiving())
             _attackPos = _attackTarget.GetRoleCenterPosV2();
-        if (Countdown.Ends(ref _attackTime, fTick))
+        if (_attackTime.Ends(fTick))
             Attack();
     }
 

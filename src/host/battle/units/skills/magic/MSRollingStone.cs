@@ -14,7 +14,7 @@ public sealed class MSRollingStone : MagicSkill
     private readonly float _vDis;
     private readonly float _hOffset;
     private int _surplusNumber;
-    private float _time;
+    private Countdown _time;
     private Vector3 _triggerPosition;
 
     public MSRollingStone(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend)
@@ -44,14 +44,17 @@ public sealed class MSRollingStone : MagicSkill
 
     public override void Tick(float fTick)
     {
-        if (Countdown.Ends(ref _time, fTick))
+        if (_time.Ends(fTick))
             ThrowNext();
     }
 
     private void ThrowNext()
     {
         FireBullet(_triggerPosition);
-        _time = --_surplusNumber > 0 ? _launchInterval : 0;
+        if (--_surplusNumber > 0)
+            _time.Start(_launchInterval);
+        else
+            _time.Stop();
     }
 
     private void FireBullet(Vector3 start)
