@@ -35,9 +35,16 @@ public sealed class DialogUnLock : DialogQueue
 
     protected internal override void OnPressed(SceneObject go, bool state) => TweenUtil.Press(go, state);
 
+    /// <summary>
+    /// The announcement slides away before the next one opens, its shade holding the pointer meanwhile: closing at once
+    /// handed the second tap of a double tap to the next announcement, unseen, or to the screen beneath.
+    /// </summary>
     protected internal override void OnClicked(SceneObject go)
     {
-        DialogQueueMgr.Instance.CloseCurDialog(false);
+        if (IsClosing)
+            return;
+
+        DialogQueueMgr.Instance.CloseCurDialog(true);
         if (BlockKind.Of(blockId) == BlockKind.Hero)
             GuideModel.Instance.RefreshHeroInBattle();
         else if (BlockKind.Of(blockId) == BlockKind.Soldier)
