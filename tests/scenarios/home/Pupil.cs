@@ -114,12 +114,19 @@ internal sealed class Pupil(GameDriver game)
 
             AssertBubbleLeavesDetailsClear();
             if (game.IsShown(Announcement))
-                game.Click(Announcement);
+                Dismiss(Announcement);
             else if (game.IsShown(Tip))
                 game.Click(Tip);
             else
                 ImitateFinger();
         }
+    }
+
+    /// <summary>Taps an announcement away, and waits while it slides off.</summary>
+    private void Dismiss(string announcement)
+    {
+        game.Click(announcement);
+        game.Advance(0.6);
     }
 
     private bool AwaitPrompt()
