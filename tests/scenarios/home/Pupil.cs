@@ -52,6 +52,21 @@ internal sealed class Pupil(GameDriver game)
         Follow();
     }
 
+    /// <summary>Opens every tab that the level has opened, and the home page again: nothing holds the player back.</summary>
+    public void VisitEveryTab()
+    {
+        game.WaitFor("Button_Play");
+        foreach (var (tab, page) in new[] { ("Hero", "ItemHero"), ("Block", "ItemBlock"), ("Home", "ItemHome") })
+        {
+            if (!game.CanReach("Button_" + tab))
+                continue;
+
+            game.Click("Button_" + tab);
+            game.Advance(0.5);
+            Assert.True(game.IsShown(page), $"The {tab} tab does not open.");
+        }
+    }
+
     /// <summary>Fights every wave for real.</summary>
     public void WinByFighting()
     {

@@ -6,6 +6,7 @@ public abstract class DialogQueue : WindowBase
     protected DialogShowAnimationType _showAniType = DialogShowAnimationType.Animation01;
 
     private bool _isClosed;
+    private Action? _closed;
 
     /// <summary>Whether the dialog is on screen.</summary>
     public bool Exit => HasLayout && WndObject.ActiveSelf;
@@ -21,10 +22,15 @@ public abstract class DialogQueue : WindowBase
     }
 
     /// <summary>Closes the dialog once. Asked to slide away again while it goes, or asked at all once gone, it does nothing.</summary>
-    public void Close(bool animation)
+    public void Close(bool animation) => Close(animation, null);
+
+    /// <summary>As <see cref="Close(bool)"/>, and then, once the dialog is gone and the next has opened, <paramref name="closed"/>.</summary>
+    public void Close(bool animation, Action? closed)
     {
         if (_isClosed || (animation && IsClosing))
             return;
+
+        _closed = closed;
 
         if (!animation || !HasLayout)
         {
@@ -59,5 +65,7 @@ public abstract class DialogQueue : WindowBase
         if (!mDisposed)
             Dispose();
         DialogQueueMgr.Instance.OpenNext(this);
+        _closed?.Invoke();
+        _closed = null;
     }
 }

@@ -37,14 +37,17 @@ public sealed class DialogUnLock : DialogQueue
 
     /// <summary>
     /// The announcement slides away before the next one opens, its shade holding the pointer meanwhile: closing at once
-    /// handed the second tap of a double tap to the next announcement, unseen, or to the screen beneath.
+    /// handed the second tap of a double tap to the next announcement, unseen, or to the screen beneath. The tutorial
+    /// goes on once it has gone, since it points only at what the player can reach.
     /// </summary>
     protected internal override void OnClicked(SceneObject go)
     {
-        if (IsClosing)
-            return;
+        if (!IsClosing)
+            DialogQueueMgr.Instance.CloseCurDialog(true, ContinueTutorial);
+    }
 
-        DialogQueueMgr.Instance.CloseCurDialog(true);
+    private void ContinueTutorial()
+    {
         if (BlockKind.Of(blockId) == BlockKind.Hero)
             GuideModel.Instance.RefreshHeroInBattle();
         else if (BlockKind.Of(blockId) == BlockKind.Soldier)
