@@ -136,6 +136,7 @@ public sealed class LeavingBattleTests
                 game.Pointer.Click(play);
                 game.Step(6);
                 game.Pointer.Click(play);
+                game.Screenshot("announcement-leaving");
             }
 
             Assert.Equal(Owned() - owned, announced.Distinct().Count());
