@@ -91,8 +91,14 @@ public class ScreenFrameworkTests
         Assert.True(queue.Exit<Announcement>());
         queue.CloseCurDialog(false);
         Assert.False(queue.Exit<Announcement>());
-        queue.OpenDialog(new Announcement(), EUIRootTypy.e_top, "c");
-        Assert.Equal(["a under TopRoot", "a closed", "b under MiddleRoot", "b closed", "c under TopRoot"], Heard);
+        var last = new Announcement();
+        queue.OpenDialog(last, EUIRootTypy.e_top, "c");
+
+        // Let go of before it closes, it still hears of its closing, and the queue moves on.
+        last.Dispose();
+        last.Close(false);
+        Assert.False(queue.Exit<Announcement>());
+        Assert.Equal(["a under TopRoot", "a closed", "b under MiddleRoot", "b closed", "c under TopRoot", "c closed"], Heard);
     });
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class DialogUnLock : DialogQueue
 
     private int blockId;
     private SceneObject? _figure;
+    private Transform? _light;
 
     public override string TemplateName => nameof(DialogUnLock);
 
@@ -21,15 +22,21 @@ public sealed class DialogUnLock : DialogQueue
         var row = Blocks.Row(blockId);
         Label("Text_Name").Value = Texts.Get(row.Name);
         ShowFigure(BlockUnitConfig.Require(row.GameIconId).Pfb);
-        Node("Node_LightBg").TweenLocalRotation(new Vector3(0, 0, 360), 2, RotateMode.By)
+        _light = Node("Node_LightBg");
+        _light.TweenLocalRotation(new Vector3(0, 0, 360), 2, RotateMode.By)
             .WithEase(Ease.Linear).WithLoops(Tween.Forever, LoopMode.Restart);
         Sounds.Play(Sounds.Unlocked);
     }
 
+    /// <summary>Also heard by a dialog that was let go of before it closed, whose layout may be in its pool by then.</summary>
     protected override void OnClose()
     {
-        Node("Node_LightBg").StopTweens();
-        Node("Node_LightBg").LocalRotation = Quaternion.Identity;
+        if (_light != null)
+        {
+            _light.StopTweens();
+            _light.LocalRotation = Quaternion.Identity;
+        }
+
         _figure?.DestroyNow();
     }
 
