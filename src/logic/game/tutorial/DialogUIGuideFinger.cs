@@ -114,7 +114,11 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
 
     protected internal override void OnPressed(SceneObject go, bool state) => TweenUtil.Press(go, state);
 
-    protected internal override void OnClicked(SceneObject go) => clickCloseAction?.Invoke();
+    protected internal override void OnClicked(SceneObject go)
+    {
+        if (go.Name == "Button_Close")
+            clickCloseAction?.Invoke();
+    }
 
     private static Vector2 ScreenPoint(Vector3 world) => UIManager.Instance.UICamera.WorldToScreenPoint(world).XY();
 
