@@ -13,11 +13,15 @@ internal sealed class DataFolder : IDisposable
         try
         {
             FullPath = Path.GetFullPath(path);
-            Directory.CreateDirectory(FullPath);
         }
         catch (ArgumentException error)
         {
             throw StartupException.Usage($"The data folder '{path}' is no path: {error.Message}");
+        }
+
+        try
+        {
+            Directory.CreateDirectory(FullPath);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
