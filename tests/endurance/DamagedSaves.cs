@@ -15,27 +15,14 @@ public static class DamagedSaves
         "null", "true", "[]", "{}", "[null]", "\"x\"", "\"\\ud800\"",
     ];
 
-    /// <summary>The records of a game that has been played, as the game itself wrote them.</summary>
-    private static readonly Lazy<string> Sound = new(() =>
-    {
-        using var data = new TempFolder();
-        Scenario.Play(new ScenarioOptions { DataFolder = data.Path, Saved = SavedGames.At(level: 8, ofEachItem: 900) }, game =>
-        {
-            game.WaitFor("Button_Play");
-            game.Advance(2);
-            new HomeBot(game).Improve();
-        });
-        return File.ReadAllText(data[FileName]);
-    });
-
     /// <summary>The game must get into a battle, and must report and keep whatever text it gives up.</summary>
     public static void StartOnMutation(int seed)
     {
         var dice = new Random(seed);
         using var data = new TempFolder();
-        var records = JsonSerializer.Deserialize<Dictionary<string, object>>(Sound.Value)!;
+        var records = JsonSerializer.Deserialize<Dictionary<string, object>>(SavedGames.Played)!;
         string? key = dice.Next(3) == 0 ? null : dice.GetItems(records.Keys.Where(name => name.EndsWith("Data")).ToArray(), 1)[0];
-        string damaged = Mutate(key is null ? Sound.Value : $"{records[key]}", dice);
+        string damaged = Mutate(key is null ? SavedGames.Played : $"{records[key]}", dice);
         if (key is not null)
             records[key] = damaged;
         File.WriteAllText(data[FileName], key is null ? damaged : JsonSerializer.Serialize(records), Encoding.Latin1);
@@ -132,7 +119,7 @@ public static class DamagedSaves
 
     /// <summary>What the game stores of a record: as it writes it itself.</summary>
     private static JsonElement? SoundShape(string name) =>
-        Records(Sound.Value).GetValueOrDefault(name) is { } text ? Parse(text) : null;
+        Records(SavedGames.Played).GetValueOrDefault(name) is { } text ? Parse(text) : null;
 
     /// <summary>
     /// Where the record that the game holds differs from what it was given, in what a sound record of the game stores;

@@ -21,7 +21,21 @@ internal sealed class PreferenceStore(string dataFolder)
 
     private string BackupPath => _path + ".bak";
 
-    private Dictionary<string, object> Values => _values ??= Read(_path) ?? RestoreBackup() ?? [];
+    /// <summary>
+    /// Read at the first use. What stands in for a damaged file, the backup or what could be read of it, is written at once,
+    /// so that the next start finds a sound file and makes no second copy of the same damage.
+    /// </summary>
+    private Dictionary<string, object> Values
+    {
+        get
+        {
+            if (_values is not null)
+                return _values;
+            _values = Read(_path) ?? RestoreBackup() ?? [];
+            Save();
+            return _values;
+        }
+    }
 
     /// <summary>The text or integer under a key; null when there is none, and setting null removes the key.</summary>
     public object? this[string key]
@@ -79,7 +93,7 @@ internal sealed class PreferenceStore(string dataFolder)
     /// <summary>
     /// The values of a file, or null when it holds none that can be read: it is missing, or not one JSON object, and is then
     /// moved aside. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
-    /// copied aside whole so that nothing of it is lost; the next save writes the rest.
+    /// copied aside whole so that nothing of it is lost, and the rest is written back.
     /// </summary>
     private Dictionary<string, object>? Read(string path)
     {
@@ -105,8 +119,8 @@ internal sealed class PreferenceStore(string dataFolder)
 
             if (unreadable.Count > 0)
             {
-                CopyAside(path, file, unreadable);
-                _changed = true;
+                // Only once the copy holds them may the file lose what it could not give.
+                _changed = CopyAside(path, file, unreadable);
             }
             return values;
         }
@@ -143,7 +157,7 @@ internal sealed class PreferenceStore(string dataFolder)
     /// <summary>A whole number, however it is written: 7, 7.0 or 7e0.</summary>
     private static bool IsInt(decimal number) => number == decimal.Truncate(number) && number is >= int.MinValue and <= int.MaxValue;
 
-    private static void CopyAside(string path, byte[] file, List<string> unreadable)
+    private static bool CopyAside(string path, byte[] file, List<string> unreadable)
     {
         var (copy, outdated) = NextCopy(path);
         try
@@ -151,10 +165,12 @@ internal sealed class PreferenceStore(string dataFolder)
             AtomicFile.Write(copy, file);
             DeleteAll(outdated);
             Log.Warn($"Preferences that cannot be read were set aside ({string.Join(", ", unreadable)}); the file is kept as {copy}.");
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The preferences in {path} are partly damaged ({string.Join(", ", unreadable)}) and could not be copied: {error.Message}");
+            return false;
         }
     }
 
