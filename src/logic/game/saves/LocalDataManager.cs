@@ -154,7 +154,8 @@ public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
 
         SetAside(key, text, givenUp.Count == 0
             ? "was repaired"
-            : "could not be read in full (" + string.Join(", ", givenUp) + "), and the rest is played on");
+            : "could not be read in full (" + string.Join(", ", givenUp) + ")" + (isRepaired ? " and was repaired" : "")
+                + ", and the rest is played on");
         Serializable(record);
     }
 
