@@ -17,6 +17,7 @@ public static partial class DamagedSaves
     [
         "0", "-1", "1.5", "2147483647", "-2147483648", "99999999999",
         "null", "true", "[]", "{}", "[null]", "\"x\"", "\"\\ud800\"",
+        "7.0", "1e1", "\"12\"", "\" 3 \"", "\"true\"",
     ];
 
     /// <summary>The game must get into a battle, and must report and keep whatever text it gives up.</summary>

@@ -133,7 +133,7 @@ internal sealed class PreferenceStore(string dataFolder)
 
     private static bool TryRead(JsonProperty member, out string name, [NotNullWhen(true)] out object? value)
     {
-        (name, value) = ("(a name that is not UTF-8)", null);
+        (name, value) = ("(a name that cannot be read)", null);
         try
         {
             if (!Utf8.IsValid(JsonMarshal.GetRawUtf8PropertyName(member)))
