@@ -33,6 +33,7 @@ internal sealed class EnduranceSuite : Suite
         ["input"] = () =>
             Survive("random_events", Events, () => InBatches(nameof(Monkey), Events / EventsPerSeed, EventsPerSeed)),
         ["damage"] = () => Survive("damaged_saves", Mutations, () => InBatches(nameof(DamagedSaves), Mutations)),
+        ["foreign"] = () => Survive("foreign_saves", ForeignSaves.Starts, ForeignSaves.Run),
         ["full_disk"] = () => Survive("full_disk", StartsUnsaved, () => FullDisk.Run(GamesUnsaved, SeedsPerGame)),
         ["read_only"] = () => Survive("read_only", StartsUnsaved, () => ReadOnlyData.Run(GamesUnsaved, SeedsPerGame)),
         ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving + KillsWhileSavingInWindow,

@@ -15,6 +15,10 @@ public sealed class EnduranceTests
     public void ADamagedSaveStillLeadsIntoABattle() => GameProcess.Run(nameof(DamagedSaves), 0, 6);
 
     [Fact]
+    public void SavesTheGameDidNotWriteAsTheyAreKeepAllThatCanBeReadAndStartAgain() =>
+        Assert.Equal(ForeignSaves.Starts, ForeignSaves.Run());
+
+    [Fact]
     public void WhenNothingCanBeSavedTheGameSaysSoPlaysOnAndSparesTheOldSave() =>
         Assert.Equal(1, FullDisk.Run(games: 1, seedsPerGame: 1));
 
