@@ -28,7 +28,11 @@ internal static class CrowdWave
         AddOrder(Id * 10 + 2, startTime: Unreached, $"{kinds[0]}|{Unreached}|{Unreached}|1");
         BrushingMonstersWaveConfig.GetDefDic()[Id] = new BrushingMonstersWaveDef
         {
-            ID = Id, BmOrderIdList = $"{Id * 10 + 1},{Id * 10 + 2}", ATKR = 1, DEFR = 1, HPR = 1,
+            ID = Id,
+            BmOrderIdList = $"{Id * 10 + 1},{Id * 10 + 2}",
+            ATKR = 1,
+            DEFR = 1,
+            HPR = 1,
         };
         return Id;
     }
@@ -36,6 +40,8 @@ internal static class CrowdWave
     private static void AddOrder(int id, int startTime, string entries) =>
         BrushingMonstersOrderConfig.GetDefDic()[id] = new BrushingMonstersOrderDef
         {
-            ID = id, StartTime = startTime, BmList = entries,
+            ID = id,
+            StartTime = startTime,
+            BmList = entries,
         };
 }
