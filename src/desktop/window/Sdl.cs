@@ -139,12 +139,16 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
     private static partial void SetWindowIcon(nint window, nint surface);
 
+    /// <summary>What a mouse event names as its mouse when a finger on a touch screen made it.</summary>
+    public const uint TouchMouse = uint.MaxValue;
+
     /// <summary>The fields of SDL's event union that the game reads.</summary>
     [StructLayout(LayoutKind.Explicit)]
     public struct Event
     {
         [FieldOffset(0)] public EventType Type;
         [FieldOffset(12)] public WindowChange WindowChange;
+        [FieldOffset(12)] public uint Which;
         [FieldOffset(16)] public byte Button;
         [FieldOffset(20)] public int X;
         [FieldOffset(24)] public int Y;
