@@ -8,18 +8,19 @@ public abstract class BattleRule : ContentRule
     /// <summary>The level or stage is one digit of a row's key.</summary>
     protected const int HighestRosterLevel = 9;
 
-    protected static EAttackType ReadShape(CellReader cell)
+    /// <summary>
+    /// Reads a whole cell through its format, and requires the hit effect that it names. Returns what each place holds:
+    /// the text of a plain one, the attack type of a shape, the name of an effect that was given.
+    /// </summary>
+    protected Dictionary<ParameterField, string> ReadFormat(CellReader cell, ParameterFormat format)
     {
-        var type = (EAttackType)cell.Int("the attack type");
-        if (!Enum.IsDefined(type))
-            throw cell.Unfit("the attack type", "Use 0 (one target), 1 (sector), 2 (circle) or 3 (rectangle).");
-
-        var sizes = cell.Parts("the attack's size");
-        sizes.Float("the attack's radius or width");
-        if (type is EAttackType.e_sector_range or EAttackType.e_rect_range)
-            sizes.Positive("the sector's angle or the rectangle's length, after a '|'");
-        sizes.End();
-        return type;
+        var values = FormatReader.Read(cell, format);
+        foreach (var field in format.Fields.Where(field => field.Kind == ParameterKind.HitEffect))
+        {
+            if (values.TryGetValue(field, out string? effect))
+                RequireTemplate(cell.Row.At, $"Effect/{effect}");
+        }
+        return values;
     }
 
     /// <summary>The kind of motion that a bullet's Extend begins with.</summary>

@@ -65,7 +65,7 @@ public sealed class UnitSkillRule : BattleRule
     private void ReadCloseRange()
     {
         ReadAttackTiming();
-        ReadShape(_cell);
+        FormatReader.ReadShape(_cell);
         _cell.Bool("whether it bursts at the wall");
         ReadHitEffect(_cell);
     }
