@@ -11,15 +11,31 @@ public sealed class FormatAgreementTests
 {
     private static readonly string Tables = Path.Combine(BuiltContent.RepositoryRoot, "content/tables");
 
-    public static TheoryData<string> BulletCells() => [.. Rows("Bullet").Select(row => row.Id.ToString(CultureInfo.InvariantCulture))];
+    /// <summary>Each table whose Extend cells have formats, and the format of a row.</summary>
+    private static readonly Dictionary<string, Func<Row, ParameterFormat?>> Formats = new()
+    {
+        ["Bullet"] = row => BulletFormats.Of(KindOf(row)),
+        ["Skill"] = row => SkillFormats.Of((ESkillId)row.Int("SkillId")),
+    };
+
+    public static TheoryData<string, int> Cells()
+    {
+        TheoryData<string, int> cells = [];
+        foreach (var (table, formatOf) in Formats)
+        {
+            foreach (var row in Rows(table).Where(row => formatOf(row) is not null))
+                cells.Add(table, row.Id);
+        }
+        return cells;
+    }
 
     [Theory]
-    [MemberData(nameof(BulletCells))]
-    public void TheBattleReadsWhatTheToolPassesAlike(string id)
+    [MemberData(nameof(Cells))]
+    public void TheBattleReadsWhatTheToolPassesAlike(string table, int id)
     {
-        var row = Rows("Bullet").Single(row => row.Id.ToString(CultureInfo.InvariantCulture) == id);
-        var kind = (EBulletType)row.Int("Type");
-        var format = BulletFormats.Of(kind)!;
+        var row = Rows(table).Single(row => row.Id == id);
+        var format = Formats[table](row)!;
+        var kind = table == "Bullet" ? KindOf(row) : default;
 
         Assert.Equal(ReadByTool(row, format, row["Extend"]), ReadByBattle(kind, format, row["Extend"]));
         foreach (string broken in BrokenCopies(row["Extend"]))
@@ -39,13 +55,19 @@ public sealed class FormatAgreementTests
         Assert.Contains("the share of attack passed on", fault.Message);
     }
 
+    [Fact]
+    public void EveryKindOfBulletHasAFormat() =>
+        Assert.All(Enum.GetValues<EBulletType>(), kind => Assert.NotNull(BulletFormats.Of(kind)));
+
+    private static EBulletType KindOf(Row bullet) => (EBulletType)bullet.Int("Type");
+
     /// <summary>What the tool finds in each place, or null when it refuses the cell.</summary>
     private static string[]? ReadByTool(Row row, ParameterFormat format, string cell)
     {
         try
         {
             var values = FormatReader.Read(new CellReader(row, "Extend", cell), format);
-            return [.. format.Fields.Where(values.ContainsKey).Select(field => Canonical(field.Kind, values[field]))];
+            return [.. values.Given.Select(field => Canonical(field.Kind, values.Text(field)))];
         }
         catch (ContentException)
         {
@@ -53,7 +75,10 @@ public sealed class FormatAgreementTests
         }
     }
 
-    /// <summary>What the battle reads in each place, through its own readers of shapes and effects.</summary>
+    /// <summary>
+    /// What the battle reads in each place, through its own readers of shapes and effects, which read a shape as the
+    /// bullet of that kind does.
+    /// </summary>
     private static string[] ReadByBattle(EBulletType kind, ParameterFormat format, string cell)
     {
         var parameters = new ParameterList(cell, format);

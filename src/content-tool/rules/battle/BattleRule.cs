@@ -12,13 +12,13 @@ public abstract class BattleRule : ContentRule
     /// Reads a whole cell through its format, and requires the hit effect that it names. Returns what each place holds:
     /// the text of a plain one, the attack type of a shape, the name of an effect that was given.
     /// </summary>
-    protected Dictionary<ParameterField, string> ReadFormat(CellReader cell, ParameterFormat format)
+    protected ParameterValues ReadFormat(CellReader cell, ParameterFormat format)
     {
         var values = FormatReader.Read(cell, format);
         foreach (var field in format.Fields.Where(field => field.Kind == ParameterKind.HitEffect))
         {
-            if (values.TryGetValue(field, out string? effect))
-                RequireTemplate(cell.Row.At, $"Effect/{effect}");
+            if (values.Has(field))
+                RequireTemplate(cell.Row.At, $"Effect/{values.Text(field)}");
         }
         return values;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GameInit.Game;
 
 namespace Marrowgate.ContentTool;
@@ -20,21 +19,19 @@ public sealed class BulletRule : BattleRule
 
     /// <summary>What a bullet needs besides well-formed parameters: files and parts that exist, and times that fit.</summary>
     private void CheckBeyondFormat(
-        EBulletType kind, CellReader cell, Dictionary<ParameterField, string> values, SceneObject? template)
+        EBulletType kind, CellReader cell, ParameterValues values, SceneObject? template)
     {
-        if (values.TryGetValue(BulletFormats.MotionFile, out string? motion))
-            CheckMotion(cell, motion, toATarget: kind != EBulletType.e_move_physics_trigger);
-        if (values.ContainsKey(BulletFormats.StrikeTime)
-            && float.Parse(values[BulletFormats.LifeTime], CultureInfo.InvariantCulture)
-            < float.Parse(values[BulletFormats.StrikeTime], CultureInfo.InvariantCulture))
+        if (values.Has(BulletFormats.MotionFile))
+            CheckMotion(cell, values.Text(BulletFormats.MotionFile), toATarget: kind != EBulletType.e_move_physics_trigger);
+        if (values.Has(BulletFormats.StrikeTime) && values.Float(BulletFormats.LifeTime) < values.Float(BulletFormats.StrikeTime))
             throw cell.Unfit(BulletFormats.StrikeTime.Name, "Let it strike before its life time is over.");
 
         if (kind == EBulletType.e_chain_lightning)
             RequirePart<LineRenderer>(cell, template);
         else if (kind == EBulletType.e_move_physics_trigger)
             RequirePart<Collider>(cell, template);
-        else if (values.TryGetValue(BulletFormats.AreaEffect, out string? area))
-            CheckArea(cell, area, (EAttackType)int.Parse(values[BulletFormats.AreaShape], CultureInfo.InvariantCulture));
+        else if (values.Has(BulletFormats.AreaEffect))
+            CheckArea(cell, values.Text(BulletFormats.AreaEffect), (EAttackType)values.Int(BulletFormats.AreaShape));
     }
 
     private void CheckMotion(CellReader cell, string name, bool toATarget)

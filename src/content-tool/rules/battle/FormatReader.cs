@@ -12,23 +12,23 @@ public static class FormatReader
     /// Reads a whole cell through its format. Returns what each place holds: the text of a plain one, the attack type of a
     /// shape, and the name of a hit effect that was given.
     /// </summary>
-    public static Dictionary<ParameterField, string> Read(CellReader cell, ParameterFormat format)
+    public static ParameterValues Read(CellReader cell, ParameterFormat format)
     {
-        Dictionary<ParameterField, string> values = [];
+        List<(ParameterField, string)> values = [];
         foreach (var field in format.Fields)
         {
             if (field.Kind == ParameterKind.HitEffect && !cell.HasMore)
                 continue;
-            values[field] = field.Kind switch
+            values.Add((field, field.Kind switch
             {
                 ParameterKind.StrikeShape => Number(ReadShape(cell)),
                 ParameterKind.AreaShape => Number(ReadAreaShape(cell)),
                 ParameterKind.HitEffect => ReadHitEffect(cell),
                 _ => cell.Read(field),
-            };
+            }));
         }
         cell.End();
-        return values;
+        return new(values);
     }
 
     /// <summary>An attack type, then its sizes joined by "|": a radius, or a width or radius and a length or angle.</summary>

@@ -100,17 +100,14 @@ public sealed class UnitSkillRule : BattleRule
 
     private void ReadSummoning()
     {
-        ReadClip();
-        float end = _cell.Positive("the delay of the summoning") + _cell.Positive("its duration");
-        _cell.Floats("its width", "its height");
-        var summon = RequireRow(_cell.Row.At, "Unit", _cell.Int("the summoned unit"));
-        RequireWithinClip("the last summon", end + FrameSeconds * _cell.Count("the number of summons"));
-        _cell.Floats("the share of attack", "the share of defence");
-        _cell.Positive("the share of life");
-        _cell.Int("the critical chance");
-        _cell.Float("the critical multiplier");
-        ReadCastEffect();
+        var values = ReadFormat(_cell, SkillFormats.Summoning);
+        SetClip(values.Text(SkillFormats.Animation));
+        float end = values.Float(SkillFormats.SummonDelay) + values.Float(SkillFormats.SummonDuration);
+        RequireWithinClip("the last summon", end + FrameSeconds * values.Int(SkillFormats.Summons));
+        RequireTemplate(_cell.Row.At, $"Effect/{values.Text(SkillFormats.CastEffect)}");
+        RequireWithinClip("the effect", values.Float(SkillFormats.CastEffectMoment) + FrameSeconds);
 
+        var summon = RequireRow(_cell.Row.At, "Unit", values.Int(SkillFormats.SummonedUnit));
         if (summon is not null && IsEnemy(summon) != IsEnemy(_unit))
             Refuse(_cell.Row.At, $"Unit {summon.Id} is not of its summoner's camp", "Summon another unit.");
         else if (summon is not null && FindTemplate(TemplatePathOf(summon, 1)) is { } template)
@@ -180,11 +177,10 @@ public sealed class UnitSkillRule : BattleRule
             Refuse(_cell.Row.At, $"{_view.Name} has no launch point {index}", "Add it to the template, or correct the index.");
     }
 
-    private void ReadClip()
-    {
-        string name = _cell.Text("the animation");
+    private void ReadClip() => SetClip(_cell.Text("the animation"));
+
+    private void SetClip(string name) =>
         _clipLength = _view is null ? null : RequireClip(_cell.Row.At, _view.SceneObject, _view.skeletonAnimation, name);
-    }
 
     private void ReadMoment(string what) => RequireWithinClip(what, _cell.Positive($"the moment of {what}") + FrameSeconds);
 
