@@ -16,6 +16,7 @@ public sealed class FormatAgreementTests
     {
         ["Bullet"] = row => BulletFormats.Of(KindOf(row)),
         ["Skill"] = row => SkillFormats.Of((ESkillId)row.Int("SkillId")),
+        ["Buff"] = row => BuffFormats.Of((EBuffType)row.Int("Type")),
     };
 
     public static TheoryData<string, int> Cells()

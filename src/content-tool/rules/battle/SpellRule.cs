@@ -26,14 +26,9 @@ public sealed class SpellRule : BattleRule
 
     private static void ReadBuff(Row row)
     {
-        var cell = new CellReader(row, "Extend");
-        if (!Enum.IsDefined((EBuffType)row.Int("Type")) || row.Float("Duration") <= 0)
+        if (BuffFormats.Of((EBuffType)row.Int("Type")) is not { } format || row.Float("Duration") <= 0)
             throw new ContentException(row.At, "The buff would do nothing, or never end", "Give it type 1 or 2, and a duration.");
-        if ((EBuffType)row.Int("Type") == EBuffType.e_morale)
-            cell.Floats("the factor of attack", "the factor of dexterity");
-        else
-            cell.Int("the chance per 10000");
-        cell.End();
+        FormatReader.Read(new CellReader(row, "Extend"), format);
     }
 
     private static void ReadStage(ESkillId spell, CellReader cell)
