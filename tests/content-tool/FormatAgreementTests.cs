@@ -11,18 +11,20 @@ public sealed class FormatAgreementTests
 {
     private static readonly string Tables = Path.Combine(BuiltContent.RepositoryRoot, "content/tables");
 
-    /// <summary>Each table whose Extend cells have formats, and the format of a row.</summary>
-    private static readonly Dictionary<string, Func<Row, ParameterFormat?>> Formats = new()
+    /// <summary>Each table whose parameter cells have formats: the column, and the format of a row.</summary>
+    private static readonly Dictionary<string, (string Column, Func<Row, ParameterFormat?> FormatOf)> Formats = new()
     {
-        ["Bullet"] = row => BulletFormats.Of(KindOf(row)),
-        ["Skill"] = row => SkillFormats.Of((ESkillId)row.Int("SkillId")),
-        ["Buff"] = row => BuffFormats.Of((EBuffType)row.Int("Type")),
+        ["Bullet"] = ("Extend", row => BulletFormats.Of(KindOf(row))),
+        ["Skill"] = ("Extend", row => SkillFormats.Of((ESkillId)row.Int("SkillId"))),
+        ["Buff"] = ("Extend", row => BuffFormats.Of((EBuffType)row.Int("Type"))),
+        ["MagicPro"] = ("Extend", row => SpellFormats.Level(SpellOf(row))),
+        ["MagicStagePro"] = ("SubExtend", row => row["SubExtend"] == "" ? null : SpellFormats.Stage(SpellOf(row))),
     };
 
     public static TheoryData<string, int> Cells()
     {
         TheoryData<string, int> cells = [];
-        foreach (var (table, formatOf) in Formats)
+        foreach (var (table, (_, formatOf)) in Formats)
         {
             foreach (var row in Rows(table).Where(row => formatOf(row) is not null))
                 cells.Add(table, row.Id);
@@ -35,13 +37,14 @@ public sealed class FormatAgreementTests
     public void TheBattleReadsWhatTheToolPassesAlike(string table, int id)
     {
         var row = Rows(table).Single(row => row.Id == id);
-        var format = Formats[table](row)!;
+        var (column, formatOf) = Formats[table];
+        var format = formatOf(row)!;
         var kind = table == "Bullet" ? KindOf(row) : default;
 
-        Assert.Equal(ReadByTool(row, format, row["Extend"]), ReadByBattle(kind, format, row["Extend"]));
-        foreach (string broken in BrokenCopies(row["Extend"]))
+        Assert.Equal(ReadByTool(row, column, format, row[column]), ReadByBattle(kind, format, row[column]));
+        foreach (string broken in BrokenCopies(row[column]))
         {
-            if (ReadByTool(row, format, broken) is { } passed)
+            if (ReadByTool(row, column, format, broken) is { } passed)
                 Assert.Equal(passed, ReadByBattle(kind, format, broken));
         }
     }
@@ -62,12 +65,16 @@ public sealed class FormatAgreementTests
 
     private static EBulletType KindOf(Row bullet) => (EBulletType)bullet.Int("Type");
 
+    /// <summary>The spell that a level's row belongs to: its id without the last digit is the skill's row.</summary>
+    private static ESkillId SpellOf(Row level) =>
+        (ESkillId)Rows("Skill").Single(skill => skill.Id == level.Id / 10).Int("SkillId");
+
     /// <summary>What the tool finds in each place, or null when it refuses the cell.</summary>
-    private static string[]? ReadByTool(Row row, ParameterFormat format, string cell)
+    private static string[]? ReadByTool(Row row, string column, ParameterFormat format, string cell)
     {
         try
         {
-            var values = FormatReader.Read(new CellReader(row, "Extend", cell), format);
+            var values = FormatReader.Read(new CellReader(row, column, cell), format);
             return [.. values.Given.Select(field => Canonical(field.Kind, values.Text(field)))];
         }
         catch (ContentException)

@@ -40,10 +40,13 @@ public abstract class BattleRule : ContentRule
     /// <summary>Reads a bullet id, and requires a bullet that the skill can start and that hits only the camp meant.</summary>
     /// <param name="victims">The layer of the units that it is for.</param>
     /// <param name="motion">The motion that the skill starts, if it matters.</param>
-    protected void ReadBullet(CellReader cell, string victims, EMovementType? motion, params EBulletType[] kinds)
+    protected void ReadBullet(CellReader cell, string victims, EMovementType? motion, params EBulletType[] kinds) =>
+        RequireBullet(cell.Row.At, cell.Int("the bullet id"), victims, motion, kinds);
+
+    /// <summary>Requires a bullet that the skill can start and that hits only the camp meant.</summary>
+    protected void RequireBullet(SourceLine at, int id, string victims, EMovementType? motion, params EBulletType[] kinds)
     {
-        var at = cell.Row.At;
-        if (RequireRow(at, "Bullet", cell.Int("the bullet id")) is not { } bullet)
+        if (RequireRow(at, "Bullet", id) is not { } bullet)
             return;
 
         if (!kinds.Contains((EBulletType)bullet.Int("Type")))
