@@ -100,13 +100,16 @@ public sealed class FormatAgreementTests
                 ParameterKind.Bool => parameters.Bool().ToString(),
                 ParameterKind.Text => parameters.Text(),
                 ParameterKind.HitEffect => HitEffect.Read(ref parameters, scale: 1).Name,
-                _ => ((int)AttackShape.ReadForBullet(kind, ref parameters, scale: 1).Type).ToString(CultureInfo.InvariantCulture),
+                ParameterKind.BlowShape => Number(AttackShape.Read(ref parameters, scale: 1)),
+                _ => Number(AttackShape.ReadForBullet(kind, ref parameters, scale: 1)),
             };
             if (value is not null)
                 values.Add(value);
         }
         return [.. values];
     }
+
+    private static string Number(AttackShape shape) => ((int)shape.Type).ToString(CultureInfo.InvariantCulture);
 
     private static string Canonical(ParameterKind kind, string text) => kind == ParameterKind.Float
         ? float.Parse(text, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)

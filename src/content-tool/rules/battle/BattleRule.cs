@@ -26,24 +26,9 @@ public abstract class BattleRule : ContentRule
     /// <summary>The kind of motion that a bullet's Extend begins with.</summary>
     protected static EMovementType MotionOf(Row bullet) => CMovementData.KindOf(bullet["Extend"].Split(',')[0]);
 
-    protected SceneObject? ReadEffect(CellReader cell) => RequireTemplate(cell.Row.At, $"Effect/{cell.Text("the effect")}");
-
-    /// <summary>Reads the optional effect and scales that end a cell.</summary>
-    protected void ReadHitEffect(CellReader cell)
-    {
-        if (!cell.HasMore)
-            return;
-        ReadEffect(cell);
-        cell.Floats("the effect's scale x", "the effect's scale y");
-    }
-
-    /// <summary>Reads a bullet id, and requires a bullet that the skill can start and that hits only the camp meant.</summary>
+    /// <summary>Requires a bullet that the skill can start and that hits only the camp meant.</summary>
     /// <param name="victims">The layer of the units that it is for.</param>
     /// <param name="motion">The motion that the skill starts, if it matters.</param>
-    protected void ReadBullet(CellReader cell, string victims, EMovementType? motion, params EBulletType[] kinds) =>
-        RequireBullet(cell.Row.At, cell.Int("the bullet id"), victims, motion, kinds);
-
-    /// <summary>Requires a bullet that the skill can start and that hits only the camp meant.</summary>
     protected void RequireBullet(SourceLine at, int id, string victims, EMovementType? motion, params EBulletType[] kinds)
     {
         if (RequireRow(at, "Bullet", id) is not { } bullet)

@@ -21,7 +21,7 @@ public static class FormatReader
                 continue;
             values.Add((field, field.Kind switch
             {
-                ParameterKind.StrikeShape => Number(ReadShape(cell)),
+                ParameterKind.StrikeShape or ParameterKind.BlowShape => Number(ReadShape(cell)),
                 ParameterKind.AreaShape => Number(ReadAreaShape(cell)),
                 ParameterKind.HitEffect => ReadHitEffect(cell),
                 _ => cell.Read(field),

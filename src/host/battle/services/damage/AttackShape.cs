@@ -8,8 +8,10 @@ public readonly record struct AttackShape(EAttackType Type, float Value1, float 
     /// </summary>
     public static AttackShape Read(ref ParameterList parameters, float scale)
     {
+        parameters.Begin(ParameterKind.BlowShape);
         var type = (EAttackType)parameters.Int();
         var sizes = parameters.Parts();
+        parameters.Finish();
         return type switch
         {
             EAttackType.e_single_point => new(type, sizes.HasMore ? sizes.Float() * scale : 0, 0),
