@@ -44,7 +44,7 @@ public sealed class UnitSkillRule : BattleRule
     {
         if (RequireRow(_unit.At, "Skill", RowKey.Join(id, stage)) is not { } skill)
             return;
-        if ((ESkillType)skill.Int("SkillType") != family || ReaderOf(family, (ESkillId)skill.Int("SkillId")) is not { } read)
+        if ((ESkillType)skill.Int("SkillType") != family || ReaderOf(family, (ESkillId)skill.Int("SkillId")) is not { } checkRest)
         {
             Refuse(skill.At, $"Unit {_unit.Id} needs a skill of type {(int)family} here", "Correct SkillType or SkillId.");
             return;
@@ -53,33 +53,44 @@ public sealed class UnitSkillRule : BattleRule
         _cell = new CellReader(skill, "Extend");
         _values = ReadFormat(_cell, SkillFormats.Of((ESkillId)skill.Int("SkillId"))!);
         CheckTiming();
-        read();
+        checkRest();
     });
 
+    /// <summary>What a kind of skill needs beyond its format and timing; null where the unit cannot have that kind.</summary>
     private Action? ReaderOf(ESkillType family, ESkillId id) => (family, id) switch
     {
-        (ESkillType.e_unit_normal_attack, ESkillId.e_unit_normal_attack_close_range) => () => { },
-        (ESkillType.e_unit_normal_attack, ESkillId.e_unit_normal_attack_long_range) => () =>
-            CheckShot(null, EBulletType.e_move_destination_trigger, EBulletType.e_locked_no_movement_single_trigger),
+        (ESkillType.e_unit_normal_attack, ESkillId.e_unit_normal_attack_close_range) => NothingMore,
+        (ESkillType.e_unit_normal_attack, ESkillId.e_unit_normal_attack_long_range) => CheckLongRange,
         (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_summon) => CheckSummoning,
-        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_fan_shooting) => () =>
-            CheckShot(EMovementType.e_straight, EBulletType.e_move_physics_trigger),
-        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_ghost_fire_impact) => () => { },
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_zhan_shi) => () =>
-            CheckShot(EMovementType.e_straight, EBulletType.e_move_physics_trigger),
+        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_fan_shooting) => CheckStraightShot,
+        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_ghost_fire_impact) => NothingMore,
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_zhan_shi) => CheckStraightShot,
         (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_si_ling) => CheckSummoning,
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_mu_shi) => () =>
-            RequireBullet(_cell.Row.At, _values.Int(SkillFormats.Bullet), BattleLayers.Player, null,
-                EBulletType.e_continuous_trigger),
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_bing_fa) => () =>
-        {
-            CheckShot(EMovementType.e_simulate_parabola, EBulletType.e_move_destination_trigger);
-            RequireRow(_cell.Row.At, "Buff", _values.Int(SkillFormats.Buff));
-        },
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_ci_ke) => () =>
-            CheckShot(EMovementType.e_straight, EBulletType.e_move_destination_continuous_trigger),
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_mu_shi) => CheckHealing,
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_bing_fa) => CheckHail,
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_ci_ke) => CheckStars,
         _ => null,
     };
+
+    private static void NothingMore()
+    {
+    }
+
+    private void CheckLongRange() =>
+        CheckShot(null, EBulletType.e_move_destination_trigger, EBulletType.e_locked_no_movement_single_trigger);
+
+    private void CheckStraightShot() => CheckShot(EMovementType.e_straight, EBulletType.e_move_physics_trigger);
+
+    private void CheckHealing() => RequireBullet(
+        _cell.Row.At, _values.Int(SkillFormats.Bullet), BattleLayers.Player, null, EBulletType.e_continuous_trigger);
+
+    private void CheckHail()
+    {
+        CheckShot(EMovementType.e_simulate_parabola, EBulletType.e_move_destination_trigger);
+        RequireRow(_cell.Row.At, "Buff", _values.Int(SkillFormats.Buff));
+    }
+
+    private void CheckStars() => CheckShot(EMovementType.e_straight, EBulletType.e_move_destination_continuous_trigger);
 
     /// <summary>The animation that a skill plays, and the moments in it that must come before its clip ends.</summary>
     private void CheckTiming()

@@ -63,7 +63,8 @@ public static class SkillFormats
         ParameterField.Int("the number of blades", above: 0), ParameterField.Float("the angle between blades"));
 
     public static readonly ParameterFormat Healing = new(
-        "a healing", [Facing, Animation, CastMoment, Bullet, .. CrowdFields, ParameterField.Float("the share of attack healed", above: 0)]);
+        "a healing",
+        [Facing, Animation, CastMoment, Bullet, .. CrowdFields, ParameterField.Float("the share of attack healed", above: 0)]);
 
     public static readonly ParameterFormat Hail = new(
         "a hail", [Facing, Animation, CastMoment, Bullet, LaunchPoint, .. CrowdFields, Buff]);
@@ -75,10 +76,10 @@ public static class SkillFormats
     public static readonly ParameterFormat Summoning = new(
         "a summoning",
         [
-        Animation, SummonDelay, SummonDuration, ParameterField.Float("its width"), ParameterField.Float("its height"),
-        SummonedUnit, Summons, ParameterField.Float("the share of attack"), ParameterField.Float("the share of defence"),
-        ParameterField.Float("the share of life", above: 0), ParameterField.Int("the critical chance"),
-        ParameterField.Float("the critical multiplier"), .. CastEffectFields,
+            Animation, SummonDelay, SummonDuration, ParameterField.Float("its width"), ParameterField.Float("its height"),
+            SummonedUnit, Summons, ParameterField.Float("the share of attack"), ParameterField.Float("the share of defence"),
+            ParameterField.Float("the share of life", above: 0), ParameterField.Int("the critical chance"),
+            ParameterField.Float("the critical multiplier"), .. CastEffectFields,
         ]);
 
     /// <summary>The format of a kind of skill; null for a number that is no skill of units or heroes.</summary>
