@@ -23,7 +23,7 @@ public sealed class BulletChainLightning : Bullet
 
     public BulletChainLightning(in BulletLaunch launch) : base(launch)
     {
-        var extend = new ParameterList(_def.Extend);
+        var extend = new ParameterList(_def.Extend, BulletFormats.ChainLightning);
         _lifeTime = extend.Float();
         _attackTime.Start(extend.Float());
         _damageReduction = extend.Float();

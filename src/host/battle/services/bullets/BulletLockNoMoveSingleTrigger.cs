@@ -12,7 +12,7 @@ public sealed class BulletLockNoMoveSingleTrigger : Bullet
 
     public BulletLockNoMoveSingleTrigger(in BulletLaunch launch) : base(launch)
     {
-        var extend = new ParameterList(_def.Extend);
+        var extend = new ParameterList(_def.Extend, BulletFormats.Locked);
         _lifeTime = extend.Float();
         _attackTime.Start(extend.Float());
         _attackRadius = AttackShape.ReadForBullet(EBulletType.e_locked_no_movement_single_trigger, ref extend, launch.Scale).Value1;

@@ -13,7 +13,7 @@ public sealed class BulletMoveDestTrigger : DestinationBullet
 
     public BulletMoveDestTrigger(in BulletLaunch launch) : base(launch)
     {
-        var extend = new ParameterList(_def.Extend);
+        var extend = new ParameterList(_def.Extend, BulletFormats.ToADestination);
         _motion = GamePlayResLoader.Instance.GetMotionFromFile(extend.Text(), Obj);
         _delay = extend.Float();
         _shape = AttackShape.ReadForBullet(EBulletType.e_move_destination_trigger, ref extend, launch.Scale);

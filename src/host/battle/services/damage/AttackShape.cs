@@ -8,8 +8,10 @@ public readonly record struct AttackShape(EAttackType Type, float Value1, float 
     /// </summary>
     public static AttackShape Read(ref ParameterList parameters, float scale)
     {
+        parameters.Begin(ParameterKind.BlowShape);
         var type = (EAttackType)parameters.Int();
         var sizes = parameters.Parts();
+        parameters.Finish();
         return type switch
         {
             EAttackType.e_single_point => new(type, sizes.HasMore ? sizes.Float() * scale : 0, 0),
@@ -34,6 +36,14 @@ public readonly record struct AttackShape(EAttackType Type, float Value1, float 
 
     private static AttackShape ReadStrike(ref ParameterList parameters, float scale)
     {
+        parameters.Begin(ParameterKind.StrikeShape);
+        var shape = ReadStrikeSizes(ref parameters, scale);
+        parameters.Finish();
+        return shape;
+    }
+
+    private static AttackShape ReadStrikeSizes(ref ParameterList parameters, float scale)
+    {
         var type = (EAttackType)parameters.Int();
         if (type is < EAttackType.e_single_point or > EAttackType.e_rect_range)
         {
@@ -52,6 +62,14 @@ public readonly record struct AttackShape(EAttackType Type, float Value1, float 
     }
 
     private static AttackShape ReadArea(ref ParameterList parameters)
+    {
+        parameters.Begin(ParameterKind.AreaShape);
+        var shape = ReadAreaSizes(ref parameters);
+        parameters.Finish();
+        return shape;
+    }
+
+    private static AttackShape ReadAreaSizes(ref ParameterList parameters)
     {
         var type = (EAttackType)parameters.Int();
         if (type == EAttackType.e_rect_range)

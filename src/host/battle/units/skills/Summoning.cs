@@ -1,10 +1,7 @@
 namespace GameInit.Game;
 
 /// <summary>The ritual that heroes and bosses share: after a delay, units rise one by one around the caster.</summary>
-/// <remarks>
-/// Extend: animation, delay, duration, width, height, unit id, number, shares of the caster's attack, defence and life,
-/// critical chance, critical multiplier, effect, its delay, its life time, scale x, scale y.
-/// </remarks>
+/// <remarks>Its Extend is read as <see cref="SkillFormats.Summoning"/> lays it out.</remarks>
 internal sealed class Summoning
 {
     private readonly Unit _caster;
@@ -33,7 +30,7 @@ internal sealed class Summoning
     {
         (_caster, _soundId) = (caster, soundId);
         var scale = caster.GetScale();
-        var extend = new ParameterList(skillDef.Extend);
+        var extend = new ParameterList(skillDef.Extend, SkillFormats.Summoning);
         AnimName = extend.Text();
         (_summonTriggerTime, _summonDuration) = (extend.Float(), extend.Float());
         (_summonWidth, _summonHeight) = (extend.Float() * scale, extend.Float() * scale);

@@ -26,7 +26,7 @@ public sealed class UnitActiveFanShootingSkill : UnitActiveSkill
 
     public UnitActiveFanShootingSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef)
     {
-        var extend = new ParameterList(skillDef.Extend);
+        var extend = new ParameterList(skillDef.Extend, SkillFormats.FanShooting);
         (_faceAttacked, _animName, _, _attackTriggerTime) = (extend.Bool(), extend.Text(), extend.Float(), extend.Float());
         (_bullet, _launchPointIndex) = (BulletConfig.Require(extend.Int()), extend.Int());
         (_shootingDistance, _shootingSpeed, _shootingWave) = (extend.Float(), extend.Float(), extend.Int());

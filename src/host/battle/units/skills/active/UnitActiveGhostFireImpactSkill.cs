@@ -22,7 +22,7 @@ public sealed class UnitActiveGhostFireImpactSkill : UnitActiveSkill
     public UnitActiveGhostFireImpactSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef)
     {
         var scale = Owner.GetScale();
-        var extend = new ParameterList(skillDef.Extend);
+        var extend = new ParameterList(skillDef.Extend, SkillFormats.GhostFire);
         (_animName, _damageTriggerTime, _damageRadius) = (extend.Text(), extend.Float(), extend.Float() * scale);
         (_effRadius, _effNumber) = (extend.Float() * scale, extend.Int());
         (_effName, _effTriggerTime, _effLifeTime) = (extend.Text(), extend.Float(), extend.Float());

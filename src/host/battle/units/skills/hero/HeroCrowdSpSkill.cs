@@ -42,10 +42,10 @@ public abstract class HeroCrowdSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDe
     }
 
     /// <summary>Reads the shared parameters, and returns the rest.</summary>
-    protected ParameterList ReadAiming(bool hasLaunchPoint)
+    protected ParameterList ReadAiming(ParameterFormat format, bool hasLaunchPoint)
     {
         var scale = Owner.GetScale();
-        var extend = new ParameterList(_skillDef.Extend);
+        var extend = new ParameterList(_skillDef.Extend, format);
         (_faceAttacked, _animName, _attackTriggerTime) = (extend.Bool(), extend.Text(), extend.Float());
         (_bulletId, _launchPointIndex, _bulletNumber) = (extend.Int(), hasLaunchPoint ? extend.Int() : 0, extend.Int());
         (_checkRadius, _idealNumber, _randomRadius) = (extend.Float() * scale, extend.Int(), extend.Float() * scale);

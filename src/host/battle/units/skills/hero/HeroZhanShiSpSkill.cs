@@ -19,7 +19,7 @@ public sealed class HeroZhanShiSpSkill : HeroSpSkill
 
     public HeroZhanShiSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef)
     {
-        var extend = new ParameterList(skillDef.Extend);
+        var extend = new ParameterList(skillDef.Extend, SkillFormats.BladeFan);
         (_faceAttacked, _attackDis) = (extend.Bool(), extend.Float() * Owner.GetScale());
         (_animName, _attackTriggerTime) = (extend.Text(), extend.Float());
         (_bulletId, _launchPointIndex) = (extend.Int(), extend.Int());

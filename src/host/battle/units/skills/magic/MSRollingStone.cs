@@ -20,10 +20,10 @@ public sealed class MSRollingStone : MagicSkill
     public MSRollingStone(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend)
         : base(skillDef, attackData)
     {
-        var level = new ParameterList(extend);
+        var level = new ParameterList(extend, SpellFormats.RollingStone);
         (_bulletId, _launchNumber, _launchInterval) = (level.Int(), level.Int(), level.Float());
         (_bulletSize, _vDis, _hOffset) = (level.Float(), level.Float(), level.Float());
-        var stage = new ParameterList(subExtend);
+        var stage = new ParameterList(subExtend, SpellFormats.MoreStones);
         if (stage.HasMore)
         {
             _launchNumber += stage.Int();

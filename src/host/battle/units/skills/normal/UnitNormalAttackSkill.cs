@@ -61,9 +61,9 @@ public abstract class UnitNormalAttackSkill(UnitSkillCtrl skillCtrl, SkillDef sk
     };
 
     /// <summary>Reads the shared parameters, and returns the rest.</summary>
-    protected ParameterList ReadTiming()
+    protected ParameterList ReadTiming(ParameterFormat format)
     {
-        var extend = new ParameterList(_skillDef.Extend);
+        var extend = new ParameterList(_skillDef.Extend, format);
         (_faceAttacked, _animName) = (extend.Bool(), extend.Text());
         (_attackAnimTime, _attackTriggerTime) = (extend.Float(), extend.Float());
         return extend;
