@@ -10,7 +10,7 @@ internal sealed class TransferPace : IDisposable
 {
     private const int LooksPerStretch = 15;
 
-    private readonly long _leastBytes;
+    private readonly double _leastBytes;
     private readonly long _stretchTicks;
     private readonly CancellationTokenSource _cancel;
     private readonly Queue<(long At, long Received)> _looks = new();
@@ -19,7 +19,7 @@ internal sealed class TransferPace : IDisposable
 
     public TransferPace(int bytesPerSecond, TimeSpan stretch, CancellationTokenSource cancel)
     {
-        _leastBytes = (long)(bytesPerSecond * stretch.TotalSeconds);
+        _leastBytes = bytesPerSecond * stretch.TotalSeconds;
         _stretchTicks = (long)(stretch.TotalSeconds * Stopwatch.Frequency);
         _cancel = cancel;
         _looks.Enqueue((Stopwatch.GetTimestamp(), 0));
