@@ -24,16 +24,29 @@ public sealed class ShippedProgram : IKillableGame
 
     public bool HasEnded => _process.HasExited;
 
-    /// <summary>Starts the program and waits until it is at home, having loaded its content; then ends it.</summary>
+    /// <summary>
+    /// Starts the program and waits until it is at home, having loaded its content; then ends it. Gives how long that took
+    /// and the most memory that the process held meanwhile.
+    /// </summary>
     /// <exception cref="ScenarioException">It ended before, or took more than two minutes.</exception>
-    public static void RunToHome(VirtualDisplay display, string dataFolder, params string[] settings)
+    public static (TimeSpan Took, long PeakBytes) RunToHome(VirtualDisplay display, string dataFolder, params string[] settings)
     {
         using var program = new ShippedProgram(display, dataFolder, settings);
-        for (var waited = Stopwatch.StartNew(); !program.IsAtHome(); Thread.Sleep(20))
+        var waited = Stopwatch.StartNew();
+        for (; !program.IsAtHome(); Thread.Sleep(20))
         {
             if (program.HasEnded || waited.Elapsed.TotalMinutes > 2)
                 throw new ScenarioException($"The program never reached its home screen:\n{program.Log()}");
         }
+        return (waited.Elapsed, program.PeakBytes());
+    }
+
+    /// <summary>The most memory that the process has held, as its resident set's high-water mark.</summary>
+    private long PeakBytes()
+    {
+        string status = File.ReadAllText($"/proc/{_process.Id}/status");
+        string kilobytes = status.Split('\n').Single(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))[6..^2];
+        return long.Parse(kilobytes.Trim()) * 1024;
     }
 
     public void Kill()

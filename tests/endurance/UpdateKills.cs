@@ -137,7 +137,7 @@ public static class UpdateKills
         data[Path.Combine("content", place, AssetBundleConst.Platform)];
 
     /// <summary>The built content with every bundle changed: the version is added after the end of its archive.</summary>
-    private static Dictionary<string, byte[]> Publish(int version)
+    internal static Dictionary<string, byte[]> Publish(int version)
     {
         string packaged = BuiltContentSet;
         var records = IndexIn(packaged);
