@@ -76,15 +76,15 @@ public static class HostileServers
     }
 
     /// <summary>
-    /// The saved game once the game has done at home what it does of itself there, such as granting a hero that the level
-    /// unlocks: started offline until a start changes nothing more.
+    /// The saved game once the game has done at home what it does of itself there, such as granting the heroes and soldiers
+    /// that the level unlocks: started offline, and left at home a while, until a start changes nothing more.
     /// </summary>
     private static SavedState Settled(VirtualDisplay display, TempFolder data)
     {
         SavedState? before = null;
-        for (int start = 0; start < 4; start++)
+        for (int start = 0; start < 8; start++)
         {
-            ShippedProgram.RunToHome(display, data.Path);
+            ShippedProgram.RunToHome(display, data.Path, TimeSpan.FromSeconds(5));
             if (SavedState.ReadFile(data["preferences.json"]) is var now && now!.Equals(before))
                 return now;
             before = now;

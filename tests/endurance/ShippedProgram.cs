@@ -29,7 +29,13 @@ public sealed class ShippedProgram : IKillableGame
     /// and the most memory that the process held meanwhile.
     /// </summary>
     /// <exception cref="ScenarioException">It ended before, or took more than two minutes.</exception>
-    public static (TimeSpan Took, long PeakBytes) RunToHome(VirtualDisplay display, string dataFolder, params string[] settings)
+    public static (TimeSpan Took, long PeakBytes) RunToHome(VirtualDisplay display, string dataFolder, params string[] settings) =>
+        RunToHome(display, dataFolder, TimeSpan.Zero, settings);
+
+    /// <inheritdoc cref="RunToHome(VirtualDisplay, string, string[])"/>
+    /// <param name="linger">How long the program stays at home before it is ended.</param>
+    public static (TimeSpan Took, long PeakBytes) RunToHome(
+        VirtualDisplay display, string dataFolder, TimeSpan linger, params string[] settings)
     {
         using var program = new ShippedProgram(display, dataFolder, settings);
         var waited = Stopwatch.StartNew();
@@ -38,7 +44,9 @@ public sealed class ShippedProgram : IKillableGame
             if (program.HasEnded || waited.Elapsed.TotalMinutes > 2)
                 throw new ScenarioException($"The program never reached its home screen:\n{program.Log()}");
         }
-        return (waited.Elapsed, program.PeakBytes());
+        var took = waited.Elapsed;
+        Thread.Sleep(linger);
+        return (took, program.PeakBytes());
     }
 
     /// <summary>The most memory that the process has held, as its resident set's high-water mark.</summary>

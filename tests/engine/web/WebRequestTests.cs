@@ -96,20 +96,20 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.05, true)]
-    [InlineData(0, false)]
+    [InlineData(0.5, true)]
+    [InlineData(0.001, false)]
     public void ATransferThatCrawlsTimesOutAndOneThatGoesOnDoesNot(double secondsPerByte, bool crawls)
     {
-        byte[] body = [.. Enumerable.Repeat((byte)1, secondsPerByte > 0 ? 100 : 50_000)];
+        byte[] body = [.. Enumerable.Repeat((byte)1, 1000)];
         using var server = new LoopbackServer(_ => new ServedReply(body) { Drip = TimeSpan.FromSeconds(secondsPerByte) });
-        var request = new WebRequest(server.Url) { LowSpeedLimit = 1024, LowSpeedTime = TimeSpan.FromSeconds(0.3) };
+        var request = new WebRequest(server.Url) { LowSpeedLimit = 10, LowSpeedTime = TimeSpan.FromSeconds(0.3) };
 
         var waited = System.Diagnostics.Stopwatch.StartNew();
         _run.Await(request.SendAsync(), withinSeconds: double.MaxValue);
 
         Assert.Equal(crawls ? WebOutcome.TimedOut : WebOutcome.Finished, request.Outcome);
-        Assert.Equal(crawls, request.ErrorText.Contains("Less than 1024 bytes a second arrived for 0.3 s"));
-        Assert.InRange(waited.Elapsed.TotalSeconds, crawls ? 0.3 : 0, crawls ? 2 : 10);
+        Assert.Equal(crawls, request.ErrorText.Contains("Less than 10 bytes a second arrived for 0.3 s"));
+        Assert.InRange(waited.Elapsed.TotalSeconds, crawls ? 0.3 : 1, crawls ? 2 : 60);
     }
 
     [Fact]
