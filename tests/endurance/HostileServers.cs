@@ -51,8 +51,8 @@ public static class HostileServers
         var saved = Settled(display, data);
 
         var sound = UpdateKills.Publish(PublishedVersion);
-        var site = hostile.Publish(sound);
-        using var server = new LoopbackServer(request => Serve(site, request, hostile.Answer));
+        var (site, answer) = (hostile.Publish(sound), hostile.Answer);
+        using var server = new LoopbackServer(request => Serve(site, request, answer));
         var allowed = TimeSpan.FromMinutes(hostile.IsSlow ? 2 : 1);
         var (took, peak) = (TimeSpan.Zero, 0L);
         foreach (string? url in new[] { server.Url, server.Url, null })
@@ -65,13 +65,13 @@ public static class HostileServers
                 throw Fault(hostile, $"changed the saved game from\n{saved}\nto\n{now}");
         }
 
-        site = sound;
+        Console.WriteLine($"endurance.hostile_servers.{hostile.Name}.seconds_to_home: {took.TotalSeconds:0.0}");
+        Console.WriteLine($"endurance.hostile_servers.{hostile.Name}.peak_mb: {peak >> 20}");
+
+        (site, answer) = (sound, (_, reply) => reply);
         ShippedProgram.RunToHome(display, data.Path, Settings(server.Url));
         if (StoredVersion(data) != PublishedVersion)
             throw Fault(hostile, "was not followed by the update from a sound server");
-
-        Console.WriteLine($"endurance.hostile_servers.{hostile.Name}.seconds_to_home: {took.TotalSeconds:0.0}");
-        Console.WriteLine($"endurance.hostile_servers.{hostile.Name}.peak_mb: {peak >> 20}");
         return true;
     }
 

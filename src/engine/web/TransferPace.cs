@@ -16,6 +16,7 @@ internal sealed class TransferPace : IDisposable
     private readonly Queue<(long At, long Received)> _looks = new();
     private readonly Timer _timer;
     private long _received;
+    private bool _isOver;
 
     public TransferPace(int bytesPerSecond, TimeSpan stretch, CancellationTokenSource cancel)
     {
@@ -32,7 +33,13 @@ internal sealed class TransferPace : IDisposable
 
     public void Add(int bytes) => Interlocked.Add(ref _received, bytes);
 
-    public void Dispose() => _timer.Dispose();
+    /// <summary>Stops looking; a look under way when this is called cancels nothing after it returns.</summary>
+    public void Dispose()
+    {
+        lock (_looks)
+            _isOver = true;
+        _timer.Dispose();
+    }
 
     private void Look()
     {
@@ -43,7 +50,7 @@ internal sealed class TransferPace : IDisposable
                 _looks.Dequeue();
             var (at, before) = _looks.Peek();
             _looks.Enqueue((now, received));
-            if (HasStalled || now - at < _stretchTicks || received - before >= _leastBytes)
+            if (_isOver || HasStalled || now - at < _stretchTicks || received - before >= _leastBytes)
                 return;
 
             HasStalled = true;
