@@ -20,20 +20,6 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
 
     public static long LastestAssetVersion => Math.Max(_streamingVersion, _persistentVersion);
 
-    public static long GetLastestAssetVer(string bundleName) => LatestRecord(bundleName)?.FileVer ?? 0;
-
-    public static string? GetLastestMD5(string bundleName) => LatestRecord(bundleName)?.AbMd5;
-
-    /// <summary>Records, in memory only, that a bundle has been stored.</summary>
-    public static void UpdateMD5ToPersistentFile(GameAbInfo remote) => _persistentStructDic[remote.AbName] = remote;
-
-    /// <summary>Records that a bundle has been stored and writes the stored index.</summary>
-    public static void WriteMD5ToPersistentFile(GameAbInfo remote, bool security = false)
-    {
-        UpdateMD5ToPersistentFile(remote);
-        AtomicFile.Write(PersistentAbAssetFile, AssetBundleUtils.EncodeStringPair(_persistentStructDic, security));
-    }
-
     /// <summary>
     /// Opens the stored set if it is newer and complete, else the packaged one. Unreadable packaged content fails. A stored
     /// set whose manifest cannot be read is set aside, and the packaged set opened in its place.
@@ -151,13 +137,6 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
             }
         }
         return bundleNames;
-    }
-
-    private static GameAbInfo? LatestRecord(string bundleName)
-    {
-        var packaged = _streamingStructDic.GetValueOrDefault(bundleName);
-        var stored = _persistentStructDic.GetValueOrDefault(bundleName);
-        return stored is null || stored.FileVer < packaged?.FileVer ? packaged : stored;
     }
 
     private static string GetAssetBundlePath(string bundleName) =>
