@@ -74,7 +74,7 @@ public static partial class ForeignSaves
         for (int start = 0; start < 2; start++)
         {
             var waited = Stopwatch.StartNew();
-            string said = ShippedProgram.RunToHome(Patience, display, folder);
+            string said = ShippedProgram.RunToHome(display, folder, Patience, TimeSpan.Zero).Said;
             Console.Error.WriteLine($"{trial.Name}, start {start + 1}: at home in {waited.Elapsed.TotalSeconds:0.0} s");
             if (start == 0 && trial.Said is { } first && said.Split('\n').Count(line => line.Contains(first)) != 1)
                 throw new ScenarioException($"The first start did not say once \"{first}\":\n{said}");

@@ -27,25 +27,41 @@ public sealed class ShippedProgram : IKillableGame
 
     public bool HasEnded => _process.HasExited;
 
-    /// <inheritdoc cref="RunToHome(TimeSpan, VirtualDisplay, string, string[])"/>
-    public static string RunToHome(VirtualDisplay display, string dataFolder, params string[] settings) =>
-        RunToHome(TimeSpan.FromMinutes(2), display, dataFolder, settings);
+    /// <summary>What one start to the home screen came to: how long it took, the most memory held, and what it logged.</summary>
+    public readonly record struct HomeStart(TimeSpan Took, long PeakBytes, string Said);
+
+    /// <inheritdoc cref="RunToHome(VirtualDisplay, string, TimeSpan, TimeSpan, string[])"/>
+    public static HomeStart RunToHome(VirtualDisplay display, string dataFolder, params string[] settings) =>
+        RunToHome(display, dataFolder, TimeSpan.FromMinutes(2), TimeSpan.Zero, settings);
 
     /// <summary>
-    /// Starts the program and waits until it is at home, having loaded its content; then ends it. Gives what it logged, in
-    /// its log's file and on the standard error.
+    /// Starts the program and waits until it is at home, having loaded its content; then ends it. Gives how long that took,
+    /// the most memory that the process held meanwhile, and what it logged, in its log's file and on the standard error.
     /// </summary>
+    /// <param name="patience">How long it may take.</param>
+    /// <param name="linger">How long the program stays at home before it is ended.</param>
     /// <exception cref="ScenarioException">It ended before, or took longer than it may.</exception>
-    public static string RunToHome(TimeSpan patience, VirtualDisplay display, string dataFolder, params string[] settings)
+    public static HomeStart RunToHome(
+        VirtualDisplay display, string dataFolder, TimeSpan patience, TimeSpan linger, params string[] settings)
     {
         using var program = new ShippedProgram(display, dataFolder, settings);
-        for (var waited = Stopwatch.StartNew(); !program.IsAtHome(); Thread.Sleep(20))
+        var waited = Stopwatch.StartNew();
+        for (; !program.IsAtHome(); Thread.Sleep(20))
         {
             if (program.HasEnded || waited.Elapsed > patience)
                 throw new ScenarioException($"The program never reached its home screen within {patience}:\n{program.Said()}");
         }
+        var took = waited.Elapsed;
+        Thread.Sleep(linger);
+        return new HomeStart(took, program.PeakBytes(), program.Said());
+    }
 
-        return program.Said();
+    /// <summary>The most memory that the process has held, as its resident set's high-water mark.</summary>
+    private long PeakBytes()
+    {
+        string status = File.ReadAllText($"/proc/{_process.Id}/status");
+        string kilobytes = status.Split('\n').Single(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))[6..^2];
+        return long.Parse(kilobytes.Trim()) * 1024;
     }
 
     public void Kill()

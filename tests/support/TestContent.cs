@@ -27,7 +27,9 @@ public sealed class TestContent(long version)
                 yield return (name, bundleVersion, BundleFile.Encode(assets),
                     string.Join(',', assets.Select(asset => asset.Path)));
 
-            byte[] manifest = new BundleManifest(Version, _dependencies).Encode();
+            // As the content tool's, the manifest names every bundle of the set.
+            var dependencies = _bundles.Keys.ToDictionary(name => name, name => _dependencies.GetValueOrDefault(name, []));
+            byte[] manifest = new BundleManifest(Version, dependencies).Encode();
             var stored = new StoredAsset(BundleManifest.AssetName, AssetKind.Manifest, manifest);
             yield return (Manifest, Version, BundleFile.Encode([stored]), "");
         }

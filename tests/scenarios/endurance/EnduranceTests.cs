@@ -32,6 +32,10 @@ public sealed class EnduranceTests
     public void AKillWhileUpdatingLeavesWholeContent() => Assert.Equal(2, UpdateKills.Run(kills: 2, lanes: 1));
 
     [Fact]
+    public void AServerThatSendsAnUnreadableSetNeitherStopsNorBreaksTheGame() =>
+        Assert.Equal(1, HostileServers.Run(lanes: 1, "garbage_bundle_with_valid_md5"));
+
+    [Fact]
     public void BattlesInARowLeaveNothingBehind() =>
         Assert.Empty(BattleMarathon.Leaks(BattleMarathon.Play(battles: 12), warmUp: 2));
 
