@@ -88,7 +88,7 @@ public static partial class DamagedSaves
         isWhole = false;
         try
         {
-            using var document = JsonDocument.Parse(file);
+            using var document = JsonDocument.Parse(file, Json.HandWritten);
             var members = new Dictionary<string, string>();
             int unreadable = 0;
             foreach (var member in document.RootElement.EnumerateObject())
@@ -242,7 +242,7 @@ public static partial class DamagedSaves
 
     private static JsonElement Parse(string text)
     {
-        using var document = JsonDocument.Parse(text);
+        using var document = JsonDocument.Parse(text, Json.HandWritten);
         return document.RootElement.Clone();
     }
 
@@ -250,7 +250,7 @@ public static partial class DamagedSaves
     {
         try
         {
-            JsonDocument.Parse(text).Dispose();
+            JsonDocument.Parse(text, Json.HandWritten).Dispose();
             return true;
         }
         catch (JsonException)

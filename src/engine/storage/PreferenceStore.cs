@@ -92,7 +92,7 @@ internal sealed class PreferenceStore(string dataFolder)
 
     /// <summary>
     /// The values of a file, or null when it holds none that can be read: it is missing, or not one JSON object, and is then
-    /// moved aside. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
+    /// moved aside. Comments and a comma after the last member, as a person editing it may leave, are passed over. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
     /// copied aside whole so that nothing of it is lost, and the rest is written back.
     /// </summary>
     private Dictionary<string, object>? Read(string path)
@@ -103,7 +103,8 @@ internal sealed class PreferenceStore(string dataFolder)
         try
         {
             byte[] file = File.ReadAllBytes(path);
-            using var document = JsonDocument.Parse(file.AsMemory(file.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? 3 : 0));
+            using var document = JsonDocument.Parse(
+                file.AsMemory(file.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? 3 : 0), Json.HandWritten);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"Expected a JSON object but found {document.RootElement.ValueKind}.");
 

@@ -32,7 +32,8 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("""{"level":""")]
     [InlineData("[1]")]
     [InlineData("\0\0\0\0")]
-    [InlineData("{\"level\":2,\"bag\":\"he\u0094ro\",}")]
+    [InlineData("{\"level\":2,\"bag\":\"he\u0094ro\",")]
+    [InlineData("{\"level\":2,,}")]
     public void AFileThatIsNoJsonObjectIsSetAsideByteForByteAndTheBackupTakesItsPlace(string damage)
     {
         SaveLevels(1, 2);
@@ -73,6 +74,24 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(file, File.ReadAllBytes(FilePath + ".damaged.1"));
         Assert.Equal("""{"level":7,"bag":"名","whole":5,"thousand":1000}""", File.ReadAllText(FilePath));
+    }
+
+    /// <summary>What a person editing the file by hand leaves in it is passed over, and nothing is set aside for it.</summary>
+    [Theory]
+    [InlineData("{\"level\":7,\"bag\":\"名\",}")]
+    [InlineData("// my save\n{\"level\":7, /* was 3 */ \"bag\":\"名\"}")]
+    [InlineData("\uFEFF{\r\n\t\"level\": 7,\r\n\t\"bag\": \"名\",\r\n}\r\n")]
+    public void AFileWrittenByHandIsReadWhole(string file)
+    {
+        File.WriteAllText(FilePath, file);
+
+        using (var run = Start())
+        {
+            Assert.Equal((7, "名"), (Preferences.GetInt("level"), Preferences.GetString("bag")));
+            Assert.Empty(run.LogLines);
+        }
+
+        Assert.Empty(Directory.EnumerateFiles(_data.Path, "*.damaged.*"));
     }
 
     [Fact]

@@ -66,6 +66,17 @@ public class PlayerModelTests
     });
 
     [Fact]
+    public void CoinsAtTheLargestCountStayThereWhenMoreAreGranted() => WithNewPlayer(() =>
+    {
+        Bag.AddItem(Items.Coins, int.MaxValue - 5, "");
+
+        Bag.AddItem(Items.Coins, 250, "");
+
+        Restart();
+        Assert.Equal(int.MaxValue, Bag.ItemCount(Items.Coins));
+    });
+
+    [Fact]
     public void AHeroThatCanBeBoughtMovesUpTheListAndIsPaidForOnce() => WithNewPlayer(() =>
     {
         Assert.False(Heroes.IsAllowUpgrade());
