@@ -117,6 +117,7 @@ public static partial class DamagedSaves
             return member.Value.ValueKind switch
             {
                 JsonValueKind.String when IsUtf8(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetString(),
+                JsonValueKind.Object when IsUtf8(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetRawText(),
                 JsonValueKind.Number when member.Value.TryGetDecimal(out decimal number) && number == decimal.Truncate(number)
                     && number is >= int.MinValue and <= int.MaxValue => $"{(int)number}",
                 _ => null,

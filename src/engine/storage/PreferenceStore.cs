@@ -92,7 +92,8 @@ internal sealed class PreferenceStore(string dataFolder)
 
     /// <summary>
     /// The values of a file, or null when it holds none that can be read: it is missing, or not one JSON object, and is then
-    /// moved aside. Comments and a comma after the last member, as a person editing it may leave, are passed over. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
+    /// moved aside. Comments and a comma after the last member, as a person editing it may leave, are passed over, and an
+    /// object is taken as its JSON text. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
     /// copied aside whole so that nothing of it is lost, and the rest is written back.
     /// </summary>
     private Dictionary<string, object>? Read(string path)
@@ -143,6 +144,9 @@ internal sealed class PreferenceStore(string dataFolder)
             value = member.Value.ValueKind switch
             {
                 JsonValueKind.String when Utf8.IsValid(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetString(),
+
+                // A record written out as an object rather than as the text of one, as a person writing by hand may.
+                JsonValueKind.Object when Utf8.IsValid(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetRawText(),
                 JsonValueKind.Number when member.Value.TryGetDecimal(out decimal number) && IsInt(number) => (int)number,
                 _ => null,
             };

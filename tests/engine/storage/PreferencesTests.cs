@@ -52,7 +52,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("\"foo\":1.5")]
     [InlineData("\"foo\":true")]
     [InlineData("\"foo\":null")]
-    [InlineData("\"foo\":{\"a\":1}")]
+    [InlineData("\"foo\":{\"a\":\"b\u0094\"}")]
     [InlineData("\"foo\":[1]")]
     [InlineData("\"foo\":99999999999")]
     [InlineData("\"fo\u0094\":1")]
@@ -81,13 +81,14 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"level\":7,\"bag\":\"名\",}")]
     [InlineData("// my save\n{\"level\":7, /* was 3 */ \"bag\":\"名\"}")]
     [InlineData("\uFEFF{\r\n\t\"level\": 7,\r\n\t\"bag\": \"名\",\r\n}\r\n")]
-    public void AFileWrittenByHandIsReadWhole(string file)
+    [InlineData("{\"level\":7, \"bag\": {\"名\": [1, 2]}}", "{\"名\": [1, 2]}")]
+    public void AFileWrittenByHandIsReadWhole(string file, string bag = "名")
     {
         File.WriteAllText(FilePath, file);
 
         using (var run = Start())
         {
-            Assert.Equal((7, "名"), (Preferences.GetInt("level"), Preferences.GetString("bag")));
+            Assert.Equal((7, bag), (Preferences.GetInt("level"), Preferences.GetString("bag")));
             Assert.Empty(run.LogLines);
         }
 
