@@ -80,8 +80,9 @@ public static partial class DamagedSaves
 
     /// <summary>
     /// What the preferences may hold of a file, by name: the members whose names and texts are UTF-8 and whose values are
-    /// texts or whole numbers (as their decimal text), the last of two equal names that can be read winning. Null for a
-    /// file that is not one JSON object at all; <paramref name="isWhole"/> tells whether every member could be read.
+    /// texts, objects or whole numbers (as their decimal text), the last of two equal names that can be read winning. Null
+    /// for a file that is not one JSON object at all; <paramref name="isWhole"/> tells whether every member could be read,
+    /// and no name was given two values.
     /// </summary>
     private static Dictionary<string, string>? ReadableMembers(byte[] file, out bool isWhole)
     {
@@ -90,13 +91,21 @@ public static partial class DamagedSaves
         {
             using var document = JsonDocument.Parse(file, Json.HandWritten);
             var members = new Dictionary<string, string>();
+            var kinds = new Dictionary<string, JsonValueKind>();
             int unreadable = 0;
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (ReadableValue(member) is { } value)
-                    members[member.Name] = value;
-                else
+                if (ReadableValue(member) is not { } value)
+                {
                     unreadable++;
+                    continue;
+                }
+
+                // A name given two different values is read as the last, but reported like one that cannot be read.
+                var kind = member.Value.ValueKind == JsonValueKind.Number ? JsonValueKind.Number : JsonValueKind.String;
+                if (members.TryGetValue(member.Name, out string? earlier) && (earlier != value || kinds[member.Name] != kind))
+                    unreadable++;
+                (members[member.Name], kinds[member.Name]) = (value, kind);
             }
 
             isWhole = unreadable == 0;

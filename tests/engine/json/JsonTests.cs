@@ -73,6 +73,8 @@ public class JsonTests
     [InlineData("""{"inner":[{"wallLevel":"x"},3,null,{"wallLevel":4}],"grid":[[1,"2",[]],{}]}""",
         "\"inner\":[{\"init\":false,\"wallLevel\":1,", "inner[0].wallLevel,inner[1],grid[0][2],grid[1]")]
     [InlineData("{ // by hand\n \"wallLevel\": 4, /* was 2 */ \"grid\": [[1, 2,],], }", "\"wallLevel\":4,", "")]
+    [InlineData("""{"wallLevel":2,"init":true,"wallLevel":4,"init":true}""", """{"init":true,"wallLevel":4,""",
+        "wallLevel given twice, the last kept")]
     public void AForgivingReadTakesOtherFormsAndGivesUpOnlyWhatDoesNotFit(string text, string part, string givenUp)
     {
         var lost = new List<string>();

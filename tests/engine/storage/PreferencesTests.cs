@@ -95,6 +95,26 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(Directory.EnumerateFiles(_data.Path, "*.damaged.*"));
     }
 
+    /// <summary>The last of two values under one name is read; the file is copied aside unless both are the same.</summary>
+    [Theory]
+    [InlineData("""{"level":7,"level":7.0}""", false)]
+    [InlineData("""{"level":2,"level":7}""", true)]
+    [InlineData("""{"level":"7","level":7}""", true)]
+    [InlineData("""{"level":7,"level":null}""", true)]
+    public void ANameGivenTwiceIsReadAsItsLastValue(string file, bool isSetAside)
+    {
+        File.WriteAllText(FilePath, file);
+
+        using (var run = Start())
+        {
+            Assert.Equal(7, Preferences.GetInt("level"));
+            Assert.Equal(isSetAside, run.LogLines.Any(line => line.Contains("set aside")));
+        }
+
+        Assert.Equal(isSetAside, File.Exists(FilePath + ".damaged.1"));
+        Assert.Equal(isSetAside ? """{"level":7}""" : file, File.ReadAllText(FilePath));
+    }
+
     [Fact]
     public void EachDamageKeepsACopyOfItsOwnAndOnlyTheLastFewAreKept()
     {
