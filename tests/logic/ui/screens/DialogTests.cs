@@ -1,5 +1,4 @@
 using GameHotfix.Framework;
-using Marrowgate.Engine;
 using static Marrowgate.Logic.Tests.Screens;
 
 namespace Marrowgate.Logic.Tests;
