@@ -22,7 +22,9 @@ public sealed class CaseByCase(IMessageSink diagnostics) : XunitTestFramework(di
         : XunitTestFrameworkExecutor(name, sources, diagnostics)
     {
         protected override async void RunTestCases(
-            IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
+            IEnumerable<IXunitTestCase> testCases,
+            IMessageSink executionMessageSink,
+            ITestFrameworkExecutionOptions executionOptions)
         {
             using var runner = new Runner(TestAssembly, testCases, DiagnosticMessageSink, executionMessageSink, executionOptions);
             await runner.RunAsync();
@@ -36,18 +38,19 @@ public sealed class CaseByCase(IMessageSink diagnostics) : XunitTestFramework(di
         IMessageSink execution,
         ITestFrameworkExecutionOptions options) : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
     {
-        protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellation)
+        protected override async Task<RunSummary> RunTestCollectionsAsync(
+            IMessageBus messageBus, CancellationTokenSource cancellation)
         {
             if (ExecutionOptions.DisableParallelizationOrDefault())
                 return await base.RunTestCollectionsAsync(messageBus, cancellation);
 
-            // The semaphore lets its waiters in as they came, so the cases start in this order.
+            // The order is the same in every process, which the runner's own order of collections is not, so that the
+            // shares below fit together. The semaphore lets its waiters in as they came, so the cases start in this order.
             using var slots = new SemaphoreSlim(Math.Max(ExecutionOptions.MaxParallelThreadsOrDefault(), 1));
-            var cases = Share(
-                from collection in OrderTestCollections()
-                from testCase in collection.Item2
-                orderby RunsLongAttribute.Of(testCase.TestMethod) descending
-                select (Collection: collection.Item1, Case: testCase));
+            var cases = Share(OrderTestCollections()
+                .SelectMany(collection => collection.Item2, (collection, one) => (Collection: collection.Item1, Case: one))
+                .OrderByDescending(one => RunsLongAttribute.Of(one.Case.TestMethod))
+                .ThenBy(one => one.Case.UniqueID, StringComparer.Ordinal));
             var summary = new RunSummary();
             foreach (var done in await Task.WhenAll(cases.Select(Run).ToList()))
                 summary.Aggregate(done);
@@ -69,7 +72,7 @@ public sealed class CaseByCase(IMessageSink diagnostics) : XunitTestFramework(di
 
         /// <summary>
         /// With MARROWGATE_SHARD=K/N, only the K-th of every N cases, counted from 0, so that N processes run them all
-        /// between them: the game collects its whole heap at every screen wipe, which stops every scenario of the process.
+        /// between them: the game collects its whole heap at every screen wipe, which stops every scenario of its process.
         /// </summary>
         private static IEnumerable<T> Share<T>(IEnumerable<T> cases)
         {
