@@ -27,9 +27,13 @@ public static class Isolated
             ExceptionDispatchInfo.Throw(cause);
             throw;
         }
+        finally
+        {
+            context.Unload();
+        }
     }
 
-    private sealed class GameContext() : AssemblyLoadContext("Isolated game")
+    private sealed class GameContext() : AssemblyLoadContext("Isolated game", isCollectible: true)
     {
         public Delegate TwinOf(Delegate code)
         {

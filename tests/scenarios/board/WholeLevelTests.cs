@@ -5,6 +5,7 @@ namespace Marrowgate.Scenarios.Board;
 /// <summary>A new player's first battle, from the home screen to the reward, by pointer alone.</summary>
 public sealed class WholeLevelTests
 {
+    [RunsLong]
     [Theory]
     [InlineData("en")]
     [InlineData("zh-CN")]

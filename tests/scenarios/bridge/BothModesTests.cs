@@ -6,6 +6,7 @@ public sealed class BothModesTests
     private static readonly string[] Records =
         ["UserData", "GameSetData", "BagData", "HeroUpgradeData", "SkillData", "GuideData"];
 
+    [RunsLong(2)]
     [Fact]
     public void OneSeedAndInputGiveTheSameFramesLogAndSave()
     {

@@ -3,6 +3,7 @@ namespace Marrowgate.Scenarios;
 /// <summary>The bots play from a fresh save. <c>scripts/bench campaign</c> measures the balance over more seeds.</summary>
 public sealed class CampaignTests
 {
+    [RunsLong(3)]
     [Fact]
     public void ASensiblePlayerWinsEveryLevelAndTheFirstThreeAtOnce()
     {
@@ -12,6 +13,7 @@ public sealed class CampaignTests
         Assert.All(battles.Take(3), battle => Assert.True(battle.IsWon));
     }
 
+    [RunsLong]
     [Fact]
     public void TheTutorialAloneWinsTheFirstLevelButDoesNotCarryAPlayerFar()
     {

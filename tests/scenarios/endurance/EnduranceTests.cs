@@ -5,6 +5,7 @@ namespace Marrowgate.Scenarios.Endurance;
 /// <summary>The endurance trials, cut short. <c>scripts/bench endurance</c> runs them at full size.</summary>
 public sealed class EnduranceTests
 {
+    [RunsLong]
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -31,6 +32,7 @@ public sealed class EnduranceTests
     [Fact]
     public void AKillWhileUpdatingLeavesWholeContent() => Assert.Equal(2, UpdateKills.Run(kills: 2, lanes: 1));
 
+    [RunsLong(2)]
     [Fact]
     public void AServerThatSendsAnUnreadableSetNeitherStopsNorBreaksTheGame() =>
         Assert.Equal(1, HostileServers.Run(lanes: 1, "garbage_bundle_with_valid_md5"));

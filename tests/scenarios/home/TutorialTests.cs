@@ -25,6 +25,7 @@ public sealed class TutorialTests
         });
 
     /// <summary>The later victories unlock what the pupil left locked, and so trigger the steps that were cut short.</summary>
+    [RunsLong]
     [Theory]
     [MemberData(nameof(EveryPrompt))]
     public void QuittingAtAnyPromptStrandsNobody(int prompt)
