@@ -49,7 +49,9 @@ internal sealed record LevelFigures(
     public const string Heading = "| level | attempts by seed | wall left when won | minutes when won | lost in wave (times) | "
         + "% of the wall lost by wave | spread |\n|---|---|---|---|---|---|---|";
 
-    private string Losses() => string.Join(' ', WallLost.Select(loss => (100 * loss).ToString("0", CultureInfo.InvariantCulture)));
+    /// <summary>Adding 0 turns the -0 of a small repair, rounded, into 0.</summary>
+    private string Losses() =>
+        string.Join(' ', WallLost.Select(loss => (Math.Round(100 * loss) + 0.0).ToString("0", CultureInfo.InvariantCulture)));
 
     private string Deaths() => Failures == 0 ? "" : string.Join(' ', FailuresByWave.Select(wave => $"{wave.Key} ({wave.Value})"));
 }
