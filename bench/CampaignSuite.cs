@@ -1,9 +1,13 @@
 namespace Marrowgate.Bench;
 
-/// <summary>The bots play the whole campaign: <c>scripts/bench campaign [SEEDS [STYLE...]]</c>.</summary>
+/// <summary>
+/// The bots play the campaign: <c>scripts/bench campaign [SEEDS [STYLE...]]</c>. A novice is measured on the first chapter,
+/// where a new player learns the game.
+/// </summary>
 internal sealed class CampaignSuite : Suite
 {
     private const int GamesAtOnce = 4;
+    private const int NoviceLevels = 10;
 
     public override string Name => "campaign";
 
@@ -15,29 +19,19 @@ internal sealed class CampaignSuite : Suite
         var styles = arguments.Length > 1 ? arguments[1..].Select(Enum.Parse<PlayStyle>) : Enum.GetValues<PlayStyle>();
         foreach (var style in styles)
         {
+            int lastLevel = style == PlayStyle.Novice ? NoviceLevels : int.MaxValue;
             var campaigns = Enumerable.Range(1, seeds).AsParallel().AsOrdered().WithDegreeOfParallelism(GamesAtOnce)
-                .Select(seed => Campaign.Play(style, seed))
+                .Select(seed => Campaign.Play(style, seed, lastLevel))
                 .ToList();
-            if (style == PlayStyle.Sensible)
-                PrintLevels(campaigns);
-            Summarise($"campaign.{style}", campaigns);
+            var levels = campaigns.SelectMany(battles => battles).Select(battle => battle.Level).Distinct().Order()
+                .Select(level => LevelFigures.Of(level, campaigns)).ToList();
+            Console.WriteLine($"{style}:\n{LevelFigures.Heading}");
+            levels.ForEach(level => Console.WriteLine(level.Row()));
+            Summarise($"campaign.{style}", campaigns, levels);
         }
     }
 
-    private static void PrintLevels(List<List<BattleResult>> campaigns)
-    {
-        Console.WriteLine("| level | attempts by seed | wall left when won | minutes when won |\n|---|---|---|---|");
-        foreach (var level in campaigns.SelectMany(battles => battles).GroupBy(battle => battle.Level))
-        {
-            var attempts = campaigns.Select(battles => battles.Count(battle => battle.Level == level.Key));
-            var won = level.Where(battle => battle.IsWon).ToList();
-            double? wall = won.Average(battle => (double?)battle.WallLeft), minutes = won.Average(
-                battle => (double?)battle.Minutes);
-            Console.WriteLine($"| {level.Key} | {string.Join(' ', attempts)} | {wall:0%} | {minutes:0.0} |");
-        }
-    }
-
-    private static void Summarise(string name, List<List<BattleResult>> campaigns)
+    private static void Summarise(string name, List<List<BattleResult>> campaigns, List<LevelFigures> levels)
     {
         void BySeed(string figure, Func<List<BattleResult>, int> of) =>
             Console.WriteLine($"{name}.{figure}: {string.Join(' ', campaigns.Select(of))}");
@@ -48,5 +42,9 @@ internal sealed class CampaignSuite : Suite
         var minutes = campaigns.SelectMany(battles => battles, (_, battle) => battle.Minutes).ToList();
         Report($"{name}.minutes.least", minutes.Min());
         Report($"{name}.minutes.most", minutes.Max());
+        Report($"{name}.deadliest_wave_share.most", levels.Max(level => level.DeadliestWaveShare));
+        var lopsided = levels.Where(level => level.DeadliestWaveShare > 0.5).Select(level => $"{level.Level} ({level.Failures})");
+        Console.WriteLine($"{name}.levels_where_one_wave_has_over_half_the_failures: {string.Join(' ', lopsided)}");
+        Report($"{name}.wall_loss_spread.most", levels.Max(level => level.WallLossSpread));
     }
 }

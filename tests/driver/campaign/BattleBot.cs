@@ -1,7 +1,8 @@
 namespace Marrowgate.Driver;
 
 /// <summary>Plays one battle, from the home screen's play button until it is won or lost.</summary>
-public sealed class BattleBot(GameDriver game, PlayStyle style = PlayStyle.Sensible)
+/// <param name="chance">What a novice leaves to chance; the other styles do not use it.</param>
+public sealed class BattleBot(GameDriver game, PlayStyle style = PlayStyle.Sensible, Random? chance = null)
 {
     private const string Finger = "DialogUIGuideFinger";
 
@@ -15,28 +16,40 @@ public sealed class BattleBot(GameDriver game, PlayStyle style = PlayStyle.Sensi
         var board = new BoardPlayer(game).WaitUntilReady();
         game.ExpectLevel(level);
         double start = Time.Elapsed;
-        int wholeWall = board.WallLife, waves = 0;
+        int wholeWall = board.WallLife;
+        var lost = new List<double>();
         if (game.IsShown(Finger))
             board.FollowTutorial(new Cell(board.Columns / 2, board.Rows / 2));
 
         while (!board.IsWon && !board.IsLost)
         {
             Prepare(board);
-            waves++;
-            Prepared?.Invoke(waves);
+            Prepared?.Invoke(lost.Count + 1);
+            int before = board.WallLife;
             board.FightWave();
+            lost.Add((double)(before - (board.IsLost ? 0 : board.WallLife)) / wholeWall);
         }
 
-        return new BattleResult(level, board.IsWon, waves, (double)board.WallLife / wholeWall, (Time.Elapsed - start) / 60);
+        double left = (double)board.WallLife / wholeWall;
+        return new BattleResult(level, board.IsWon, lost.Count, left, (Time.Elapsed - start) / 60, [.. lost]);
     }
 
     private void Prepare(BoardPlayer board)
     {
         if (game.IsShown(Finger))
             game.Click($"{Finger}/Button_Close");
-        if (style == PlayStyle.TutorialOnly)
-            new Shopper(board).BuyTwoSoldiers();
-        else
-            new Shopper(board).SpendCoins();
+        var shopper = new Shopper(board);
+        switch (style)
+        {
+            case PlayStyle.TutorialOnly:
+                shopper.BuyTwoSoldiers();
+                break;
+            case PlayStyle.Novice:
+                shopper.SpendAtRandom(chance ?? new Random(0));
+                break;
+            default:
+                shopper.SpendCoins();
+                break;
+        }
     }
 }

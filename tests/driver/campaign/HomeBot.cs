@@ -46,6 +46,38 @@ public sealed class HomeBot(GameDriver game)
             Tap(game.WaitFor("Button_UpgradeLife"));
     }
 
+    /// <summary>As a newcomer does: buys the cheapest upgrade on offer, wall included, for as long as one is affordable.</summary>
+    public void UpgradeTheCheapest()
+    {
+        while (new[] { CheapestOn("Block", Soldiers, Spells), CheapestOn("Hero", Heroes), CheapestOnHome() }
+            .OfType<Tab>().MinBy(tab => tab.Price) is { } tab)
+        {
+            Open(tab.Name);
+            if (tab.Rosters.Length == 0)
+                Tap(game.WaitFor("Button_UpgradeLife"));
+            else
+                Tap(Upgradable(tab.Rosters).MinBy(card => card.UpgradePrice)!.UpgradeButton!);
+        }
+
+        Open("Home");
+    }
+
+    private Tab? CheapestOn(string name, params Roster[] rosters) =>
+        Open(name) && Upgradable(rosters).Select(card => card.UpgradePrice).Order().FirstOrDefault() is > 0 and var price
+            ? new Tab(name, price, rosters)
+            : null;
+
+    private Tab? CheapestOnHome()
+    {
+        if (!Open("Home") || !game.CanReach("Button_UpgradeLife"))
+            return null;
+        int price = int.Parse(game.TextOf("Text_UpgradeLife"));
+        return price <= int.Parse(game.TextOf("Node_ItemList")) ? new Tab("Home", price, []) : null;
+    }
+
+    private IEnumerable<SeenCard> Upgradable(Roster[] rosters) =>
+        rosters.SelectMany(Cards).Where(card => card.UpgradeButton is not null);
+
     /// <summary>Closes announcements, and presses what the tutorial's finger points at.</summary>
     private void FollowPrompts()
     {
@@ -153,6 +185,9 @@ public sealed class HomeBot(GameDriver game)
         game.Click(control);
         game.Advance(SettleSeconds);
     }
+
+    /// <summary>A home tab, the cheapest upgrade that it offers, and its rosters.</summary>
+    private sealed record Tab(string Name, int Price, Roster[] Rosters);
 
     /// <summary>A list of cards, and the common part of the names of its battle slots.</summary>
     private sealed record Roster(string List, string Slot, int Slots);

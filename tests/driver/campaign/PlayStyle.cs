@@ -11,4 +11,10 @@ public enum PlayStyle
 
     /// <summary>Opens every battle with the two soldiers that the tutorial shows, and buys nothing else.</summary>
     TutorialOnly,
+
+    /// <summary>
+    /// Plays as someone new to the game: drops what the tray offers on any free cell, merges only twins that happen to touch,
+    /// never refreshes, and at home buys the cheapest upgrade that it can afford.
+    /// </summary>
+    Novice,
 }

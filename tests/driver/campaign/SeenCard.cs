@@ -15,6 +15,9 @@ internal sealed class SeenCard(SceneObject card)
 
     public SceneObject? UpgradeButton => Part("Button_Upgrade");
 
+    /// <summary>The coins that the upgrade costs, shown only when it is affordable.</summary>
+    public int UpgradePrice => int.Parse(Part("Text_Upgrade")!.GetComponent<Text>()!.Value);
+
     public SceneObject? UnlockButton =>
         Part("Button_UnLock") ?? Part("Button_Unlock") ?? Part("Button_GetHero") ?? Part("Button_GetBlock");
 

@@ -1,6 +1,6 @@
 namespace Marrowgate.Driver;
 
-/// <summary>Spends the board's coins between two waves: heroes first, balls in step with blocks, and twins merged.</summary>
+/// <summary>Spends the board's coins between two waves, as a thoughtful player does or as a newcomer does.</summary>
 public sealed class Shopper(BoardPlayer board)
 {
     private const int HighestBlockLevel = 3;
@@ -28,6 +28,58 @@ public sealed class Shopper(BoardPlayer board)
             else if (!Buy(soldier, mayMerge: true))
                 return;
         }
+    }
+
+    /// <summary>
+    /// Spends the coins as someone new to the game does: buys whatever is affordable, a ball or a block, and drops a block on
+    /// any free cell. It merges two twins only when they happen to touch.
+    /// </summary>
+    public void SpendAtRandom(Random chance)
+    {
+        while (BuyAtRandom(chance))
+        {
+            while (MergeTouchingTwins())
+            {
+            }
+        }
+    }
+
+    private bool BuyAtRandom(Random chance)
+    {
+        var placeable = Affordable().Where(offer => board.PlacesFor(offer.Block).Count > 0).ToList();
+        int choices = placeable.Count + (board.CanBuyBall ? 1 : 0);
+        if (choices == 0)
+            return false;
+        int choice = chance.Next(choices);
+        if (choice == placeable.Count)
+        {
+            int balls = board.Balls.Count;
+            board.BuyBall();
+            return board.Balls.Count > balls;
+        }
+
+        var places = board.PlacesFor(placeable[choice].Block);
+        return board.Buy(placeable[choice], places[chance.Next(places.Count)]);
+    }
+
+    private bool MergeTouchingTwins()
+    {
+        var blocks = board.Blocks;
+        var pair = (from block in blocks
+                    from other in blocks
+                    where block.IsLike(other) && Touch(block, other)
+                    select (block, other)).FirstOrDefault();
+        if (pair.block is null)
+            return false;
+        board.Merge(pair.block, pair.other);
+        return board.Blocks.Count < blocks.Count;
+    }
+
+    private bool Touch(SeenBlock block, SeenBlock other)
+    {
+        var cells = board.CellsOf(other).ToList();
+        return board.CellsOf(block).Any(cell =>
+            cells.Exists(near => Math.Abs(near.Column - cell.Column) + Math.Abs(near.Row - cell.Row) == 1));
     }
 
     private IEnumerable<Offer> Affordable() => board.Offers.Where(offer => offer.Price <= board.Coins);

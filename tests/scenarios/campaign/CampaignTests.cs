@@ -15,6 +15,15 @@ public sealed class CampaignTests
 
     [RunsLong]
     [Fact]
+    public void ANewcomerWinsEachLevelOfTheFirstChapterWithinThreeTries()
+    {
+        var battles = Campaign.Play(PlayStyle.Novice, seed: 1, lastLevel: 10);
+
+        Assert.Equal(Enumerable.Range(1, 10), battles.Where(battle => battle.IsWon).Select(battle => battle.Level));
+        Assert.All(battles.CountBy(battle => battle.Level), level => Assert.InRange(level.Value, 1, 3));
+    }
+
+    [Fact]
     public void TheTutorialAloneWinsTheFirstLevelButDoesNotCarryAPlayerFar()
     {
         var battles = Campaign.Play(PlayStyle.TutorialOnly, seed: 1);
