@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Marrowgate.Engine.Texture;
 
@@ -13,10 +12,14 @@ internal sealed class GpuTextures(GraphicsDevice device)
     /// <summary>Pixels go to the GPU a few rows at a time through this much of the heap, taken once.</summary>
     private const int StripBytes = 1 << 20;
 
+    /// <summary>What a frame sends of a page prepared ahead: a few milliseconds' copying even with a software renderer.</summary>
+    private const long BytesAFrame = 4 << 20;
+
     private readonly ConditionalWeakTable<Texture, Texture2D> _copies = [];
     private readonly Stack<Texture> _expected = new();
     private readonly byte[] _strip = new byte[StripBytes];
     private (Texture Texture, Task<PixelRoom> Levels)? _unpacking;
+    private PageUpload? _sending;
 
     public Texture2D this[Texture texture] => _copies.TryGetValue(texture, out var copy) ? copy : Upload(texture);
 
@@ -32,17 +35,23 @@ internal sealed class GpuTextures(GraphicsDevice device)
         UnpackNext();
     }
 
-    /// <summary>Called once a frame. One texture is in hand at a time, which keeps both the frame and the memory small.</summary>
+    /// <summary>
+    /// Called once a frame. One texture is in hand at a time, which keeps both the frame and the memory small, and a page
+    /// prepared ahead goes to the GPU a share a frame: sent whole, the biggest would hold a frame back by tens of milliseconds.
+    /// </summary>
     public void UploadOnePrepared()
     {
-        if (_unpacking is { Levels.IsCompleted: true } ready)
-            Upload(ready.Texture);
+        if (_sending is null && _unpacking is { Levels.IsCompleted: true } ready)
+            _sending = Begin(ready.Texture);
+        _sending?.Send(_strip, BytesAFrame);
+        if (_sending is { IsDone: true })
+            Finish(_sending);
         UnpackNext();
     }
 
     private void UnpackNext()
     {
-        while (_unpacking is null && _expected.TryPop(out var next))
+        while (_sending is null && _unpacking is null && _expected.TryPop(out var next))
         {
             if (!_copies.TryGetValue(next, out _))
                 _unpacking = (next, Task.Run(() => Unpack(next)));
@@ -56,30 +65,28 @@ internal sealed class GpuTextures(GraphicsDevice device)
         return room;
     }
 
+    /// <summary>A texture drawn before its copy is whole: what is left of it is sent at once.</summary>
     private Texture2D Upload(Texture texture)
+    {
+        var upload = _sending is { } sending && sending.Texture == texture ? sending : Begin(texture);
+        upload.Send(_strip, long.MaxValue);
+        Finish(upload);
+        return upload.Copy;
+    }
+
+    private PageUpload Begin(Texture texture)
     {
         var format = texture.Format == TextureFormat.Rgba ? SurfaceFormat.Color : SurfaceFormat.Alpha8;
         var copy = new Texture2D(device, texture.Width, texture.Height, mipmap: true, format);
-        using (var room = TakeLevels(texture))
-        {
-            foreach (var (index, level) in MipChain.Levels(texture).Index())
-                Send(copy, index, level, room.Span.Slice(level.Start, level.Length), MipChain.Channels(texture));
-        }
-
-        _copies.Add(texture, copy);
-        return copy;
+        return new PageUpload(texture, copy, TakeLevels(texture));
     }
 
-    private void Send(Texture2D copy, int index, MipChain.Level level, ReadOnlySpan<byte> pixels, int channels)
+    private void Finish(PageUpload upload)
     {
-        int rowBytes = level.Width * channels;
-        int rowsAtOnce = Math.Max(StripBytes / rowBytes, 1);
-        for (int top = 0; top < level.Height; top += rowsAtOnce)
-        {
-            int rows = Math.Min(rowsAtOnce, level.Height - top);
-            pixels.Slice(top * rowBytes, rows * rowBytes).CopyTo(_strip);
-            copy.SetData(index, new Rectangle(0, top, level.Width, rows), _strip, 0, rows * rowBytes);
-        }
+        upload.Dispose();
+        _copies.Add(upload.Texture, upload.Copy);
+        if (_sending == upload)
+            _sending = null;
     }
 
     private PixelRoom TakeLevels(Texture texture)
