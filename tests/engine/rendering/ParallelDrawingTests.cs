@@ -1,5 +1,4 @@
 using System.Xml.Linq;
-using Marrowgate.Testing;
 
 namespace Marrowgate.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Marrowgate.Testing;
 
 namespace Marrowgate.Engine.Tests;
 

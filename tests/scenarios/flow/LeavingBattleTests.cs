@@ -1,4 +1,3 @@
-using System.Numerics;
 using GameInit.Game;
 using Marrowgate.Scenarios.Board;
 using static Marrowgate.Scenarios.Board.Sandbox;
