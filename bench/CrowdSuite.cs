@@ -66,6 +66,7 @@ internal sealed class CrowdSuite : Suite
         return hurt.Defenders >= ShareFighting && hurt.Monsters >= ShareFighting
             ? samples.Milliseconds[(SpellsOfWarmUp * FramesBetweenSpells)..]
             : throw new InvalidOperationException(
-                $"Only {hurt.Defenders:0%} of the defenders and {hurt.Monsters:0%} of the monsters fought while they were timed.");
+                $"Only {hurt.Defenders:0%} of the defenders and {hurt.Monsters:0%}" +
+                    $" of the monsters fought while they were timed.");
     });
 }

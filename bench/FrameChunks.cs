@@ -27,11 +27,14 @@ internal static class FrameChunks
                 milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
 
-            Console.WriteLine(string.Join(' ', [Answer, .. milliseconds.Select(ms => ms.ToString(CultureInfo.InvariantCulture))]));
+            Console.WriteLine(string.Join(' ',
+                [Answer, .. milliseconds.Select(ms => ms.ToString(CultureInfo.InvariantCulture))]));
         }
     }
 
-    /// <summary>Whether a line of the process's output is <see cref="Ready"/> or an answer, and not something else it wrote.</summary>
+    /// <summary>
+    /// Whether a line of the process's output is <see cref="Ready"/> or an answer, and not something else it wrote.
+    /// </summary>
     public static bool IsWord(string line) => line == Ready || line.StartsWith(Answer + " ", StringComparison.Ordinal);
 
     /// <summary>The milliseconds in an answer, or none if the line is not one.</summary>

@@ -81,7 +81,8 @@ internal static class WindowedBattles
     private static void WithoutPacing(PlayWindow window)
     {
         window.IsFixedTimeStep = false;
-        ((GraphicsDeviceManager)window.Services.GetService(typeof(IGraphicsDeviceManager))).SynchronizeWithVerticalRetrace = false;
+        ((GraphicsDeviceManager)window.Services.GetService(typeof(IGraphicsDeviceManager)))
+            .SynchronizeWithVerticalRetrace = false;
     }
 
     private static void WarmUp(PlayWindow window)

@@ -191,7 +191,8 @@ public sealed class SceneTests : IDisposable
     public void DrawingGoesByOrderThenDepthThenHierarchyWithGroupsKeptTogether()
     {
         static string Mark(int id, int order, float z) =>
-            $"""<Object pos="{id},0,{z}"><LineRenderer points="{id},0; {id},1" startWidth="0" sortingOrder="{order}" /></Object>""";
+            $"""<Object pos="{id},0,{z}">""" +
+            $"""<LineRenderer points="{id},0; {id},1" startWidth="0" sortingOrder="{order}" /></Object>""";
         Template($"""
             <Object>
               <Camera />
@@ -249,7 +250,9 @@ public sealed class SceneTests : IDisposable
         var library = new TemplateLibrary();
         library.Add("Parts/all", TemplateSource.Parse("parts.xml", """
             <Templates>
-              <Object name="Base" with.zoom="5"><Camera orthographicSize="{zoom}" depth="1" /><Object name="A" /><Object name="B" /></Object>
+              <Object name="Base" with.zoom="5">
+                <Camera orthographicSize="{zoom}" depth="1" /><Object name="A" /><Object name="B" />
+              </Object>
               <Object name="Variant" base="Parts/Base" with.zoom="7">
                 <Camera depth="2" /><Object name="A" remove="true" /><Object name="C" before="B" />
               </Object>
