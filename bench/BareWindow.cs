@@ -8,15 +8,15 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace Marrowgate.Bench;
 
 /// <summary>
-/// A plain window of the library, as large as the game's, that draws frames the game drew (see <see cref="CapturedFrames"/>)
-/// with the library's own means alone: its basic effect, one vertex buffer filled each frame, an index buffer, a draw call a
-/// batch in its scissor rectangle, alpha blending. It knows nothing of the game.
+/// A plain window of the library, as large as the game's, that draws frames the game drew (see <see cref="CapturedFrames"/>),
+/// a chunk at a time, with the library's own means alone: its basic effect, one vertex buffer filled each frame, an index
+/// buffer, a draw call a batch in its scissor rectangle, alpha blending. It knows nothing of the game.
 /// </summary>
 internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 {
     private const int WarmUpFrames = 60;
 
-    private readonly BinaryReader _file;
+    private readonly string _chunkPath;
     private readonly Viewport _viewport;
     private readonly Matrix _screenToClip;
     private readonly List<Texture2D> _textures = [];
@@ -26,13 +26,16 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     private DynamicVertexBuffer? _vertices;
     private IndexBuffer? _indices;
     private int _next;
+    private int _room;
+    private bool _isWarm;
 
     public BareWindow(string capture)
     {
-        _file = new BinaryReader(File.OpenRead(capture));
-        var (width, height) = (_file.ReadInt32(), _file.ReadInt32());
-        _viewport = new Viewport(_file.ReadInt32(), _file.ReadInt32(), _file.ReadInt32(), _file.ReadInt32());
-        _screenToClip = Matrix.CreateOrthographicOffCenter(0, _file.ReadInt32(), 0, _file.ReadInt32(), 0, 1);
+        _chunkPath = CapturedFrames.ChunkPath(capture);
+        using var file = new BinaryReader(File.OpenRead(capture));
+        var (width, height) = (file.ReadInt32(), file.ReadInt32());
+        _viewport = new Viewport(file.ReadInt32(), file.ReadInt32(), file.ReadInt32(), file.ReadInt32());
+        _screenToClip = Matrix.CreateOrthographicOffCenter(0, file.ReadInt32(), 0, file.ReadInt32(), 0, 1);
         _ = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -44,15 +47,25 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         RunOneFrame();
-        ReadFrames();
+        _effect = new BasicEffect(GraphicsDevice) { TextureEnabled = true, VertexColorEnabled = true, Projection = _screenToClip };
     }
 
-    /// <summary>Draws a few frames to warm up; the next frame drawn is the first captured.</summary>
-    public void WarmUp()
+    /// <summary>
+    /// Reads the chunk that the game's window has just drawn, and returns its number of frames; the next frame drawn is its
+    /// first. The first chunk is drawn a few times over to warm up.
+    /// </summary>
+    public int NextChunk()
     {
-        for (int i = 0; i < WarmUpFrames; i++)
-            RunOneFrame();
+        ReadFrames();
+        if (!_isWarm)
+        {
+            for (int i = 0; i < WarmUpFrames; i++)
+                RunOneFrame();
+            _isWarm = true;
+        }
+
         _next = 0;
+        return _frames.Count;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -82,7 +95,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
-            foreach (var resource in (IDisposable?[])[_effect, _vertices, _indices, _clipping, _file, .. _textures])
+            foreach (var resource in (IDisposable?[])[_effect, _vertices, _indices, _clipping, .. _textures])
                 resource?.Dispose();
         }
 
@@ -91,33 +104,48 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 
     private void ReadFrames()
     {
-        while (_file.BaseStream.Position < _file.BaseStream.Length)
+        _frames.Clear();
+        using (var file = new BinaryReader(File.OpenRead(_chunkPath)))
         {
-            for (int count = _file.ReadInt32(); count > 0; count--)
-                _textures.Add(MakeTexture(_file.ReadInt32(), _file.ReadInt32(), _file.ReadInt32() == 1));
-            var background = new Color(_file.ReadInt32(), _file.ReadInt32(), _file.ReadInt32());
-            var vertices = ReadVertices(_file.ReadInt32());
-            var batches = new Batch[_file.ReadInt32()];
-            foreach (ref var batch in batches.AsSpan())
-                batch = new Batch(_file.ReadInt32(), new Rectangle(_file.ReadInt32(), _file.ReadInt32(), _file.ReadInt32(),
-                    _file.ReadInt32()), _file.ReadInt32(), _file.ReadInt32());
-            _frames.Add(new Frame(background, vertices, batches));
+            while (file.BaseStream.Position < file.BaseStream.Length)
+                _frames.Add(ReadFrame(file));
         }
 
-        int most = _frames.Max(frame => frame.Vertices.Length);
-        _effect = new BasicEffect(GraphicsDevice)
-            { TextureEnabled = true, VertexColorEnabled = true, Projection = _screenToClip };
-        _vertices = new DynamicVertexBuffer(GraphicsDevice, VertexPositionColorTexture.VertexDeclaration, most,
-            BufferUsage.WriteOnly);
-        int[] corners = [0, 1, 2, 0, 2, 3];
-        _indices = new IndexBuffer(GraphicsDevice, IndexElementSize.ThirtyTwoBits, most / 4 * 6, BufferUsage.WriteOnly);
-        _indices.SetData([.. Enumerable.Range(0, most / 4 * 6).Select(i => i / 6 * 4 + corners[i % 6])]);
+        MakeRoom(_frames.Max(frame => frame.Vertices.Length));
     }
 
-    private VertexPositionColorTexture[] ReadVertices(int count)
+    private Frame ReadFrame(BinaryReader file)
+    {
+        for (int count = file.ReadInt32(); count > 0; count--)
+            _textures.Add(MakeTexture(file.ReadInt32(), file.ReadInt32(), file.ReadInt32() == 1));
+        var background = new Color(file.ReadInt32(), file.ReadInt32(), file.ReadInt32());
+        var vertices = ReadVertices(file, file.ReadInt32());
+        var batches = new Batch[file.ReadInt32()];
+        foreach (ref var batch in batches.AsSpan())
+            batch = new Batch(file.ReadInt32(), new Rectangle(file.ReadInt32(), file.ReadInt32(), file.ReadInt32(),
+                file.ReadInt32()), file.ReadInt32(), file.ReadInt32());
+        return new Frame(background, vertices, batches);
+    }
+
+    /// <summary>Buffers for the most vertices of any frame so far.</summary>
+    private void MakeRoom(int vertices)
+    {
+        if (vertices <= _room)
+            return;
+        _room = vertices;
+        _vertices?.Dispose();
+        _indices?.Dispose();
+        _vertices = new DynamicVertexBuffer(GraphicsDevice, VertexPositionColorTexture.VertexDeclaration, _room,
+            BufferUsage.WriteOnly);
+        int[] corners = [0, 1, 2, 0, 2, 3];
+        _indices = new IndexBuffer(GraphicsDevice, IndexElementSize.ThirtyTwoBits, _room / 4 * 6, BufferUsage.WriteOnly);
+        _indices.SetData([.. Enumerable.Range(0, _room / 4 * 6).Select(i => i / 6 * 4 + corners[i % 6])]);
+    }
+
+    private static VertexPositionColorTexture[] ReadVertices(BinaryReader file, int count)
     {
         var captured = new CapturedVertex[count];
-        _file.BaseStream.ReadExactly(MemoryMarshal.AsBytes(captured.AsSpan()));
+        file.BaseStream.ReadExactly(MemoryMarshal.AsBytes(captured.AsSpan()));
         return [.. captured.Select(vertex => new VertexPositionColorTexture(
             new XnaVector3(vertex.X, vertex.Y, 0), new Color(vertex.R, vertex.G, vertex.B, vertex.A),
             new XnaVector2(vertex.U, vertex.V)))];
@@ -126,8 +154,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     /// <summary>A texture of the size and format of the game's, filled with a pattern, with all its smaller levels.</summary>
     private Texture2D MakeTexture(int width, int height, bool hasColour)
     {
-        var texture = new Texture2D(
-            GraphicsDevice, width, height, mipmap: true, hasColour ? SurfaceFormat.Color : SurfaceFormat.Alpha8);
+        var texture = new Texture2D(GraphicsDevice, width, height, mipmap: true, hasColour ? SurfaceFormat.Color : SurfaceFormat.Alpha8);
         for (int level = 0; level < texture.LevelCount; level++)
         {
             var pixels = new byte[Math.Max(width >> level, 1) * Math.Max(height >> level, 1) * (hasColour ? 4 : 1)];
@@ -141,8 +168,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>A corner as the game keeps it: place and texture point as floats, then its tint and its effects.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct CapturedVertex(
-        float X, float Y, float U, float V, byte R, byte G, byte B, byte A, uint Effects);
+    private readonly record struct CapturedVertex(float X, float Y, float U, float V, byte R, byte G, byte B, byte A, uint Effects);
 
     private readonly record struct Batch(int Texture, Rectangle Scissor, int FirstQuad, int QuadCount);
 

@@ -4,24 +4,34 @@ using Marrowgate.Desktop;
 namespace Marrowgate.Bench;
 
 /// <summary>
-/// The geometry of frames the game drew, written to a file as the window would draw it: vertices in screen pixels,
-/// batches with their clip in window pixels, and the size and format of each texture, so that another program can draw
-/// the same without the game.
+/// The geometry of frames the game drew, written as the window would draw it: vertices in screen pixels, batches with their
+/// clip in window pixels, and the size and format of each texture, so that another program can draw the same without the
+/// game. The window's size and the screen's are written to the file first; each chunk of frames then to a file of its own
+/// (<see cref="ChunkPath"/>) that the next chunk replaces, with the textures that no earlier chunk used.
 /// </summary>
 internal sealed class CapturedFrames : IDisposable
 {
-    private readonly BinaryWriter _file;
+    private readonly string _path;
     private readonly Letterbox _letterbox;
     private readonly Dictionary<Engine.Texture, int> _textures = [];
     private readonly List<Engine.Texture> _newTextures = [];
 
+    private BinaryWriter _file;
+
     public CapturedFrames(string path, int windowWidth, int windowHeight)
     {
-        _file = new BinaryWriter(File.Create(path));
+        _path = path;
         _letterbox = new Letterbox(windowWidth, windowHeight);
         var viewport = _letterbox.Viewport;
-        Write(windowWidth, windowHeight, viewport.X, viewport.Y, viewport.Width, viewport.Height, Screen.Width, Screen.Height);
+        using (_file = new BinaryWriter(File.Create(path)))
+            Write(windowWidth, windowHeight, viewport.X, viewport.Y, viewport.Width, viewport.Height, Screen.Width, Screen.Height);
     }
+
+    public static string ChunkPath(string path) => path + ".chunk";
+
+    public void BeginChunk() => _file = new BinaryWriter(File.Create(ChunkPath(_path)));
+
+    public void EndChunk() => _file.Dispose();
 
     public void Add(DrawList picture)
     {

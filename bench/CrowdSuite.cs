@@ -2,71 +2,145 @@ using GameInit.Game;
 
 namespace Marrowgate.Bench;
 
-/// <summary>Two armies of mixed arms locked in a fight that nobody dies of, with a spell falling every half second.</summary>
+/// <summary>
+/// Two armies of mixed arms with the life the tables give them, fighting to the death with a spell falling every half
+/// second. A wave brings the monsters in and counts their deaths; each side is kept at its number by sending in a new unit
+/// for each one that has gone, through the calls that a wave and the board make, so that units are born, die and go back to
+/// their pools all through the timed frames.
+/// </summary>
 internal sealed class CrowdSuite : Suite
 {
     private const int FramesBetweenSpells = 30;
     private const int SpellsOfWarmUp = 20;
     private const int SpellsMeasured = 48;
 
-    private static readonly int[] Soldiers = [2001, 2001, 2002, 2003, 2004, 2005];
-    private static readonly int[] Monsters = [3001, 3001, 3002, 3003, 3004, 3005];
+    /// <summary>A side larger than the unit manager ticks in one frame, so that its units take turns.</summary>
+    private const int OverSlice = 700;
+
+    private static readonly int[] Soldiers = [2001, 2002, 2003, 2004, 2005];
+    private static readonly int[] Monsters = [3001, 3002, 3003, 3004, 3005];
     private static readonly int[] Spells = [400, 401, 402, 403, 404, 405];
 
     public override string Name => "crowd";
 
     public override void Run(string[] arguments)
     {
-        var (large, small) = (FrameTimes(side: 500), FrameTimes(side: 50));
-        Report("crowd.frame_ms.p50", FrameSamples.Percentile(large, 50));
-        Report("crowd.frame_ms.p99", FrameSamples.Percentile(large, 99));
-        Report("crowd.growth", FrameSamples.Percentile(large, 50) / FrameSamples.Percentile(small, 50));
+        var (large, small) = (Fight(side: 500), Fight(side: 50));
+        Report("crowd.frame_ms.p50", FrameSamples.Percentile(large.Milliseconds, 50));
+        Report("crowd.frame_ms.p99", FrameSamples.Percentile(large.Milliseconds, 99));
+        Report("crowd.growth", FrameSamples.Percentile(large.Milliseconds, 50) / FrameSamples.Percentile(small.Milliseconds, 50));
+        Report("crowd.deaths_per_s", large.DeathsPerSecond);
+        Report("crowd.max_gap_frames", large.MostFramesBetweenTicks);
+
+        var over = Fight(side: OverSlice);
+        Report("crowd.over_slice.frame_ms.p50", FrameSamples.Percentile(over.Milliseconds, 50));
+        Report("crowd.over_slice.frame_ms.p99", FrameSamples.Percentile(over.Milliseconds, 99));
+        Report("crowd.over_slice.deaths_per_s", over.DeathsPerSecond);
+        Report("crowd.over_slice.max_gap_frames", over.MostFramesBetweenTicks);
     }
 
-    /// <summary>
-    /// A fight in which only a few skirmish is not the crowd's fight: at least this share of each side must lose life while
-    /// the frames are timed. The defenders can lose it to the monsters alone; the monsters to the defenders and the spells.
-    /// </summary>
-    private const double ShareFighting = 0.5;
-
-    /// <summary>The life that each unit of a side has lost so far.</summary>
-    private static Dictionary<Unit, int> LifeLost(IReadOnlyList<Unit> side) => side.ToDictionary(unit => unit, Arena.LifeLost);
-
-    /// <summary>The share of a side's units that have lost life since <paramref name="before"/>.</summary>
-    private static double ShareHurtSince(Dictionary<Unit, int> before, IReadOnlyList<Unit> side) =>
-        side.Count(unit => Arena.LifeLost(unit) > before.GetValueOrDefault(unit)) / (double)side.Count;
-
-    private static List<double> FrameTimes(int side) => Arena.Play(seed: 1, (game, arena) =>
+    /// <remarks>The fight is played in a load context of its own, so it answers in the runtime's own types.</remarks>
+    private static (List<double> Milliseconds, double DeathsPerSecond, int MostFramesBetweenTicks) Fight(int side) => Arena.Play(seed: 1, (game, arena) =>
     {
-        arena.Open(wallLife: int.MaxValue);
-        for (int i = 0; i < side; i++)
-        {
-            Arena.Place(Soldiers[i % Soldiers.Length], Rng.Range(-5f, 5f), Rng.Range(0.5f, 4f));
-            Arena.Place(Monsters[i % Monsters.Length], Rng.Range(-5f, 5f), Rng.Range(4f, 7.5f));
-        }
+        arena.Open(waves: CrowdWave.Add(Monsters, side).ToString(), wallLife: int.MaxValue);
+        var reinforcements = new Reinforcements(side);
+        Arena.Fight.StartFighting();
 
         var spells = Array.ConvertAll(Spells, id => Arena.Fight.AddMagicalSkill(id, 1, 3)!);
         var samples = new FrameSamples(game.Run);
-        (Dictionary<Unit, int> Defenders, Dictionary<Unit, int> Monsters) lostBefore = ([], []);
+        var ticks = new TickGaps();
         for (int cast = 0; cast < SpellsOfWarmUp + SpellsMeasured; cast++)
         {
             if (cast == SpellsOfWarmUp)
-                lostBefore = (LifeLost(Arena.Defenders), LifeLost(Arena.Monsters));
-
-            // The spell is cast inside the first frame's time, as a player's would be.
-            samples.MeasureFrame(() => spells[cast % spells.Length].Trigger(Arena.At(0, -3)));
-            samples.Measure(FramesBetweenSpells - 1);
-            if (Arena.Defenders.Count != side || Arena.Monsters.Count != side)
-                throw new InvalidOperationException(
-                    $"The armies have not kept their number: {Arena.Defenders.Count} and {Arena.Monsters.Count} of {side}.");
+                (reinforcements.Sent, ticks.Most) = (0, 0);
+            for (int frame = 0; frame < FramesBetweenSpells; frame++)
+            {
+                // What comes in comes inside the frame's time, as a wave's monsters and a player's spell would.
+                var spell = frame == 0 ? spells[cast % spells.Length] : null;
+                samples.MeasureFrame(() =>
+                {
+                    reinforcements.SendIn();
+                    spell?.Trigger(Arena.At(0, -3));
+                });
+                ticks.See();
+            }
         }
 
-        var hurt = (Defenders: ShareHurtSince(lostBefore.Defenders, Arena.Defenders),
-            Monsters: ShareHurtSince(lostBefore.Monsters, Arena.Monsters));
-        return hurt.Defenders >= ShareFighting && hurt.Monsters >= ShareFighting
-            ? samples.Milliseconds[(SpellsOfWarmUp * FramesBetweenSpells)..]
-            : throw new InvalidOperationException(
-                $"Only {hurt.Defenders:0%} of the defenders and {hurt.Monsters:0%}" +
-                    $" of the monsters fought while they were timed.");
+        int framesMeasured = SpellsMeasured * FramesBetweenSpells;
+        if (reinforcements.Sent == 0)
+            throw new InvalidOperationException("Nobody died while the crowd was timed.");
+        return (samples.Milliseconds[(SpellsOfWarmUp * FramesBetweenSpells)..],
+            reinforcements.Sent / (framesMeasured * HeadlessRun.FrameTime), ticks.Most);
     });
+
+    /// <summary>
+    /// Keeps each side at its number once the wave has brought its monsters in: a soldier as the board sends one, a monster
+    /// as the wave does, for each unit that has died and gone back to its pool.
+    /// </summary>
+    private sealed class Reinforcements
+    {
+        /// <summary>The soldiers' roster level and stage, as a player's who has come some way.</summary>
+        private const int SoldierLevel = 5;
+
+        private readonly int _side;
+        private int _nextSoldier;
+        private int _nextMonster;
+        private int _frames;
+
+        public Reinforcements(int side)
+        {
+            _side = side;
+            SendSoldiers();
+        }
+
+        /// <summary>The units sent in to stand for those who died.</summary>
+        public int Sent { get; set; }
+
+        public void SendIn()
+        {
+            Sent += SendSoldiers();
+            if (++_frames > CrowdWave.FramesToBringIn)
+            {
+                for (; Arena.Monsters.Count < _side; Sent++)
+                    Arena.Fight.CreateMonster(Monsters[_nextMonster++ % Monsters.Length], 1, 1, 1);
+            }
+        }
+
+        private int SendSoldiers()
+        {
+            int sent = 0;
+            for (; Arena.Defenders.Count < _side; sent++, _nextSoldier++)
+                Arena.Fight.CreateSoldier(Soldiers[_nextSoldier % Soldiers.Length], SoldierLevel, 1 + _nextSoldier % 3);
+            return sent;
+        }
+    }
+
+    /// <summary>
+    /// The most frames that any unit has waited between two of its ticks: frames in which it was not ticked. It is 0 while
+    /// every unit is ticked in every frame; a camp over the manager's budget takes turns, and a unit then waits a frame or more.
+    /// </summary>
+    private sealed class TickGaps
+    {
+        private readonly Dictionary<Unit, int> _lastSeen = [];
+
+        public int Most { get; set; }
+
+        /// <summary>Looks at every unit after a frame, and notes the wait of each that was ticked in it.</summary>
+        public void See()
+        {
+            See(Arena.Defenders);
+            See(Arena.Monsters);
+        }
+
+        private void See(IReadOnlyList<Unit> side)
+        {
+            foreach (var unit in side)
+            {
+                // A unit not yet ticked since it was born has waited for nothing yet.
+                if (_lastSeen.TryGetValue(unit, out int last) && last != 0 && unit.LastTickFrame != last)
+                    Most = Math.Max(Most, unit.LastTickFrame - last - 1);
+                _lastSeen[unit] = unit.LastTickFrame;
+            }
+        }
+    }
 }

@@ -16,6 +16,9 @@ internal sealed class EnduranceSuite : Suite
     /// </summary>
     private const int KillLanes = 4, WindowLanes = 4;
 
+    /// <summary>The hostile servers' cases played at once, each on a display of its own.</summary>
+    private const int HostileLanes = 4;
+
     private const int Battles = 102, BattlesToWarmUp = 12, WarmUpCounts = BattlesToWarmUp / BattleMarathon.Endings;
     private const int WindowRounds = 2, WindowDrags = 3, WindowMoments = 3;
 
@@ -33,12 +36,15 @@ internal sealed class EnduranceSuite : Suite
         ["input"] = () =>
             Survive("random_events", Events, () => InBatches(nameof(Monkey), Events / EventsPerSeed, EventsPerSeed)),
         ["damage"] = () => Survive("damaged_saves", Mutations, () => InBatches(nameof(DamagedSaves), Mutations)),
+        ["foreign"] = () => Survive("foreign_saves", ForeignSaves.Starts, ForeignSaves.Run),
         ["full_disk"] = () => Survive("full_disk", StartsUnsaved, () => FullDisk.Run(GamesUnsaved, SeedsPerGame)),
         ["read_only"] = () => Survive("read_only", StartsUnsaved, () => ReadOnlyData.Run(GamesUnsaved, SeedsPerGame)),
         ["saving"] = () => Survive("kills_while_saving", KillsWhileSaving + KillsWhileSavingInWindow,
             () => SaveKills.Run(KillsWhileSaving, KillLanes, KillsWhileSavingInWindow, WindowLanes)),
         ["updating"] = () => Survive("kills_while_updating", KillsWhileUpdating + KillsWhileUpdatingInWindow,
             () => UpdateKills.Run(KillsWhileUpdating, KillLanes, KillsWhileUpdatingInWindow, WindowLanes)),
+        ["hostile_servers"] = () =>
+            Survive("hostile_servers", HostileServers.CaseCount, () => HostileServers.Run(HostileLanes)),
         ["battles"] = ReportMarathon,
         ["window"] = ReportWindowChanges,
     };

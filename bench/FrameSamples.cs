@@ -15,6 +15,9 @@ internal sealed class FrameSamples(HeadlessRun run)
     /// <summary>The time of each frame spent inside the interpreted module, while its clock runs.</summary>
     public List<double> ModuleMilliseconds { get; } = new(RoomForFrames);
 
+    /// <summary>The young collections that fell inside each frame.</summary>
+    public List<int> YoungCollections { get; } = new(RoomForFrames);
+
     public static double Percentile(IReadOnlyCollection<double> values, double percent) =>
         values.Order().ElementAt(Math.Min((int)(values.Count * percent / 100), values.Count - 1));
 
@@ -22,6 +25,7 @@ internal sealed class FrameSamples(HeadlessRun run)
     public DrawList MeasureFrame(Action? before = null)
     {
         var inModule = ModuleClock.OnThisThread;
+        int collections = GC.CollectionCount(0);
         long allocated = GC.GetTotalAllocatedBytes(precise: true);
         long start = Stopwatch.GetTimestamp();
         before?.Invoke();
@@ -29,6 +33,7 @@ internal sealed class FrameSamples(HeadlessRun run)
         var picture = run.Runtime.Draw();
         double elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         AllocatedBytes.Add(GC.GetTotalAllocatedBytes(precise: true) - allocated);
+        YoungCollections.Add(GC.CollectionCount(0) - collections);
         Milliseconds.Add(elapsed);
         ModuleMilliseconds.Add((ModuleClock.OnThisThread - inModule).TotalMilliseconds);
         return picture;

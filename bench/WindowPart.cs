@@ -28,10 +28,14 @@ internal sealed class WindowPart : IDisposable
         }
     }
 
-    public double[] TimeChunk()
+    /// <summary>The milliseconds of the part's next chunk of frames, or none when it has no more.</summary>
+    public double[]? TimeChunk()
     {
         _process.StandardInput.WriteLine("time");
-        return FrameChunks.Read(NextWord()) ?? throw new InvalidOperationException($"The window's '{_name}' part was not ready.");
+        string word = NextWord();
+        return word == FrameChunks.Done
+            ? null
+            : FrameChunks.Read(word) ?? throw new InvalidOperationException($"The window's '{_name}' part was not ready.");
     }
 
     /// <summary>Ends the part's input, which ends the part, and waits for it to exit.</summary>

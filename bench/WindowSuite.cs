@@ -13,9 +13,6 @@ internal sealed class WindowSuite : Suite
     /// <summary>The loading screen's bar fills in three seconds; the work must be done before it is full.</summary>
     private const double BarMilliseconds = 3000;
 
-    /// <summary>The frames timed in each window, after it has warmed up.</summary>
-    private const int TimedFrames = 200;
-
     public override string Name => "window";
 
     public override void Run(string[] arguments)
@@ -27,10 +24,7 @@ internal sealed class WindowSuite : Suite
                 break;
             case ["bare", var capture]:
                 using (var window = new BareWindow(capture))
-                {
-                    window.WarmUp();
-                    FrameChunks.Serve(window.RunOneFrame);
-                }
+                    FrameChunks.Serve(window.NextChunk, window.RunOneFrame);
 
                 break;
             default:
@@ -56,9 +50,9 @@ internal sealed class WindowSuite : Suite
     }
 
     /// <summary>
-    /// The game's window plays its battles and writes the geometry of frames of its last fight; the plain window then starts
-    /// and reads it. From there they are timed in turn, a chunk of frames each, so that both see the machine at its speed of
-    /// the moment.
+    /// The game's window plays its battles and, once the last level's fight is ready, says so; the plain window then starts.
+    /// From there the two are timed in turn through the whole fight, a chunk of frames of the game's and then the same frames
+    /// drawn by the plain one, so that both see the machine at its speed of the moment.
     /// </summary>
     private static void ReportWindows()
     {
@@ -69,17 +63,22 @@ internal sealed class WindowSuite : Suite
         using var bare = new WindowPart("bare", capture);
         bare.WaitUntilReady();
         List<double> realFrames = [], bareFrames = [];
-        for (int chunk = 0; chunk < TimedFrames / FrameChunks.Frames; chunk++)
+        while (real.TimeChunk() is { } chunk)
         {
-            realFrames.AddRange(real.TimeChunk());
-            bareFrames.AddRange(bare.TimeChunk());
+            realFrames.AddRange(chunk);
+            bareFrames.AddRange(bare.TimeChunk() ?? throw new InvalidOperationException("The plain window stopped early."));
         }
 
         real.Finish();
         bare.Finish();
-        double realMedian = FrameSamples.Percentile(realFrames, 50), bareMedian = FrameSamples.Percentile(bareFrames, 50);
-        Report("window.frame_ms.p50", realMedian);
-        Report("window.bare_ms.p50", bareMedian);
-        Report("window.vs_bare", realMedian / bareMedian);
+        Report("window.frames", realFrames.Count);
+        foreach (int percent in (int[])[50, 99])
+        {
+            double game = FrameSamples.Percentile(realFrames, percent), plain = FrameSamples.Percentile(bareFrames, percent);
+            string suffix = percent == 50 ? "" : ".p99";
+            Report($"window.frame_ms.p{percent}", game);
+            Report($"window.bare_ms.p{percent}", plain);
+            Report("window.vs_bare" + suffix, game / plain);
+        }
     }
 }

@@ -5,24 +5,15 @@ using Microsoft.Xna.Framework;
 namespace Marrowgate.Bench;
 
 /// <summary>
-/// The game in its own window, at its own size, with its sound and its renderer, while bots play it: ten battles, then
-/// frames of a fight of the last level, whose geometry is written for the plain window, and then more of its frames, timed
-/// whole as the window's loop runs them, a chunk at a time when the suite asks.
+/// The game in its own window, at its own size, with its sound and its renderer, every frame drawn and shown as the window's
+/// loop runs it, while bots play it: ten battles, and then a whole fight of the last level, boss included, whose frames
+/// are timed a chunk at a time when the suite asks and whose geometry is written for the plain window.
 /// </summary>
 internal static class WindowedBattles
 {
-    /// <summary>
-    /// While bots play, only a frame in so many is shown, which keeps the ten battles short. Until home is up every frame is
-    /// shown, as the player's are: the loading work takes real time, and frames stepped at full speed would let the game's
-    /// time run out before it ends on a busy machine.
-    /// </summary>
-    private const int FramesBetweenPictures = 240;
-
     private const int Battles = 10;
     private const int MostBattles = 20;
     private const int LastLevel = 30;
-    private const int WarmUpFrames = 60;
-    private const int CapturedFrameCount = 200;
 
     /// <param name="capture">Where the geometry of the fight's frames is written.</param>
     /// <param name="reportPeak">Told the process's peak working set through the battles, in megabytes.</param>
@@ -35,32 +26,30 @@ internal static class WindowedBattles
     {
         using var window = new PlayWindow(game.Run.Runtime);
         WithoutPacing(window);
-        window.RunOneFrame();
-        bool isLoading = true;
-        void ShowSome()
-        {
-            if (isLoading || Time.FrameCount % FramesBetweenPictures == 0)
-                window.RunOneFrame();
-        }
+        var untimed = game.Run.StepFrame;
 
-        game.Run.Stepped += ShowSome;
+        // Each frame that the bots step is a frame of the window, as each of the player's is.
+        game.Run.StepFrame = window.RunOneFrame;
+        window.RunOneFrame();
         game.WaitFor("Button_Play", withinSeconds: 600);
-        isLoading = false;
         PlayBattles(game);
         reportPeak(Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
 
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
         game.ExpectLevel(LastLevel);
-        new Shopper(board).SpendCoins();
-        board.StartWave();
-        game.Advance(5);
+        using (var frames = new ServedFrames(window, game.Run.Runtime, capture))
+        {
+            game.Run.StepFrame = frames.RunOneFrame;
+            while (!board.IsWon && !board.IsLost)
+            {
+                new Shopper(board).SpendCoins();
+                board.FightWave();
+            }
 
-        // From here on the window runs every frame itself, and a frame must not show another inside it.
-        game.Run.Stepped -= ShowSome;
-        WarmUp(window);
-        Capture(window, game.Run.Runtime, capture);
-        FrameChunks.Serve(window.RunOneFrame);
+            game.Run.StepFrame = untimed;
+            frames.Finish();
+        }
     });
 
     /// <summary>
@@ -83,24 +72,5 @@ internal static class WindowedBattles
         window.IsFixedTimeStep = false;
         ((GraphicsDeviceManager)window.Services.GetService(typeof(IGraphicsDeviceManager)))
             .SynchronizeWithVerticalRetrace = false;
-    }
-
-    private static void WarmUp(PlayWindow window)
-    {
-        for (int frame = 0; frame < WarmUpFrames; frame++)
-            window.RunOneFrame();
-    }
-
-    private static void Capture(PlayWindow window, Runtime runtime, string capture)
-    {
-        var backBuffer = window.GraphicsDevice.PresentationParameters;
-        using var frames = new CapturedFrames(capture, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
-        for (int frame = 0; frame < CapturedFrameCount; frame++)
-        {
-            window.RunOneFrame();
-
-            // Drawing again, with no step between, makes the same picture that the window has just shown.
-            frames.Add(runtime.Draw());
-        }
     }
 }

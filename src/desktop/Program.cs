@@ -6,6 +6,6 @@ try
 }
 catch (StartupException refusal)
 {
-    Console.Error.WriteLine($"Marrowgate: {refusal.Message}");
+    StandardError.Refuse(refusal.Message);
     return refusal.ExitCode;
 }

@@ -1,9 +1,15 @@
 namespace Marrowgate.Desktop.Tests;
 
-/// <summary>A test of the archive that scripts/test has made and names in MARROWGATE_PACKAGE.</summary>
+/// <summary>A test of an archive that scripts/package has made, in the folder that MARROWGATE_PACKAGES names.</summary>
 public sealed class PackageFactAttribute : FactAttribute
 {
-    public PackageFactAttribute() => Skip = Archive is null ? "Needs the package that scripts/test makes on Linux." : null;
+    private static readonly string? Folder = Environment.GetEnvironmentVariable("MARROWGATE_PACKAGES");
 
-    public static string? Archive => Environment.GetEnvironmentVariable("MARROWGATE_PACKAGE");
+    /// <param name="system">The runtime that the archive is for, such as linux-x64.</param>
+    public PackageFactAttribute(string system) =>
+        Skip = File.Exists(ArchiveFor(system)) ? null : $"Needs {FileName(system)}, which scripts/test makes on Linux.";
+
+    public static string ArchiveFor(string system) => Folder is null ? "" : Path.Combine(Folder, FileName(system));
+
+    private static string FileName(string system) => $"Marrowgate-{system}.{(system.StartsWith("win-") ? "zip" : "tar.gz")}";
 }

@@ -23,12 +23,24 @@ public sealed class StartupTests : IDisposable
     public void WithoutADisplayItSaysSo() => AssertRefuses(1, "no display", ["--data-dir", _folder.Path]);
 
     [Fact]
-    public void ADataFolderThatIsUnusableOrInUseIsRefused()
+    public void ADataFolderInUseIsRefused()
     {
-        AssertRefuses(1, "cannot be written", ["--data-dir", _folder.Write("file", "")]);
-
         using var firstGame = new DataFolder(_folder.Path);
         AssertRefuses(1, "Another Marrowgate", ["--data-dir", _folder.Path]);
+    }
+
+    /// <summary>It goes on as far as the display, which this test withholds, having said once that it keeps nothing.</summary>
+    [Fact]
+    public void ADataFolderThatCannotBeCreatedIsPlayedWithoutSaving()
+    {
+        string underAFile = Path.Combine(_folder.Write("file", ""), "data");
+
+        var (exitCode, said) = Start(["--data-dir", underAFile]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Single(said, line => line.Contains("Nothing will be saved") && line.Contains(underAFile));
+        Assert.Contains("no display", said[^1]);
+        Assert.False(Directory.Exists(underAFile));
     }
 
     [Theory]
@@ -41,6 +53,15 @@ public sealed class StartupTests : IDisposable
 
     private static void AssertRefuses(int exitCode, string part, string[] options)
     {
+        var (exited, said) = Start(options);
+
+        Assert.Equal(exitCode, exited);
+        Assert.Contains(part, Assert.Single(said));
+    }
+
+    /// <summary>Runs the program without a display; gives its exit code and the lines of its standard error.</summary>
+    private static (int ExitCode, string[] Said) Start(string[] options)
+    {
         var start = new ProcessStartInfo("dotnet", [typeof(Launcher).Assembly.Location, .. options]);
         start.RedirectStandardError = true;
         start.Environment.Remove("DISPLAY");
@@ -48,8 +69,6 @@ public sealed class StartupTests : IDisposable
         using var game = Process.Start(start)!;
         string said = game.StandardError.ReadToEnd().Trim();
         game.WaitForExit();
-
-        Assert.Equal(exitCode, game.ExitCode);
-        Assert.Contains(part, Assert.Single(said.Split('\n')));
+        return (game.ExitCode, said.Split('\n'));
     }
 }

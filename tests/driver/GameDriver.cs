@@ -116,18 +116,22 @@ public sealed class GameDriver
 
     public void Drag(SceneObject from, SceneObject to) => Pointer.Drag(PointOf(from), PointOf(to));
 
-    /// <summary>Checks that every text on screen is whole, and saves the picture when screenshots are being taken.</summary>
+    /// <summary>
+    /// Checks that every text on screen is whole and wholly on the screen, that no two texts of one screen or dialog overlap,
+    /// and saves the picture when screenshots are being taken.
+    /// </summary>
     public void Screenshot(string name)
     {
         Screenshots.Save(Run.Runtime.Draw(), _language is null or "en" ? name : $"{name}.{_language}");
-        var faults = Scenes.Roots.SelectMany(root => root.GetComponentsInChildren<Text>())
-            .Where(text => text.IsActiveAndEnabled && text.Transform.WorldScale.X != 0)
-            .Where(text => text.IsClipped || text.LacksGlyph || text.Value.Contains("缺失"))
-            .Select(text => $"{text.Transform.Parent?.Name}/{text.Name}: \"{text.Value}\"")
+        var shown = Scenes.Roots.SelectMany(root => root.GetComponentsInChildren<Text>())
+            .Where(text => text.IsActiveAndEnabled && text.Transform.WorldScale.X != 0 && text.Color.A > 0)
+            .ToList();
+        var faults = shown.Where(text => text.IsClipped || text.LacksGlyph || text.Value.Contains("缺失"))
+            .Select(text => $"{Describe(text)} is clipped, missing or lacks a glyph")
+            .Concat(TextBounds.Faults(shown, Describe))
             .ToList();
         if (faults.Count > 0)
-            throw new ScenarioException(
-                $"In '{name}' these texts are clipped, missing or lack a glyph:\n{string.Join('\n', faults)}");
+            throw new ScenarioException($"In '{name}' these texts are wrong:\n{string.Join('\n', faults)}");
     }
 
     internal void RequireNoErrors()
@@ -135,6 +139,8 @@ public sealed class GameDriver
         if (UnexpectedErrors.Any())
             throw new ScenarioException($"The log holds errors:\n{string.Join('\n', UnexpectedErrors.Distinct().Take(10))}");
     }
+
+    private static string Describe(Text text) => $"{text.Transform.Parent?.Name}/{text.Name} \"{text.Value}\"";
 
     private static void Search(IReadOnlyList<Transform> nodes, ReadOnlySpan<string> names, List<SceneObject> found)
     {

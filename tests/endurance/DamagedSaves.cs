@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -5,37 +7,27 @@ using System.Text.RegularExpressions;
 namespace Marrowgate.Endurance;
 
 /// <summary>Starts the game on a save that was damaged at random, in the file as a whole or in one of its records.</summary>
-public static class DamagedSaves
+public static partial class DamagedSaves
 {
     private const string FileName = "preferences.json";
+
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static readonly string[] OddValues =
     [
         "0", "-1", "1.5", "2147483647", "-2147483648", "99999999999",
         "null", "true", "[]", "{}", "[null]", "\"x\"", "\"\\ud800\"",
+        "7.0", "1e1", "\"12\"", "\" 3 \"", "\"true\"",
     ];
-
-    /// <summary>The records of a game that has been played, as the game itself wrote them.</summary>
-    private static readonly Lazy<string> Sound = new(() =>
-    {
-        using var data = new TempFolder();
-        Scenario.Play(new ScenarioOptions { DataFolder = data.Path, Saved = SavedGames.At(level: 8, ofEachItem: 900) }, game =>
-        {
-            game.WaitFor("Button_Play");
-            game.Advance(2);
-            new HomeBot(game).Improve();
-        });
-        return File.ReadAllText(data[FileName]);
-    });
 
     /// <summary>The game must get into a battle, and must report and keep whatever text it gives up.</summary>
     public static void StartOnMutation(int seed)
     {
         var dice = new Random(seed);
         using var data = new TempFolder();
-        var records = JsonSerializer.Deserialize<Dictionary<string, object>>(Sound.Value)!;
+        var records = JsonSerializer.Deserialize<Dictionary<string, object>>(SavedGames.Played)!;
         string? key = dice.Next(3) == 0 ? null : dice.GetItems(records.Keys.Where(name => name.EndsWith("Data")).ToArray(), 1)[0];
-        string damaged = Mutate(key is null ? Sound.Value : $"{records[key]}", dice);
+        string damaged = Mutate(key is null ? SavedGames.Played : $"{records[key]}", dice);
         if (key is not null)
             records[key] = damaged;
         File.WriteAllText(data[FileName], key is null ? damaged : JsonSerializer.Serialize(records), Encoding.Latin1);
@@ -44,11 +36,12 @@ public static class DamagedSaves
         try
         {
             string log = Play(data.Path, seed);
-            RequireSetAsideIfUnreadable(original, data[FileName + ".damaged"], log);
-            if (!IsPreferences(original))
+            var readable = ReadableMembers(original, out bool isWhole);
+            RequireSetAsideIfUnreadable(original, data[FileName + ".damaged.1"], log, isWhole);
+            if (readable is null)
                 return;
             var kept = Records(File.ReadAllText(data[FileName]));
-            foreach (var (name, text) in Records(Encoding.UTF8.GetString(original)).Where(record => record.Key.EndsWith("Data")))
+            foreach (var (name, text) in readable.Where(record => record.Key.EndsWith("Data")))
                 RequireKeptOrUsed(name, text, log, kept);
         }
         catch (Exception failure)
@@ -67,37 +60,83 @@ public static class DamagedSaves
             return string.Join('\n', game.Run.LogLines);
         });
 
-    /// <summary>A file that cannot be read must be reported and kept as it was, and one that can be must stay in use.</summary>
-    private static void RequireSetAsideIfUnreadable(byte[] original, string aside, string log)
+    /// <summary>
+    /// A file that cannot be read, wholly or in part, must be reported and kept as it was, and one that can be read must
+    /// stay in use untouched.
+    /// </summary>
+    private static void RequireSetAsideIfUnreadable(byte[] original, string aside, string log, bool isWhole)
     {
         bool isReported = log.Contains("set aside"), isKept = File.Exists(aside);
-        if (IsPreferences(original))
+        if (isWhole)
         {
             if (isReported || isKept)
                 throw new ScenarioException("A file that could be read was set aside.");
         }
         else if (!isReported || !isKept || !File.ReadAllBytes(aside).SequenceEqual(original))
         {
-            throw new ScenarioException("The unreadable file was not both reported and kept as it was.");
+            throw new ScenarioException("The file that could not be read in full was not both reported and kept as it was.");
         }
     }
 
-    /// <summary>Whether a file holds what the preferences may: one object of texts and 32-bit integers, in UTF-8.</summary>
-    private static bool IsPreferences(byte[] file)
+    /// <summary>
+    /// What the preferences may hold of a file, by name: the members whose names and texts are UTF-8 and whose values are
+    /// texts or whole numbers (as their decimal text), the last of two equal names that can be read winning. Null for a
+    /// file that is not one JSON object at all; <paramref name="isWhole"/> tells whether every member could be read.
+    /// </summary>
+    private static Dictionary<string, string>? ReadableMembers(byte[] file, out bool isWhole)
+    {
+        isWhole = false;
+        try
+        {
+            using var document = JsonDocument.Parse(file);
+            var members = new Dictionary<string, string>();
+            int unreadable = 0;
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (ReadableValue(member) is { } value)
+                    members[member.Name] = value;
+                else
+                    unreadable++;
+            }
+
+            isWhole = unreadable == 0;
+            return members;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static string? ReadableValue(JsonProperty member)
     {
         try
         {
-            // Reading a name or a text fails on an escape for half a character, as enumerating fails on what is no object.
-            using var document = JsonDocument.Parse(new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(file));
-            return document.RootElement.EnumerateObject().Select(member => (member.Name, member.Value)).All(
-                member => member.Value.ValueKind switch
-                {
-                    JsonValueKind.String => member.Value.GetString() is not null,
-                    JsonValueKind.Number => member.Value.TryGetInt32(out _),
-                    _ => false,
-                });
+            if (!IsUtf8(JsonMarshal.GetRawUtf8PropertyName(member)) || member.Name is null)
+                return null;
+            return member.Value.ValueKind switch
+            {
+                JsonValueKind.String when IsUtf8(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetString(),
+                JsonValueKind.Number when member.Value.TryGetDecimal(out decimal number) && number == decimal.Truncate(number)
+                    && number is >= int.MinValue and <= int.MaxValue => $"{(int)number}",
+                _ => null,
+            };
         }
-        catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
+        catch (InvalidOperationException)
+        {
+            // Reading a name or a text fails on an escape for half a character.
+            return null;
+        }
+    }
+
+    private static bool IsUtf8(ReadOnlySpan<byte> text)
+    {
+        try
+        {
+            Strict.GetCharCount(text);
+            return true;
+        }
+        catch (DecoderFallbackException)
         {
             return false;
         }
@@ -111,36 +150,49 @@ public static class DamagedSaves
                 member => member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText());
 
     /// <summary>
-    /// A record that the game reports it must keep beside the others as it was; one that it does not report it must go on
-    /// using as it was, neither reset nor changed in anything that the game stores.
+    /// A record that the game reports it must keep beside the others as it was. One that it does not report it must go on
+    /// using as it was, neither reset nor changed in anything that the game stores; and one that it reports as read only in
+    /// part, the same in all but the fields it names.
     /// </summary>
     private static void RequireKeptOrUsed(string name, string given, string log, Dictionary<string, string> kept)
     {
-        if (log.Contains($"LocalDataManager.Deserialize() => {name} "))
+        var givenUp = new HashSet<string>();
+        if (log.Split('\n').FirstOrDefault(line => line.Contains($"LocalDataManager.Deserialize() => {name} ")) is { } report)
         {
-            if (kept.GetValueOrDefault(name + ".damaged") != given)
+            if (kept.GetValueOrDefault(name + ".damaged.1") != given)
                 throw new ScenarioException($"The damaged record {name} was reported but not kept.");
-            return;
+            if (InPart().Match(report) is not { Success: true } inPart)
+                return;
+            foreach (string path in inPart.Groups[1].Value.Split(", "))
+            {
+                givenUp.Add($"{name}.{path}");
+                // A list leaves out what it cannot read, so what follows moves up.
+                givenUp.Add($"{name}.{ListItem().Replace(path, "")}");
+            }
         }
 
         if (!IsJson(given))
             throw new ScenarioException($"The record {name} could not be read, but was not reported.");
         var held = kept.GetValueOrDefault(name);
-        if (held != given && Difference(Parse(given), held is null ? null : Parse(held), SoundShape(name), name) is { } change)
+        if (held != given
+            && Difference(Parse(given), held is null ? null : Parse(held), SoundShape(name), name, givenUp) is { } change)
+        {
             throw new ScenarioException($"The record {name} was not reported, but the game changed {change}; it holds {held}");
+        }
     }
 
     /// <summary>What the game stores of a record: as it writes it itself.</summary>
     private static JsonElement? SoundShape(string name) =>
-        Records(Sound.Value).GetValueOrDefault(name) is { } text ? Parse(text) : null;
+        Records(SavedGames.Played).GetValueOrDefault(name) is { } text ? Parse(text) : null;
 
     /// <summary>
     /// Where the record that the game holds differs from what it was given, in what a sound record of the game stores;
     /// null if nowhere. A member that the record was given without value the game may fill in.
     /// </summary>
-    private static string? Difference(JsonElement? given, JsonElement? held, JsonElement? sound, string path)
+    private static string? Difference(
+        JsonElement? given, JsonElement? held, JsonElement? sound, string path, HashSet<string> givenUp)
     {
-        if (given is not { } was)
+        if (given is not { } was || givenUp.Contains(path))
             return null;
         if (held is not { } now)
             return path;
@@ -151,7 +203,7 @@ public static class DamagedSaves
             return Members(was).Where(member => stored.ContainsKey(member.Key))
                 .Select(member => Difference(
                     member.Value, members.TryGetValue(member.Key, out var value) ? value : null, stored[member.Key],
-                    $"{path}.{member.Key}"))
+                    $"{path}.{member.Key}", givenUp))
                 .FirstOrDefault(change => change is not null);
         }
 
@@ -161,14 +213,23 @@ public static class DamagedSaves
             return was.GetArrayLength() != now.GetArrayLength()
                 ? $"{path} from {was.GetArrayLength()} to {now.GetArrayLength()} entries"
                 : was.EnumerateArray().Zip(now.EnumerateArray())
-                    .Select((pair, index) => Difference(pair.First, pair.Second, item, $"{path}[{index}]"))
+                    .Select((pair, index) => Difference(pair.First, pair.Second, item, $"{path}[{index}]", givenUp))
                     .FirstOrDefault(change => change is not null);
         }
 
-        return was.ValueKind == JsonValueKind.Number && now.ValueKind == JsonValueKind.Number
-            ? (was.GetDecimal() == now.GetDecimal() ? null : $"{path} from {was} to {now}")
-            : (JsonElement.DeepEquals(was, now) ? null : $"{path} from {was} to {now}");
+        return Equals(Scalar(was), Scalar(now)) ? null : $"{path} from {was} to {now}";
     }
+
+    /// <summary>A number or flag as the game reads it, in whichever form it was written: 5, 5.0, 5e0 or "5".</summary>
+    private static object Scalar(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => value.GetDecimal(),
+        JsonValueKind.True or JsonValueKind.False => value.GetBoolean(),
+        JsonValueKind.String when decimal.TryParse(
+            value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out decimal number) => number,
+        JsonValueKind.String when bool.TryParse(value.GetString()?.Trim(), out bool flag) => flag,
+        _ => value.GetRawText(),
+    };
 
     /// <summary>The members of an object, where a name that comes twice has its last value, as a reader takes it.</summary>
     private static Dictionary<string, JsonElement> Members(JsonElement record)
@@ -197,6 +258,12 @@ public static class DamagedSaves
             return false;
         }
     }
+
+    [GeneratedRegex(@"could not be read in full \((.*?)\), and the rest")]
+    private static partial Regex InPart();
+
+    [GeneratedRegex(@"\[\d+\]$")]
+    private static partial Regex ListItem();
 
     private static string Mutate(string text, Random dice)
     {

@@ -10,6 +10,21 @@ public static class SavedGames
     private static readonly int[] ItemIds =
         [1, 2, .. from kind in Enumerable.Range(1, 3) from number in Enumerable.Range(1, 6) select kind * 1000 + number];
 
+    private static readonly Lazy<string> PlayedFile = new(() =>
+    {
+        using var data = new TempFolder();
+        Scenario.Play(new ScenarioOptions { DataFolder = data.Path, Saved = At(level: 8, ofEachItem: 900) }, game =>
+        {
+            game.WaitFor("Button_Play");
+            game.Advance(2);
+            new HomeBot(game).Improve();
+        });
+        return File.ReadAllText(data["preferences.json"]);
+    });
+
+    /// <summary>The preferences file of a game that has been played and improved, as the game itself wrote it.</summary>
+    public static string Played => PlayedFile.Value;
+
     /// <summary>A player at a level, with so many of every item, who has done so many steps of the tutorial.</summary>
     public static Dictionary<string, string> At(int level, int ofEachItem, int stepsTaught = TutorialSteps) => new()
     {

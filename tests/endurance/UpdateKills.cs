@@ -12,8 +12,8 @@ public static class UpdateKills
     /// <summary>
     /// Plays the kills in some data folders at once, each with a server of its own, and some more of the shipped program in
     /// its window, each on a display of its own, and gives the number of kills that the game came back from. Fails unless at
-    /// least half of the kills cut the update short, and at least half of those aimed at its installation, but one, left the
-    /// stored set half installed, which the next start must complete.
+    /// least half of the kills cut the update short, and at least half of those aimed at its installation, but one, came
+    /// when the new set had all arrived but had not yet been switched to, so that the next start had to play the old one.
     /// </summary>
     /// <param name="inWindow">The kills of the shipped program, shared among <paramref name="windows"/> lanes.</param>
     public static int Run(int kills, int lanes, int inWindow = 0, int windows = 0, int seed = 1)
@@ -29,17 +29,17 @@ public static class UpdateKills
 
     private static void Report(string part, IReadOnlyCollection<KillCounts> counts, int kills)
     {
-        var (unfinished, drafts, halfInstalled) =
-            (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.HalfInstalled));
+        var (unfinished, drafts, unswitched) =
+            (counts.Sum(count => count.Unfinished), counts.Sum(count => count.Drafts), counts.Sum(count => count.Unswitched));
         var (aimed, survived) = (counts.Sum(count => count.Aimed), counts.Sum(count => count.Survived));
         string name = $"endurance.kills_while_updating{part}";
         Console.WriteLine($"{name}.kills: {survived}");
         Console.WriteLine($"{name}.update_cut_short: {unfinished}");
         Console.WriteLine($"{name}.file_write_cut_short: {drafts}");
         Console.WriteLine($"{name}.aimed_at_installation: {aimed}");
-        Console.WriteLine($"{name}.left_half_installed: {halfInstalled}");
+        Console.WriteLine($"{name}.left_arrived_but_not_switched: {unswitched}");
         // A short run has a single aimed kill, which may still come a moment late.
-        if (unfinished < (kills + 1) / 2 || halfInstalled < aimed / 2)
+        if (unfinished < (kills + 1) / 2 || unswitched < aimed / 2)
             throw new ScenarioException("Too few kills cut the update short.");
     }
 
@@ -68,11 +68,11 @@ public static class UpdateKills
                 if (version % 2 == 0)
                     WaitForRequest(dice.Next(1, site.Count + 2), server, game);
                 else
-                    WaitForInstallation(data[$"content/{AssetBundleConst.Platform}/Incoming"], game);
+                    WaitForInstallation(Staging(data), game);
                 KilledSaves.Pause(TimeSpan.FromMilliseconds(dice.NextDouble() * (version % 2 == 0 ? 6 : 2)));
             }
 
-            counts = counts.Add(data, site, version, started);
+            counts = counts.Add(data, started, isAimed: version % 2 == 1);
 
             RunToHome(display, data.Path, Offline);
             RequireWholeSet(data, version - 1, version);
@@ -113,35 +113,31 @@ public static class UpdateKills
     }
 
     /// <summary>
-    /// Waits until every file of the update has arrived and the first bundle has been moved into the stored set, or the
-    /// game has ended, or some seconds have gone by, as when the installation was over before it was seen.
+    /// Waits until every file of the update has arrived, the version last, after which the game checks the new set and
+    /// switches to it; or until the game has ended, or some seconds have gone by, as when that was over before it was seen.
     /// </summary>
-    private static void WaitForInstallation(string incoming, IKillableGame game)
+    private static void WaitForInstallation(string staging, IKillableGame game)
     {
-        string version = Path.Combine(incoming, AssetBundleConst.VersionFile);
-        string bundles = Path.Combine(incoming, AssetBundleConst.AssetsDirectory);
+        string version = Path.Combine(staging, AssetBundleConst.VersionFile);
         var waited = Stopwatch.StartNew();
-        bool IsOver() => game.HasEnded || waited.Elapsed.TotalSeconds > 20;
-        while (!File.Exists(version) && !IsOver())
-            Thread.SpinWait(20);
-        for (int fetched = FilesIn(bundles); FilesIn(bundles) >= fetched && fetched > 0 && !IsOver();)
+        while (!File.Exists(version) && !game.HasEnded && waited.Elapsed.TotalSeconds < 20)
             Thread.SpinWait(20);
     }
 
-    private static int FilesIn(string folder)
-    {
-        try
-        {
-            return Directory.EnumerateFiles(folder).Count();
-        }
-        catch (DirectoryNotFoundException)
-        {
-            return 0;
-        }
-    }
+    /// <summary>The root of the stored set that the game plays, as the file at the content folder's root names it.</summary>
+    private static string Current(TempFolder data) => SetRoot(data, ReadCurrent(data));
+
+    /// <summary>The root of the other place, where an update gathers the next set.</summary>
+    private static string Staging(TempFolder data) => SetRoot(data, ReadCurrent(data) == "A" ? "B" : "A");
+
+    private static string ReadCurrent(TempFolder data) =>
+        File.Exists(data["content/current"]) ? File.ReadAllText(data["content/current"]) : "";
+
+    private static string SetRoot(TempFolder data, string place) =>
+        data[Path.Combine("content", place, AssetBundleConst.Platform)];
 
     /// <summary>The built content with every bundle changed: the version is added after the end of its archive.</summary>
-    private static Dictionary<string, byte[]> Publish(int version)
+    internal static Dictionary<string, byte[]> Publish(int version)
     {
         string packaged = BuiltContentSet;
         var records = IndexIn(packaged);
@@ -162,43 +158,30 @@ public static class UpdateKills
 
     /// <summary>
     /// Kills aimed at the installation, and the kills that left the update unfinished, in the write of a file, or with the
-    /// stored set half installed.
+    /// whole new set arrived but not switched to.
     /// </summary>
-    private readonly record struct KillCounts(int Aimed, int Unfinished, int Drafts, int HalfInstalled, int Survived)
+    private readonly record struct KillCounts(int Aimed, int Unfinished, int Drafts, int Unswitched, int Survived)
     {
         /// <summary>Counts a kill after which the game started offline on one whole set and then finished the update.</summary>
         public KillCounts Survive() => this with { Survived = Survived + 1 };
 
         /// <summary>Adds what a kill left in the data folder, looking for drafts written since the kill's start.</summary>
-        public KillCounts Add(TempFolder data, Dictionary<string, byte[]> site, int version, DateTime started)
+        public KillCounts Add(TempFolder data, DateTime started, bool isAimed)
         {
-            var incoming = new DirectoryInfo(data[$"content/{AssetBundleConst.Platform}/Incoming"]);
-            bool hasDraft = incoming.Exists && incoming.EnumerateFiles("*.tmp", SearchOption.AllDirectories)
+            var staging = new DirectoryInfo(Staging(data));
+            bool hasDraft = staging.Exists && staging.EnumerateFiles("*.tmp", SearchOption.AllDirectories)
                 .Any(draft => draft.LastWriteTimeUtc >= started);
+            bool hasArrived = File.Exists(Path.Combine(staging.FullName, AssetBundleConst.VersionFile));
             return new KillCounts(
-                Aimed + version % 2,
-                Unfinished + (incoming.Exists ? 1 : 0),
-                Drafts + (hasDraft ? 1 : 0),
-                HalfInstalled + (IsHalfInstalled(data, site, version) ? 1 : 0),
-                Survived);
+                Aimed + (isAimed ? 1 : 0), Unfinished + (staging.Exists ? 1 : 0), Drafts + (hasDraft ? 1 : 0),
+                Unswitched + (hasArrived ? 1 : 0), Survived);
         }
-    }
-
-    /// <summary>Whether some of the stored bundles are those of the version being installed, and some not.</summary>
-    private static bool IsHalfInstalled(TempFolder data, Dictionary<string, byte[]> site, int version)
-    {
-        string stored = data[$"content/{AssetBundleConst.Platform}/{AssetBundleConst.AssetsDirectory}"];
-        var installed = IndexIn(BuiltContentSet).Values.Select(record => record.AbName)
-            .Select(name => File.Exists(Path.Combine(stored, name))
-                && File.ReadAllBytes(Path.Combine(stored, name)).AsSpan().SequenceEqual(site[$"{name}_{version}"]))
-            .ToList();
-        return installed.Contains(true) && installed.Contains(false);
     }
 
     /// <summary>With nothing stored, the game is on its packaged set, which is version 1.</summary>
     private static void RequireWholeSet(TempFolder data, params long[] allowed)
     {
-        string stored = data[$"content/{AssetBundleConst.Platform}"];
+        string stored = Current(data);
         var records = IndexIn(stored).Values;
         long[] versions = [.. records.Select(record => record.FileVer).Distinct().DefaultIfEmpty(1)];
         if (versions is not [var only] || !allowed.Contains(only))

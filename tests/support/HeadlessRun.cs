@@ -25,6 +25,7 @@ public sealed class HeadlessRun : IDisposable
                 Errors.Add($"{entry.Text}\n{entry.StackTrace}".TrimEnd());
         };
         Pointer = new ScriptedPointer(this);
+        StepFrame = () => Runtime.Step(FrameTime);
     }
 
     /// <summary>Raised after every frame.</summary>
@@ -32,6 +33,9 @@ public sealed class HeadlessRun : IDisposable
 
     public Runtime Runtime { get; }
     public ScriptedPointer Pointer { get; }
+
+    /// <summary>A step of the run: a frame of the engine, or that and whatever must watch each frame as it is made.</summary>
+    public Action StepFrame { get; set; }
 
     /// <summary>The errors logged so far, each with its stack trace if it has one.</summary>
     public List<string> Errors { get; } = [];
@@ -43,7 +47,7 @@ public sealed class HeadlessRun : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            Runtime.Step(FrameTime);
+            StepFrame();
             Stepped?.Invoke();
         }
     }

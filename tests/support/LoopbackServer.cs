@@ -26,6 +26,12 @@ public sealed record ServedReply(byte[] Body, int Status = 200)
     /// <summary>Announces the whole body but hangs up halfway through it.</summary>
     public bool IsCutOff { get; init; }
 
+    /// <summary>Sends the body a byte at a time, with this pause before each.</summary>
+    public TimeSpan? Drip { get; init; }
+
+    /// <summary>Announces and sends this many bytes, the body over and over, without holding them in memory.</summary>
+    public long? Length { get; init; }
+
     public static ServedReply Text(string body, int status = 200) => new(Encoding.UTF8.GetBytes(body), status);
 
     public static ServedReply Redirect(string location) => new([], Status: 302) { Location = location };
@@ -137,8 +143,25 @@ public sealed class LoopbackServer : IDisposable
         }
 
         string location = reply.Location is null ? "" : $"Location: {reply.Location}\r\n";
+        long length = reply.Length ?? reply.Body.Length;
         stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\n"
-            + $"Content-Length: {reply.Body.Length}\r\n{location}Connection: close\r\n\r\n"));
-        stream.Write(reply.Body, 0, reply.IsCutOff ? reply.Body.Length / 2 : reply.Body.Length);
+            + $"Content-Length: {length}\r\n{location}Connection: close\r\n\r\n"));
+        if (reply.Drip is { } pause)
+        {
+            foreach (byte each in reply.Body)
+            {
+                Thread.Sleep(pause);
+                stream.Write([each]);
+            }
+        }
+        else if (reply.Length is not null)
+        {
+            for (long sent = 0; sent < length; sent += reply.Body.Length)
+                stream.Write(reply.Body, 0, (int)Math.Min(reply.Body.Length, length - sent));
+        }
+        else
+        {
+            stream.Write(reply.Body, 0, reply.IsCutOff ? reply.Body.Length / 2 : reply.Body.Length);
+        }
     }
 }

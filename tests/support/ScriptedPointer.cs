@@ -5,9 +5,12 @@ public sealed class ScriptedPointer(HeadlessRun run)
 {
     private InputQueue Queue => run.Runtime.InputQueue;
 
+    /// <summary>Whether the hand is a finger on a touch screen; by default it holds a mouse.</summary>
+    public bool IsTouch { get; set; }
+
     public void MoveTo(Vector2 point)
     {
-        Queue.MovePointer(point);
+        Queue.MovePointer(point, IsTouch);
         run.Step();
     }
 
@@ -15,7 +18,7 @@ public sealed class ScriptedPointer(HeadlessRun run)
 
     public void Press(Vector2 point)
     {
-        Queue.MovePointer(point);
+        Queue.MovePointer(point, IsTouch);
         Press();
     }
 
@@ -51,7 +54,7 @@ public sealed class ScriptedPointer(HeadlessRun run)
 
     private void SetButton(bool isDown)
     {
-        Queue.SetPointerButton(isDown);
+        Queue.SetPointerButton(isDown, IsTouch);
         run.Step();
     }
 }

@@ -27,7 +27,9 @@ public sealed class TestContent(long version)
                 yield return (name, bundleVersion, BundleFile.Encode(assets),
                     string.Join(',', assets.Select(asset => asset.Path)));
 
-            byte[] manifest = new BundleManifest(Version, _dependencies).Encode();
+            // As the content tool's, the manifest names every bundle of the set.
+            var dependencies = _bundles.Keys.ToDictionary(name => name, name => _dependencies.GetValueOrDefault(name, []));
+            byte[] manifest = new BundleManifest(Version, dependencies).Encode();
             var stored = new StoredAsset(BundleManifest.AssetName, AssetKind.Manifest, manifest);
             yield return (Manifest, Version, BundleFile.Encode([stored]), "");
         }
@@ -52,6 +54,25 @@ public sealed class TestContent(long version)
             _ => throw new ArgumentException($"A table cannot hold {cell}."),
         }),
     ];
+
+    /// <summary>The names of the row classes that implement a row interface, in its own assembly.</summary>
+    public static IEnumerable<string> RowClassesOf(Type rowInterface) => rowInterface.Assembly.GetTypes()
+        .Where(type => !type.IsAbstract && type.IsAssignableTo(rowInterface))
+        .Select(type => type.FullName!);
+
+    /// <summary>
+    /// Packs 1, 2, 3 … into the fields of a row's type in declaration order, has the row parse that, and gives what was packed,
+    /// what the fields hold afterwards, and how many bytes were read of how many.
+    /// </summary>
+    public static (object[] Packed, object?[] Read, int BytesRead, int Length) ReadNumberedRow(object row, RowParse parse)
+    {
+        var fields = row.GetType().GetFields();
+        object[] cells = [.. fields.Select((field, i) => Convert.ChangeType(i + 1, field.FieldType))];
+        byte[] bytes = Pack(cells);
+        int index = 0;
+        parse(bytes, ref index);
+        return (cells, [.. fields.Select(field => field.GetValue(row))], index, bytes.Length);
+    }
 
     public TestContent With(string bundle, long bundleVersion, params StoredAsset[] assets)
     {
@@ -85,3 +106,6 @@ public sealed class TestContent(long version)
         return files.GetValueOrDefault(request.Path.Replace($"/Android/{Application.Version}/", ""), ServedReply.Text("", 404));
     }
 }
+
+/// <summary>A table row's parse operation.</summary>
+public delegate void RowParse(byte[] bytes, ref int byteIndex);

@@ -5,17 +5,31 @@ internal sealed class DataFolder : IDisposable
 {
     private readonly FileStream? _lock;
 
+    /// <summary>
+    /// A folder that cannot be created is played without, as a read-only one is: the game goes on and keeps nothing.
+    /// </summary>
     public DataFolder(string path)
     {
         try
         {
-            FullPath = Directory.CreateDirectory(path).FullName;
-            _lock = Lock(Path.Combine(FullPath, "lock"));
+            FullPath = Path.GetFullPath(path);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (ArgumentException error)
         {
-            throw new StartupException($"The data folder '{path}' cannot be written to: {error.Message}");
+            throw StartupException.Usage($"The data folder '{path}' is no path: {error.Message}");
         }
+
+        try
+        {
+            Directory.CreateDirectory(FullPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Refusal = error.Message;
+            return;
+        }
+
+        _lock = Lock(Path.Combine(FullPath, "lock"));
     }
 
     public static string Usual => Path.Combine(

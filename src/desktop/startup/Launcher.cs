@@ -15,7 +15,7 @@ internal static class Launcher
             Seed = options.Seed,
             StartTime = DateTime.UtcNow,
             IsRepeatable = false,
-            PackagedFolder = Path.Combine(AppContext.BaseDirectory, "content"),
+            PackagedFolder = PackagedContent.FolderFor(AppContext.BaseDirectory),
             DataFolder = dataFolder.FullPath,
             Settings = settings,
             Platform = new DesktopPlatform(),

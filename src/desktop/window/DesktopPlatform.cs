@@ -1,12 +1,9 @@
-using System.Net.NetworkInformation;
-
 namespace Marrowgate.Desktop;
 
 /// <summary>The services of the desktop the game runs on.</summary>
 internal sealed class DesktopPlatform : IPlatform
 {
-    /// <summary>Loopback counts: a content server may run on this machine.</summary>
-    public bool IsOnline => NetworkInterface.GetAllNetworkInterfaces().Any(n => n.OperationalStatus != OperationalStatus.Down);
+    public bool IsOnline => NetworkReach.IsOnline();
 
     public string Language => Sdl.PreferredLanguage();
 

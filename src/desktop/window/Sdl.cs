@@ -8,6 +8,7 @@ internal static unsafe partial class Sdl
 {
     private const string Library = "SDL2";
     private const uint Video = 0x20;
+    private const uint ErrorBox = 0x10;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
 
@@ -90,6 +91,9 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_OpenURL", StringMarshalling = StringMarshalling.Utf8)]
     public static partial int OpenUrl(string address);
 
+    /// <summary>Shows a sentence in a box of its own, with no window needed, until the player closes it.</summary>
+    public static void ShowError(string title, string sentence) => ShowSimpleMessageBox(ErrorBox, title, sentence, 0);
+
     [LibraryImport(Library, EntryPoint = "SDL_EnableScreenSaver")]
     public static partial void EnableScreenSaver();
 
@@ -103,6 +107,9 @@ internal static unsafe partial class Sdl
             : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
         return name == Library ? NativeLibrary.Load(file, assembly, paths) : 0;
     }
+
+    [LibraryImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int ShowSimpleMessageBox(uint flags, string title, string message, nint window);
 
     [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetHint(string name, string value);
@@ -132,12 +139,16 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
     private static partial void SetWindowIcon(nint window, nint surface);
 
+    /// <summary>What a mouse event names as its mouse when a finger on a touch screen made it.</summary>
+    public const uint TouchMouse = uint.MaxValue;
+
     /// <summary>The fields of SDL's event union that the game reads.</summary>
     [StructLayout(LayoutKind.Explicit)]
     public struct Event
     {
         [FieldOffset(0)] public EventType Type;
         [FieldOffset(12)] public WindowChange WindowChange;
+        [FieldOffset(12)] public uint Which;
         [FieldOffset(16)] public byte Button;
         [FieldOffset(20)] public int X;
         [FieldOffset(24)] public int Y;

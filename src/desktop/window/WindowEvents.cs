@@ -43,11 +43,11 @@ internal sealed unsafe class WindowEvents : IDisposable
         switch (happened->Type)
         {
             case Sdl.EventType.MouseMotion:
-                MovePointer(happened->X, happened->Y);
+                MovePointer(happened);
                 break;
             case Sdl.EventType.MouseButtonDown or Sdl.EventType.MouseButtonUp when happened->Button == PrimaryButton:
-                MovePointer(happened->X, happened->Y);
-                _queue.SetPointerButton(happened->Type == Sdl.EventType.MouseButtonDown);
+                MovePointer(happened);
+                _queue.SetPointerButton(happened->Type == Sdl.EventType.MouseButtonDown, IsTouch(happened));
                 break;
             case Sdl.EventType.MouseWheel:
                 _queue.Scroll(new Vector2(happened->WheelX, happened->WheelY));
@@ -60,8 +60,12 @@ internal sealed unsafe class WindowEvents : IDisposable
         return 0;
     }
 
-    private void MovePointer(int x, int y) =>
-        _queue.MovePointer(new Letterbox(_window.ClientBounds.Width, _window.ClientBounds.Height).ToScreen(x, y));
+    // SDL turns a finger on a touch screen into the mouse, and says so in the event.
+    private static bool IsTouch(Sdl.Event* happened) => happened->Which == Sdl.TouchMouse;
+
+    private void MovePointer(Sdl.Event* happened) => _queue.MovePointer(
+        new Letterbox(_window.ClientBounds.Width, _window.ClientBounds.Height).ToScreen(happened->X, happened->Y),
+        IsTouch(happened));
 
     private void Note(Sdl.WindowChange change)
     {

@@ -23,6 +23,9 @@ public sealed class BundleManifest(long version, IReadOnlyDictionary<string, str
         });
     });
 
+    /// <summary>Every bundle that the manifest knows, but its own.</summary>
+    public IEnumerable<string> Bundles => dependencies.Keys;
+
     public IReadOnlyList<string> DirectDependencies(string bundle) => dependencies.GetValueOrDefault(bundle, []);
 
     /// <summary>The direct dependencies and theirs in turn, each once, nearest first.</summary>

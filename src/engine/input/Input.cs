@@ -10,6 +10,9 @@ public static class Input
     public static bool PointerPressed => State.PointerPressed;
     public static bool PointerReleased => State.PointerReleased;
 
+    /// <summary>Whether the pointer is a finger on a touch screen, as the last pointer event said; else it is a mouse.</summary>
+    public static bool PointerIsTouch => State.PointerIsTouch;
+
     /// <summary>Wheel notches; positive y is away from the user.</summary>
     public static Vector2 ScrollDelta => State.ScrollDelta;
 

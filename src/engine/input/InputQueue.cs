@@ -14,9 +14,13 @@ public sealed class InputQueue
 
     internal Queue<Event> Events { get; } = new();
 
-    public void MovePointer(Vector2 screenPoint) => Events.Enqueue(new Event(Kind.Move) { Vector = screenPoint });
+    /// <param name="isTouch">Whether a finger moved, rather than a mouse.</param>
+    public void MovePointer(Vector2 screenPoint, bool isTouch = false) =>
+        Events.Enqueue(new Event(Kind.Move) { Vector = screenPoint, IsTouch = isTouch });
 
-    public void SetPointerButton(bool isDown) => Events.Enqueue(new Event(Kind.Button) { IsDown = isDown });
+    /// <param name="isTouch">Whether a finger touched or left the screen, rather than a mouse button.</param>
+    public void SetPointerButton(bool isDown, bool isTouch = false) =>
+        Events.Enqueue(new Event(Kind.Button) { IsDown = isDown, IsTouch = isTouch });
 
     /// <summary>Turns the wheel by notches; positive y is away from the user.</summary>
     public void Scroll(Vector2 notches) => Events.Enqueue(new Event(Kind.Scroll) { Vector = notches });
@@ -33,6 +37,7 @@ public sealed class InputQueue
     {
         public Vector2 Vector { get; init; }
         public bool IsDown { get; init; }
+        public bool IsTouch { get; init; }
         public Key Key { get; init; }
         public char Character { get; init; }
     }

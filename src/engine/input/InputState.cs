@@ -10,6 +10,7 @@ internal sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+    public bool PointerIsTouch { get; private set; }
     public Vector2 ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = "";
     public HashSet<Key> HeldKeys { get; } = [];
@@ -42,10 +43,12 @@ internal sealed class InputState
         {
             case InputQueue.Kind.Move:
                 PointerPosition = happened.Vector;
+                PointerIsTouch = happened.IsTouch;
                 break;
             case InputQueue.Kind.Button when happened.IsDown != PointerHeld:
                 PointerHeld = PointerPressed = happened.IsDown;
                 PointerReleased = !happened.IsDown;
+                PointerIsTouch = happened.IsTouch;
                 break;
             case InputQueue.Kind.Scroll:
                 ScrollDelta += happened.Vector;

@@ -31,7 +31,22 @@ public static class Json
     public static object? Deserialize(string text, JsonShape shape)
     {
         using var document = JsonDocument.Parse(text);
-        return JsonValueReader.Read(document.RootElement, shape);
+        return new JsonValueReader(givenUp: null).Read(document.RootElement, shape, "");
+    }
+
+    /// <summary>
+    /// Reads as <see cref="Deserialize{T}(string)"/> does, but forgives what another program or a person may have written: a
+    /// whole number may come as 5.0, 1e3 or "5", and a flag as "true". A field or an item that still does not fit keeps its
+    /// default (a list leaves the item out), and its path, such as <c>bag[0].count</c>, is added to
+    /// <paramref name="givenUp"/>. Text that is not a value of the type at all is still a <see cref="JsonException"/>.
+    /// </summary>
+    public static T? DeserializeLeniently<T>(string text, List<string> givenUp) =>
+        (T?)DeserializeLeniently(text, ReflectionAccessor.Instance.ShapeOf(typeof(T)), givenUp);
+
+    public static object? DeserializeLeniently(string text, JsonShape shape, List<string> givenUp)
+    {
+        using var document = JsonDocument.Parse(text);
+        return new JsonValueReader(givenUp).Read(document.RootElement, shape, "");
     }
 
     /// <summary>The members of a JSON object, each as its own JSON text.</summary>

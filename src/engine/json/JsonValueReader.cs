@@ -4,16 +4,20 @@ using System.Text.Json;
 
 namespace Marrowgate.Engine;
 
-/// <summary>Builds values from parsed JSON according to their shapes.</summary>
-internal static class JsonValueReader
+/// <summary>
+/// Builds values from parsed JSON according to their shapes. A strict reader fails on the first part that does not fit; a
+/// forgiving one also takes whole numbers and flags written in other forms, and gives up only the field or item that still
+/// does not fit, naming its path.
+/// </summary>
+internal sealed class JsonValueReader(List<string>? givenUp)
 {
-    public static object? Read(JsonElement json, JsonShape shape) => (json.ValueKind, shape) switch
+    public object? Read(JsonElement json, JsonShape shape, string path) => (json.ValueKind, shape) switch
     {
-        (_, JsonShape.Scalar scalar) => ReadScalar(json, scalar.Type),
+        (_, JsonShape.Scalar scalar) => givenUp is null ? ReadScalar(json, scalar.Type) : ReadScalarForgiving(json, scalar.Type),
         (JsonValueKind.Null, _) => null,
-        (JsonValueKind.Array, JsonShape.Sequence sequence) => ReadSequence(json, sequence),
-        (JsonValueKind.Object, JsonShape.Map map) => ReadMap(json, map),
-        (JsonValueKind.Object, JsonShape.Record record) => ReadRecord(json, record),
+        (JsonValueKind.Array, JsonShape.Sequence sequence) => ReadSequence(json, sequence, path),
+        (JsonValueKind.Object, JsonShape.Map map) => ReadMap(json, map, path),
+        (JsonValueKind.Object, JsonShape.Record record) => ReadRecord(json, record, path),
         _ => throw new JsonException($"A JSON {json.ValueKind} cannot be read as a {shape.GetType().Name}."),
     };
 
@@ -27,26 +31,70 @@ internal static class JsonValueReader
             : throw new JsonException($"{json.GetRawText()} is no member of {type.Name}.");
     }
 
-    private static IList ReadSequence(JsonElement json, JsonShape.Sequence shape)
+    /// <summary>A whole number may come as 5.0, 1e3 or "5", a flag as "true", and any number as its text.</summary>
+    private static object? ReadScalarForgiving(JsonElement json, Type type)
+    {
+        var target = Nullable.GetUnderlyingType(type) ?? type;
+        if (json.ValueKind == JsonValueKind.String && target != typeof(string) && !target.IsEnum)
+            return FromText(json.GetString()!.Trim(), target);
+        if (json.ValueKind == JsonValueKind.Number && IsWhole(target))
+            return json.TryGetDecimal(out decimal number) ? Whole(number, target) : throw NoValue(json.GetRawText(), target);
+        return ReadScalar(json, type);
+    }
+
+    private static object FromText(string text, Type target)
+    {
+        if (target == typeof(bool) && bool.TryParse(text, out bool flag))
+            return flag;
+        if (target != typeof(bool) && decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out decimal number))
+            return IsWhole(target) ? Whole(number, target) : Convert.ChangeType(number, target, CultureInfo.InvariantCulture);
+        throw NoValue(text, target);
+    }
+
+    private static object Whole(decimal number, Type target)
+    {
+        if (number != decimal.Truncate(number))
+            throw NoValue(number.ToString(CultureInfo.InvariantCulture), target);
+        return target.IsEnum
+            ? Enum.ToObject(target, decimal.ToInt64(number))
+            : Convert.ChangeType(number, target, CultureInfo.InvariantCulture);
+    }
+
+    private static bool IsWhole(Type type) => type.IsEnum || (type.IsPrimitive && Type.GetTypeCode(type) is
+        TypeCode.SByte or TypeCode.Byte or TypeCode.Int16 or TypeCode.UInt16 or TypeCode.Int32 or TypeCode.UInt32
+        or TypeCode.Int64 or TypeCode.UInt64);
+
+    private static JsonException NoValue(string text, Type type) => new($"{text} is no {type.Name}.");
+
+    private IList ReadSequence(JsonElement json, JsonShape.Sequence shape, string path)
     {
         var list = shape.Type.IsArray
             ? Array.CreateInstanceFromArrayType(shape.Type, json.GetArrayLength())
             : (IList)Activator.CreateInstance(shape.Type)!;
         foreach (var (index, item) in json.EnumerateArray().Index())
         {
+            if (!TryReadPart(item, shape.Item, $"{path}[{index}]", out var value))
+                continue;
             if (list.IsFixedSize)
-                list[index] = Read(item, shape.Item);
+                list[index] = value;
             else
-                list.Add(Read(item, shape.Item));
+                list.Add(value);
         }
         return list;
     }
 
-    private static IDictionary ReadMap(JsonElement json, JsonShape.Map shape)
+    private IDictionary ReadMap(JsonElement json, JsonShape.Map shape, string path)
     {
         var map = (IDictionary)Activator.CreateInstance(shape.Type)!;
         foreach (var member in json.EnumerateObject())
-            map[ReadKey(member.Name, shape.Key)] = Read(member.Value, shape.Value);
+        {
+            string at = Join(path, member.Name);
+            if (TryReadPart(() => ReadKey(member.Name, shape.Key), at, out var key)
+                && TryReadPart(member.Value, shape.Value, at, out var value))
+            {
+                map[key!] = value;
+            }
+        }
         return map;
     }
 
@@ -62,14 +110,45 @@ internal static class JsonValueReader
         }
     }
 
-    private static object ReadRecord(JsonElement json, JsonShape.Record shape)
+    private object ReadRecord(JsonElement json, JsonShape.Record shape, string path)
     {
         var record = shape.Create();
         foreach (var field in shape.Accessor.FieldsOf(record))
         {
-            if (json.TryGetProperty(field.Name, out var member))
-                field.Set(record, Read(member, field.Shape));
+            if (json.TryGetProperty(field.Name, out var member)
+                && TryReadPart(member, field.Shape, Join(path, field.Name), out var value))
+            {
+                field.Set(record, value);
+            }
         }
         return record;
     }
+
+    private bool TryReadPart(JsonElement json, JsonShape shape, string path, out object? value) =>
+        TryReadPart(() => Read(json, shape, path), path, out value);
+
+    /// <summary>A part that does not fit ends a strict read; a forgiving one names it, leaves it out and goes on.</summary>
+    private bool TryReadPart(Func<object?> read, string path, out object? value)
+    {
+        value = null;
+        if (givenUp is null)
+        {
+            value = read();
+            return true;
+        }
+
+        try
+        {
+            value = read();
+            return true;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
+            or OverflowException or InvalidCastException)
+        {
+            givenUp.Add(path);
+            return false;
+        }
+    }
+
+    private static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
 }

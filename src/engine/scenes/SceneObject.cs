@@ -167,7 +167,14 @@ public sealed class SceneObject
 
     public T[] GetComponents<T>() where T : class => [.. _components.OfType<T>()];
 
-    public Component[] GetComponents(Type type) => [.. _components.Where(type.IsInstanceOfType)];
+    public Component[] GetComponents(Type type) => Listed(results => GetComponents(type, results));
+
+    /// <summary>Refills the caller's list with the components of a type on this object, allocating nothing.</summary>
+    public void GetComponents(Type type, List<Component> results)
+    {
+        results.Clear();
+        Collect(type, results);
+    }
 
     public T? GetComponentInChildren<T>() where T : class => GetComponentInChildren<T>(false);
 
@@ -223,7 +230,14 @@ public sealed class SceneObject
     public Component[] GetComponentsInChildren(Type type) => GetComponentsInChildren(type, false);
 
     public Component[] GetComponentsInChildren(Type type, bool includeInactive) =>
-        Array.FindAll(GetComponentsInChildren<Component>(includeInactive), type.IsInstanceOfType);
+        Listed(results => GetComponentsInChildren(type, includeInactive, results));
+
+    /// <summary>Refills the caller's list with the components of a type here and below, allocating nothing.</summary>
+    public void GetComponentsInChildren(Type type, bool includeInactive, List<Component> results)
+    {
+        results.Clear();
+        CollectBelow(type, includeInactive, results);
+    }
 
     public T? GetComponentInParent<T>() where T : class => GetComponentInParent<T>(false);
 
@@ -246,7 +260,18 @@ public sealed class SceneObject
     public Component[] GetComponentsInParent(Type type) => GetComponentsInParent(type, false);
 
     public Component[] GetComponentsInParent(Type type, bool includeInactive) =>
-        Array.FindAll(GetComponentsInParent<Component>(includeInactive), type.IsInstanceOfType);
+        Listed(results => GetComponentsInParent(type, includeInactive, results));
+
+    /// <summary>Refills the caller's list with the components of a type here and above, nearest first, allocating nothing.</summary>
+    public void GetComponentsInParent(Type type, bool includeInactive, List<Component> results)
+    {
+        results.Clear();
+        for (var at = this; at != null; at = at.Transform.Parent?.SceneObject)
+        {
+            if (includeInactive || at.ActiveInHierarchy)
+                at.Collect(type, results);
+        }
+    }
 
     public override string ToString() => Name;
 
@@ -309,6 +334,32 @@ public sealed class SceneObject
         {
             if (child.Parent == Transform)
                 child.SceneObject.EndTree();
+        }
+    }
+
+    private static Component[] Listed(Action<List<Component>> fill)
+    {
+        var results = new List<Component>();
+        fill(results);
+        return [.. results];
+    }
+
+    private void Collect(Type type, List<Component> results)
+    {
+        foreach (var component in ComponentSpan)
+        {
+            if (type.IsInstanceOfType(component))
+                results.Add(component);
+        }
+    }
+
+    private void CollectBelow(Type type, bool includeInactive, List<Component> results)
+    {
+        Collect(type, results);
+        foreach (var child in Transform.ChildSpan)
+        {
+            if (includeInactive || child.SceneObject.ActiveSelf)
+                child.SceneObject.CollectBelow(type, includeInactive, results);
         }
     }
 

@@ -1,16 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Marrowgate.Engine;
 
 /// <summary>
 /// The preferences file of a data folder: one JSON object of texts and integers, read at the first use. Each save keeps the
-/// previous file as a backup, which stands in when the file is missing or damaged.
+/// previous file as a backup, which stands in when the file is missing or cannot be read at all. A file that can be read
+/// only in part gives every value it can, and what it cannot give is kept in a copy of the file.
 /// </summary>
 internal sealed class PreferenceStore(string dataFolder)
 {
-    /// <summary>The file is written in UTF-8, so bytes that are not UTF-8 are damage, not text to make the best of.</summary>
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private const int FileCopiesKept = 5, ValueCopiesKept = 3;
 
     private readonly string _path = Path.Combine(dataFolder, "preferences.json");
     private Dictionary<string, object>? _values;
@@ -18,7 +21,21 @@ internal sealed class PreferenceStore(string dataFolder)
 
     private string BackupPath => _path + ".bak";
 
-    private Dictionary<string, object> Values => _values ??= Read(_path) ?? RestoreBackup() ?? [];
+    /// <summary>
+    /// Read at the first use. What stands in for a damaged file, the backup or what could be read of it, is written at once,
+    /// so that the next start finds a sound file and makes no second copy of the same damage.
+    /// </summary>
+    private Dictionary<string, object> Values
+    {
+        get
+        {
+            if (_values is not null)
+                return _values;
+            _values = Read(_path) ?? RestoreBackup() ?? [];
+            Save();
+            return _values;
+        }
+    }
 
     /// <summary>The text or integer under a key; null when there is none, and setting null removes the key.</summary>
     public object? this[string key]
@@ -36,6 +53,16 @@ internal sealed class PreferenceStore(string dataFolder)
 
     /// <summary>Every key that holds a text or an integer, in no particular order.</summary>
     public IReadOnlyList<string> Keys => [.. Values.Keys];
+
+    /// <summary>Keeps a text under the next numbered damaged copy of the key, letting go of the oldest; gives its key.</summary>
+    public string SetAside(string key, string text)
+    {
+        var (copy, outdated) = DamagedCopies.Plan(key, Values.Keys, ValueCopiesKept);
+        foreach (string old in outdated)
+            this[old] = null;
+        this[copy] = text;
+        return copy;
+    }
 
     /// <summary>Writes the file if anything has changed. A failure is logged, and the next save tries again.</summary>
     public void Save()
@@ -63,31 +90,98 @@ internal sealed class PreferenceStore(string dataFolder)
         return backup;
     }
 
-    private static Dictionary<string, object>? Read(string path)
+    /// <summary>
+    /// The values of a file, or null when it holds none that can be read: it is missing, or not one JSON object, and is then
+    /// moved aside. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
+    /// copied aside whole so that nothing of it is lost, and the rest is written back.
+    /// </summary>
+    private Dictionary<string, object>? Read(string path)
     {
         if (!File.Exists(path))
             return null;
 
         try
         {
-            var members = Json.SplitObject(File.ReadAllText(path, Utf8));
-            return members.ToDictionary(member => member.Key, member => Parse(member.Value));
+            byte[] file = File.ReadAllBytes(path);
+            using var document = JsonDocument.Parse(file.AsMemory(file.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? 3 : 0));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"Expected a JSON object but found {document.RootElement.ValueKind}.");
+
+            var values = new Dictionary<string, object>();
+            var unreadable = new List<string>();
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (TryRead(member, out string name, out object? value))
+                    values[name] = value;
+                else
+                    unreadable.Add(name);
+            }
+
+            if (unreadable.Count > 0)
+            {
+                // Only once the copy holds them may the file lose what it could not give.
+                _changed = CopyAside(path, file, unreadable);
+            }
+            return values;
         }
-        catch (Exception error)
-            when (error is JsonException or DecoderFallbackException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            SetAside(path, error.Message);
+            MoveAside(path, error.Message);
             return null;
         }
     }
 
-    private static void SetAside(string path, string reason)
+    private static bool TryRead(JsonProperty member, out string name, [NotNullWhen(true)] out object? value)
     {
-        var asidePath = path + ".damaged";
+        (name, value) = ("(a name that cannot be read)", null);
         try
         {
-            AtomicFile.Move(path, asidePath);
-            Log.Warn($"Damaged preferences were set aside as {asidePath}: {reason}");
+            if (!Utf8.IsValid(JsonMarshal.GetRawUtf8PropertyName(member)))
+                return false;
+            name = member.Name;
+            value = member.Value.ValueKind switch
+            {
+                JsonValueKind.String when Utf8.IsValid(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetString(),
+                JsonValueKind.Number when member.Value.TryGetDecimal(out decimal number) && IsInt(number) => (int)number,
+                _ => null,
+            };
+            return value is not null;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape for half a character reads as neither a name nor a text.
+            return false;
+        }
+    }
+
+    /// <summary>A whole number, however it is written: 7, 7.0 or 7e0.</summary>
+    private static bool IsInt(decimal number) => number == decimal.Truncate(number) && number is >= int.MinValue and <= int.MaxValue;
+
+    private static bool CopyAside(string path, byte[] file, List<string> unreadable)
+    {
+        var (copy, outdated) = NextCopy(path);
+        try
+        {
+            AtomicFile.Write(copy, file);
+            DeleteAll(outdated);
+            Log.Warn($"Preferences that cannot be read were set aside ({string.Join(", ", unreadable)}); the file is kept as {copy}.");
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The preferences in {path} are partly damaged ({string.Join(", ", unreadable)}) and could not be copied: {error.Message}");
+            return false;
+        }
+    }
+
+    private static void MoveAside(string path, string reason)
+    {
+        var (aside, outdated) = NextCopy(path);
+        try
+        {
+            AtomicFile.Move(path, aside);
+            DeleteAll(outdated);
+            Log.Warn($"Damaged preferences were set aside as {aside}: {reason}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -95,6 +189,27 @@ internal sealed class PreferenceStore(string dataFolder)
         }
     }
 
-    private static object Parse(string json) =>
-        json.StartsWith('"') ? Json.Deserialize<string>(json)! : Json.Deserialize<int>(json);
+    /// <summary>The path of the next damaged copy of a file, and the copies to delete once it is made.</summary>
+    private static (string Next, IEnumerable<string> Outdated) NextCopy(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var (next, outdated) = DamagedCopies.Plan(
+            Path.GetFileName(path), Directory.EnumerateFiles(folder).Select(file => Path.GetFileName(file)), FileCopiesKept);
+        return (Path.Combine(folder, next), outdated.Select(old => Path.Combine(folder, old)));
+    }
+
+    private static void DeleteAll(IEnumerable<string> paths)
+    {
+        foreach (string path in paths)
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn($"An old damaged copy could not be deleted: {error.Message}");
+            }
+        }
+    }
 }

@@ -24,5 +24,14 @@ public static class Preferences
 
     public static bool HasKey(string key) => Store[key] is not null;
 
+    /// <summary>Whether the key holds a text, as opposed to an integer or nothing.</summary>
+    public static bool HasString(string key) => Store[key] is string;
+
+    /// <summary>
+    /// Keeps a text that could not be used under the next numbered damaged copy of the key (<c>key.damaged.1</c>, then
+    /// <c>.2</c>), so that no damage overwrites an earlier one; only the last three are kept. Gives the copy's key.
+    /// </summary>
+    public static string SetAside(string key, string text) => Store.SetAside(key, text);
+
     public static void Save() => Store.Save();
 }

@@ -50,6 +50,25 @@ public sealed class Text : Graphic, IHasPreferredSize
 
     public bool LacksGlyph => LaidOut.LacksGlyph;
 
+    /// <summary>What the letters and their outline cover, in the text's own space; empty without letters. For tests.</summary>
+    public Rect InkBounds
+    {
+        get
+        {
+            // A glyph's quad holds its whole distance field, which reaches further out than the outline does.
+            float inset = MathF.Max(UsedFont.Spread - UsedOutline.Width, 0) * LaidOut.Size;
+            var corner = new Vector2(RectTransform.Rect.XMin, RectTransform.Rect.YMax);
+            Rect? ink = null;
+            foreach (var placed in LaidOut.Glyphs)
+            {
+                var quad = new Rect(placed.Quad.Min + corner + new Vector2(inset), placed.Quad.Size - new Vector2(2 * inset));
+                ink = ink is { } sofar ? sofar.Union(quad) : quad;
+            }
+
+            return ink ?? default;
+        }
+    }
+
     internal bool ShowsCaret { get; set; }
 
     private Font UsedFont => Font ?? Font.Default;

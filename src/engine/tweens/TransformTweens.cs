@@ -45,6 +45,15 @@ public static class TransformTweens
         }
     }
 
+    /// <summary>
+    /// Swings the scale out by up to <paramref name="punch"/> and back, <paramref name="vibrato"/> half swings in all, the
+    /// inward ones <paramref name="elasticity"/> as far, ever less. It adds to a scale tween that runs at the same time.
+    /// </summary>
+    public static Tween TweenPunchScale(
+        this Transform transform, Vector3 punch, float seconds, int vibrato = 10, float elasticity = 1) =>
+        new PunchTween(() => transform.LocalScale, value => transform.LocalScale = value, punch, vibrato, elasticity, seconds)
+            .WithTarget(transform);
+
     public static Tween TweenScale(this Transform transform, Vector3 to, float seconds) =>
         Of(transform, () => transform.LocalScale, value => transform.LocalScale = value, to, Vector3.Lerp, seconds);
 

@@ -8,10 +8,14 @@ public sealed class Canvas : Drawable
 {
     private Camera? _camera;
 
-    /// <summary>The only camera that shows the canvas. A nested canvas has that of its root.</summary>
+    /// <summary>
+    /// The only camera that shows the canvas. A nested canvas has that of its root, unless it overrides the sorting and is
+    /// given one of its own: it then stays where its parent puts it and is drawn, above or below the rest, by that camera,
+    /// which should see the screen as its root's does.
+    /// </summary>
     public Camera? Camera
     {
-        get => Root._camera;
+        get => OverrideSorting && _camera is not null ? _camera : Root._camera;
         set
         {
             _camera = value;

@@ -7,11 +7,15 @@ internal sealed class WebExchange(WebRequest request, CancellationToken abort)
 {
     private const int ChunkSize = 64 * 1024;
 
+    private TransferPace? _pace;
+
     public async Task<(WebOutcome, WebReply?, Exception?)> Run()
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(abort);
         if (request.TimeoutSeconds > 0)
             limit.CancelAfter(TimeSpan.FromSeconds(request.TimeoutSeconds));
+        using var pace = request.LowSpeedLimit > 0 ? new TransferPace(request.LowSpeedLimit, request.LowSpeedTime, limit) : null;
+        _pace = pace;
 
         try
         {
@@ -19,12 +23,19 @@ internal sealed class WebExchange(WebRequest request, CancellationToken abort)
         }
         catch (OperationCanceledException error)
         {
+            if (pace is { HasStalled: true } && !abort.IsCancellationRequested)
+            {
+                return (WebOutcome.TimedOut, null, new TimeoutException(
+                    $"Less than {request.LowSpeedLimit} bytes a second arrived for {request.LowSpeedTime.TotalSeconds:0.#} s"));
+            }
+
             var outcome = abort.IsCancellationRequested ? WebOutcome.Aborted
                 : limit.IsCancellationRequested ? WebOutcome.TimedOut
                 : WebOutcome.ConnectionTimedOut;
             return (outcome, null, error);
         }
-        catch (Exception error) when (error is HttpRequestException or IOException or FormatException)
+        catch (Exception error) when (error is HttpRequestException or IOException or FormatException
+            or UnauthorizedAccessException)
         {
             return (WebOutcome.Error, null, error);
         }
@@ -43,7 +54,7 @@ internal sealed class WebExchange(WebRequest request, CancellationToken abort)
             using var response = await client.SendAsync(message, cancel);
             var status = (int)response.StatusCode;
             if (status / 100 != 3 || response.Headers.Location is not { } location || redirects >= request.RedirectLimit)
-                return new WebReply(status, response.ReasonPhrase ?? "", await Read(response.Content, cancel));
+                return new WebReply(status, response.ReasonPhrase ?? "", await Read(response, cancel));
 
             address = new Uri(address, location);
             keepsMethod &= status is 307 or 308;
@@ -95,17 +106,31 @@ internal sealed class WebExchange(WebRequest request, CancellationToken abort)
         return message;
     }
 
-    private async Task<byte[]> Read(HttpContent content, CancellationToken cancel)
+    /// <summary>The body, or nothing when it went to the request's file.</summary>
+    private async Task<byte[]> Read(HttpResponseMessage response, CancellationToken cancel)
     {
+        var content = response.Content;
+        long? announced = content.Headers.ContentLength;
+        if (request.MaxReplyBytes > 0 && announced > request.MaxReplyBytes)
+            throw TooLong();
+
+        bool toFile = request.SaveTo is not null && response.IsSuccessStatusCode;
         using var source = await content.ReadAsStreamAsync(cancel);
-        using var received = new MemoryStream();
+        using var received = toFile ? File.Create(request.SaveTo!) : (Stream)new MemoryStream();
         var chunk = new byte[ChunkSize];
         while (await source.ReadAsync(chunk, cancel) is > 0 and var count)
         {
+            _pace?.Add(count);
+            if (request.MaxReplyBytes > 0 && received.Length + count > request.MaxReplyBytes)
+                throw TooLong();
             received.Write(chunk, 0, count);
-            request.Progress = (float)received.Length / content.Headers.ContentLength ?? 0;
+            request.Progress = (float)received.Length / announced ?? 0;
         }
         request.Progress = 1;
-        return received.ToArray();
+        if (received is FileStream file)
+            file.Flush(flushToDisk: true);
+        return received is MemoryStream memory ? memory.ToArray() : [];
     }
+
+    private HttpRequestException TooLong() => new($"The reply is longer than {request.MaxReplyBytes} bytes.");
 }

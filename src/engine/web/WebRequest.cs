@@ -29,6 +29,23 @@ public sealed class WebRequest(string url, string method = "GET")
 
     public bool KeepAlive { get; set; } = true;
 
+    /// <summary>The most bytes of a reply body that are taken; a longer reply is an error. 0 sets no limit.</summary>
+    public long MaxReplyBytes { get; set; }
+
+    /// <summary>
+    /// Where the body of a successful reply goes as it arrives, in place of <see cref="WebReply.Bytes"/>, which stays empty;
+    /// null keeps it in memory. A request that fails may leave the file written in part.
+    /// </summary>
+    public string? SaveTo { get; set; }
+
+    /// <summary>
+    /// The slowest a transfer may go, in bytes a second, averaged over <see cref="LowSpeedTime"/> from the start on; a slower
+    /// one, a server that does not answer included, times out. 0 sets no limit.
+    /// </summary>
+    public int LowSpeedLimit { get; set; }
+
+    public TimeSpan LowSpeedTime { get; set; } = TimeSpan.FromSeconds(15);
+
     /// <summary>Refuses every address, first or redirected to, that is neither https nor on this machine.</summary>
     public bool RequiresSecureAddress { get; set; }
 
@@ -56,7 +73,7 @@ public sealed class WebRequest(string url, string method = "GET")
         WebOutcome.Error => Failure?.GetBaseException().Message ?? "",
         WebOutcome.Aborted => "Request aborted",
         WebOutcome.ConnectionTimedOut => "Connection timed out",
-        WebOutcome.TimedOut => "Request timed out",
+        WebOutcome.TimedOut => Failure is TimeoutException slow ? slow.Message : "Request timed out",
         _ => "",
     };
 

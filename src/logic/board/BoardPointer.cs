@@ -1,10 +1,13 @@
 namespace GameLogic.Hotfix;
 
 /// <summary>
-/// What lies under the pointer on a board. A dragged block hangs some pixels above the pointer, and so does every drop test.
-/// The block is held by the middle of its footprint, whatever its shape, so that every block rides over the same point.
+/// What lies under the pointer on a board. Under a finger, a dragged block hangs some pixels above it, where the finger does not
+/// hide it, and so does every drop test; under a mouse it rides right under the pointer and drops on the cell there, as a
+/// desktop player expects. The block is held by the middle of its footprint, whatever its shape, so that every block rides
+/// over the same point.
 /// </summary>
-public sealed class BoardPointer(Camera camera, float lift)
+/// <param name="touchLift">How far above a finger a dragged block hangs, in screen pixels.</param>
+public sealed class BoardPointer(Camera camera, float touchLift)
 {
     private readonly List<Collider> _hits = new();
 
@@ -12,9 +15,12 @@ public sealed class BoardPointer(Camera camera, float lift)
     // the one under its anchor, so the marks stay under the block however it is shaped.
     private Vector2 _toAnchor;
 
-    private Vector2 DropPoint => Input.PointerPosition + new Vector2(0, lift);
+    private Vector2 DropPoint => Input.PointerPosition + new Vector2(0, LiftFor(touchLift));
 
     private Vector2 AnchorPoint => WorldPoint(DropPoint) + _toAnchor;
+
+    /// <summary>How far above the pointer a dragged block hangs now: <paramref name="touchLift"/> under a finger, else 0.</summary>
+    public static float LiftFor(float touchLift) => Input.PointerIsTouch ? touchLift : 0;
 
     /// <summary>The first collider of a layer at the pointer whose object name contains <paramref name="namePart"/>.</summary>
     public Collider? Pick(string layer, string namePart) => Find(WorldPoint(Input.PointerPosition), layer, namePart);

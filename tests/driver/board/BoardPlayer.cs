@@ -10,11 +10,14 @@ public sealed class BoardPlayer(GameDriver game)
 
     private const float PreparationScale = 1.44f;
 
-    /// <summary>A carried block hangs this far above the pointer, by the middle of its footprint.</summary>
-    public static readonly Vector2 Lift = new(0, 150);
+    /// <summary>How far above a finger a carried block hangs, by the middle of its footprint; a mouse holds it underneath.</summary>
+    public const float TouchLift = 150;
 
     private RectTransform? _node;
     private SeenBlock? _held;
+
+    /// <summary>How far above the pointer the block in hand hangs now.</summary>
+    public Vector2 Lift => new(0, game.Pointer.IsTouch ? TouchLift : 0);
 
     public int Columns => (int)(Node.Rect.Width / CellSize) - 2;
     public int Rows => (int)(Node.Rect.Height / CellSize) - 2;

@@ -25,6 +25,22 @@ public sealed class RuntimeTests : IDisposable
     }
 
     [Fact]
+    public void ThePointerIsAFingerOrAMouseAsItsLastEventSaid()
+    {
+        var queue = _run.Runtime.InputQueue;
+        queue.MovePointer(new Vector2(1));
+        queue.SetPointerButton(true, isTouch: true);
+        queue.SetPointerButton(false, isTouch: true);
+        queue.MovePointer(new Vector2(2));
+        var seen = new List<bool>();
+        _run.Stepped += () => seen.Add(Input.PointerIsTouch);
+
+        _run.Step(4);
+
+        Assert.Equal([true, true, false, false], seen);
+    }
+
+    [Fact]
     public void ALongFrameIsCappedButRealTimeIsNot()
     {
         _run.Runtime.Step(3);

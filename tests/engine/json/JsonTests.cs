@@ -58,6 +58,47 @@ public class JsonTests
     [InlineData("""{"labels":{"seven":"a"}}""")]
     public void TextThatDoesNotFitIsAJsonError(string text) => Assert.ThrowsAny<JsonException>(() => Json.Deserialize<Bag>(text));
 
+    /// <summary>What a person or another program may write for each field, read by the forgiving reader.</summary>
+    [Theory]
+    [InlineData("""{"wallLevel":5.0}""", "\"wallLevel\":5", "")]
+    [InlineData("""{"wallLevel":1e3}""", "\"wallLevel\":1000", "")]
+    [InlineData("""{"wallLevel":" 7777 "}""", "\"wallLevel\":7777", "")]
+    [InlineData("""{"wallLevel":"-2e1","init":"true","Type":2.0}""", """{"init":true,"wallLevel":-20,""", "")]
+    [InlineData("""{"share":"0.5","name":"x"}""", "\"share\":0.5,\"name\":\"x", "")]
+    [InlineData("""{"wallLevel":null,"init":true}""", """{"init":true,"wallLevel":1,""", "wallLevel")]
+    [InlineData("""{"wallLevel":2.5,"init":1}""", """{"init":false,"wallLevel":1,""", "init,wallLevel")]
+    [InlineData("""{"wallLevel":99999999999,"name":7}""", "\"wallLevel\":1,\"share\":0,\"name\":null", "wallLevel,name")]
+    [InlineData("""{"wallLevel":[3],"Type":"Sack","labels":{"7":"a","x":"b","8":1}}""", "\"labels\":{\"7\":\"a\"},\"Type\":0}",
+        "wallLevel,labels.x,labels.8,Type")]
+    [InlineData("""{"inner":[{"wallLevel":"x"},3,null,{"wallLevel":4}],"grid":[[1,"2",[]],{}]}""",
+        "\"inner\":[{\"init\":false,\"wallLevel\":1,", "inner[0].wallLevel,inner[1],grid[0][2],grid[1]")]
+    public void AForgivingReadTakesOtherFormsAndGivesUpOnlyWhatDoesNotFit(string text, string part, string givenUp)
+    {
+        var lost = new List<string>();
+
+        var bag = Json.DeserializeLeniently<Bag>(text, lost)!;
+
+        Assert.Contains(part, Json.Serialize(bag));
+        Assert.Equal(givenUp, string.Join(',', lost));
+    }
+
+    [Fact]
+    public void AForgivingReadKeepsTheRestOfAListAndTheSlotsOfAnArray()
+    {
+        var bag = Json.DeserializeLeniently<Bag>("""{"inner":[{"wallLevel":"x"},3,null,{"wallLevel":4}],"grid":[[1,"2",[]]]}""", [])!;
+
+        Assert.Equal([1, null, 4], bag.inner!.Select(inner => inner?.wallLevel));
+        Assert.Equal([1, 2, 0], bag.grid![0]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("7")]
+    [InlineData("[]")]
+    [InlineData("""{"init":true""")]
+    public void AForgivingReadStillRefusesWhatIsNoRecordAtAll(string text) =>
+        Assert.ThrowsAny<JsonException>(() => Json.DeserializeLeniently<Bag>(text, []));
+
     [Fact]
     public void AnAccessorMapsObjectsThatHaveNoFieldsOfTheirOwn()
     {

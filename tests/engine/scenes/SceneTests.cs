@@ -272,6 +272,34 @@ public sealed class SceneTests : IDisposable
     private SceneObject Template(string xml) =>
         new TemplateReader(_run.Runtime.Components, _run.Runtime.Assets).Read(TemplateSource.Parse("test.xml", xml));
 
+    // The module asks by type; its lookups must find what the typed ones find, and refill a list without allocating.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LookupsByTypeFindWhatTypedOnesFindAndCanFillAListWithoutAllocating(bool includeInactive)
+    {
+        var root = new SceneObject("Root");
+        root.AddComponent<Probe>();
+        var middle = ProbeUnder(root).SceneObject;
+        var hidden = ProbeUnder(middle).SceneObject;
+        hidden.SetActive(false);
+        var deepest = ProbeUnder(hidden).SceneObject;
+        var found = new List<Component>();
+
+        Assert.Equal(root.GetComponentsInChildren<Probe>(includeInactive), root.GetComponentsInChildren(typeof(Probe), includeInactive));
+        Assert.Equal(deepest.GetComponentsInParent<Probe>(includeInactive), deepest.GetComponentsInParent(typeof(Probe), includeInactive));
+        Assert.Equal(middle.GetComponents<Probe>(), middle.GetComponents(typeof(Probe)));
+        Assert.Equal(includeInactive ? 4 : 2, root.GetComponentsInChildren(typeof(Probe), includeInactive).Length);
+
+        root.GetComponentsInChildren(typeof(Probe), includeInactive, found);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        root.GetComponentsInChildren(typeof(Probe), includeInactive, found);
+        deepest.GetComponentsInParent(typeof(Probe), includeInactive, found);
+        middle.GetComponents(typeof(Probe), found);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(found);
+    }
+
     private Probe ProbeUnder(SceneObject parent)
     {
         var child = new SceneObject("Child");

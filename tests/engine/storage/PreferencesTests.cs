@@ -1,3 +1,6 @@
+using System.Text;
+using Marrowgate.Testing;
+
 namespace Marrowgate.Engine.Tests;
 
 public sealed class PreferencesTests : IDisposable
@@ -28,33 +31,73 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("")]
     [InlineData("""{"level":""")]
     [InlineData("[1]")]
-    [InlineData("""{"\ud800":1}""")]
-    [InlineData("""{"level":{"a":1}}""")]
     [InlineData("\0\0\0\0")]
-    public void ADamagedFileIsSetAsideAndTheBackupTakesItsPlace(string damage)
+    [InlineData("{\"level\":2,\"bag\":\"he\u0094ro\",}")]
+    public void AFileThatIsNoJsonObjectIsSetAsideByteForByteAndTheBackupTakesItsPlace(string damage)
     {
         SaveLevels(1, 2);
-        File.WriteAllText(FilePath, damage);
+        File.WriteAllBytes(FilePath, WithStrayBytes(damage));
 
         using (Start())
             Assert.Equal(1, Preferences.GetInt("level"));
 
-        Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged"));
+        Assert.Equal(WithStrayBytes(damage), File.ReadAllBytes(FilePath + ".damaged.1"));
         Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath));
         Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath + ".bak"));
     }
 
-    [Fact]
-    public void AFileThatIsNotUtf8IsSetAsideByteForByteAndNotReadAsBestItCanBe()
+    /// <summary>Each stray member beside good ones; U+0094 stands for the lone byte 0x94, which is not UTF-8.</summary>
+    [Theory]
+    [InlineData("\"foo\":1.5")]
+    [InlineData("\"foo\":true")]
+    [InlineData("\"foo\":null")]
+    [InlineData("\"foo\":{\"a\":1}")]
+    [InlineData("\"foo\":[1]")]
+    [InlineData("\"foo\":99999999999")]
+    [InlineData("\"fo\u0094\":1")]
+    [InlineData("\"foo\":\"he\u0094ro\"")]
+    [InlineData("\"\\ud800\":1")]
+    [InlineData("\"foo\":\"\\ud800\"")]
+    public void AStrayValueIsSetAsideAloneAndEveryReadableOneIsKept(string stray)
     {
-        SaveLevels(1, 2);
-        byte[] damage = [.. "{\"level\":2,\"bag\":\"he"u8, 0x94, .. "ro\"}"u8];
-        File.WriteAllBytes(FilePath, damage);
+        byte[] file = WithStrayBytes($$"""{"level":7, {{stray}}, "bag":"名", "whole":5.0, "thousand":1e3}""");
+        File.WriteAllBytes(FilePath, file);
 
-        using (Start())
-            Assert.Equal((1, false), (Preferences.GetInt("level"), Preferences.HasKey("bag")));
+        using (var run = Start())
+        {
+            Assert.Equal((7, "名", 5, 1000), (Preferences.GetInt("level"), Preferences.GetString("bag"),
+                Preferences.GetInt("whole"), Preferences.GetInt("thousand")));
+            Assert.Equal(["bag", "level", "thousand", "whole"], Preferences.Keys.Order());
+            Assert.Contains("set aside", Assert.Single(run.LogLines));
+        }
 
-        Assert.Equal(damage, File.ReadAllBytes(FilePath + ".damaged"));
+        Assert.Equal(file, File.ReadAllBytes(FilePath + ".damaged.1"));
+        Assert.Equal("""{"level":7,"bag":"名","whole":5,"thousand":1000}""", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void EachDamageKeepsACopyOfItsOwnAndOnlyTheLastFewAreKept()
+    {
+        for (int start = 1; start <= 7; start++)
+        {
+            File.WriteAllText(FilePath, $$"""{"level":{{start}},"foo":true}""");
+            using (Start())
+                Assert.Equal(start, Preferences.GetInt("level"));
+        }
+
+        for (int start = 1; start <= 7; start++)
+        {
+            using (Start())
+                Assert.Equal($"bag.damaged.{start}", Preferences.SetAside("bag", $"damage {start}"));
+        }
+
+        Assert.Equal(
+            [.. Enumerable.Range(3, 5).Select(start => $$"""{"level":{{start}},"foo":true}""")],
+            Enumerable.Range(3, 5).Select(start => File.ReadAllText($"{FilePath}.damaged.{start}")));
+        Assert.False(File.Exists(FilePath + ".damaged.2"));
+        using var last = Start();
+        Assert.Equal(["bag.damaged.5", "bag.damaged.6", "bag.damaged.7", "level"], Preferences.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("damage 7", Preferences.GetString("bag.damaged.7"));
     }
 
     [Fact]
@@ -62,7 +105,7 @@ public sealed class PreferencesTests : IDisposable
     {
         SaveLevels(1, 2);
         File.WriteAllText(FilePath, "{");
-        Directory.CreateDirectory(FilePath + ".damaged");
+        Directory.CreateDirectory(FilePath + ".damaged.1");
 
         using var run = Start();
 
@@ -112,6 +155,10 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(FilePath, Assert.Single(Directory.GetFileSystemEntries(_data.Path)));
         Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath));
     }
+
+    /// <summary>UTF-8, but with the lone byte 0x94 for each U+0094.</summary>
+    private static byte[] WithStrayBytes(string text) =>
+        [.. Encoding.UTF8.GetBytes(text.Replace('\u0094', '\u007f')).Select(each => each == 0x7f ? (byte)0x94 : each)];
 
     private HeadlessRun Start() => new(new RunOptions { DataFolder = _data.Path });
 

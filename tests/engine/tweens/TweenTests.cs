@@ -55,6 +55,24 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void APunchSwingsBothWaysOnTopOfAScaleTweenAndEndsWhereThatTweenEnds()
+    {
+        _subject.TweenScale(new Vector3(1.4f, 1.4f, 1), 0.1f).WithEase(Ease.Linear);
+        _subject.TweenPunchScale(new Vector3(0.2f, 0.2f, 0), 0.2f, vibrato: 3, elasticity: 0.5f);
+        var widths = new List<float>();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            _run.Step();
+            widths.Add(_subject.LocalScale.X);
+        }
+
+        Assert.InRange(widths.Skip(6).Min(), 1.3f, 1.39f);
+        Assert.InRange(widths.Skip(6).Max(), 1.41f, 1.5f);
+        Assert.Equal(1.4f, _subject.LocalScale.X, 1e-4);
+        Assert.Equal(1, _subject.LocalScale.Z);
+    }
+
+    [Fact]
     public void KillingByTargetSparesOthersAndMayComplete()
     {
         var other = new SceneObject().Transform.TweenScale(2, 1);

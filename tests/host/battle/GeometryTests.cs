@@ -4,7 +4,7 @@ using Marrowgate.Testing;
 
 namespace Marrowgate.Host.Tests.Battle;
 
-/// <summary>Shapes, formations, fans and the paths of bullets.</summary>
+/// <summary>Shapes and the sizes read for them, formations, fans and the paths of bullets.</summary>
 public sealed class GeometryTests
 {
     [Theory]
@@ -29,6 +29,30 @@ public sealed class GeometryTests
         Assert.Equal(new Vector3(1, 1, 0), point);
         Assert.False(GameHelper.TryGetIntersectPoint(new(0, 0, 0), new(1, 1, 0), new(0, 2, 0), new(2, 0, 0), out _));
         Assert.False(GameHelper.TryGetIntersectPoint(new(0, 0, 0), new(4, 4, 0), new(0, 2, 1), new(2, 0, 1), out _));
+    }
+
+    /// <summary>
+    /// Reads "type,sizes,rest" (a locked bullet has no type) at a display scale of 0.5; what is left must be the rest.
+    /// </summary>
+    [Theory]
+    [InlineData(EBulletType.e_move_destination_trigger, "0,2,fx", 0, 1, 0, "fx")]
+    [InlineData(EBulletType.e_move_destination_trigger, "1,2|90,fx", 1, 1, 90, "fx")]
+    [InlineData(EBulletType.e_move_destination_trigger, "2,2,fx", 2, 1, 0, "fx")]
+    [InlineData(EBulletType.e_move_destination_trigger, "3,2|4,fx", 3, 1, 2, "fx")]
+    [InlineData(EBulletType.e_move_destination_trigger, "5,2|4,fx", 5, 0, 0, "fx")]
+    [InlineData(EBulletType.e_locked_no_movement_single_trigger, "2,fx", 0, 2, 0, "fx")]
+    [InlineData(EBulletType.e_move_destination_continuous_trigger, "3,2|4", 3, 2, 4, "")]
+    [InlineData(EBulletType.e_move_destination_continuous_trigger, "2,2", 2, 2, 0, "")]
+    [InlineData(EBulletType.e_continuous_trigger, "1,2|90", 1, 0, 0, "2|90")]
+    [InlineData(EBulletType.e_continuous_trigger, "0", 0, 0, 0, "")]
+    public void EachBulletKindReadsItsOwnAttackSizes(
+        EBulletType kind, string cell, int type, float value1, float value2, string rest)
+    {
+        var parameters = new ParameterList(cell);
+        var shape = AttackShape.ReadForBullet(kind, ref parameters, scale: 0.5f);
+
+        Assert.Equal(new AttackShape((EAttackType)type, value1, value2), shape);
+        Assert.Equal(rest, parameters.HasMore ? parameters.Text() : "");
     }
 
     [Theory]
@@ -96,6 +120,35 @@ public sealed class GeometryTests
         Assert.Equal(largest, path.Max(point => point.Z), 0.03f);
         Assert.Equal(new Vector3(x, 3, 1), path[^1]);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0.5)]
+    public void AThrowLandsAtItsEndScaleWithNothingElseMovingItAndThenRolls(float gameSpeed, double seconds) => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        new SceneObject("Driver").AddComponent<GameplayManager>();
+        run.Step();
+        GameplayManager.Instance.SetCurMag(gameSpeed, false);
+        var bullet = new SceneObject("Stone").Transform;
+        var spin = bullet.TweenRotation(new Vector3(0, 0, 180), 10);
+        var motion = (MotionSimulateThrow)CMovementData.Parse("5_a", """{ "speed": 2, "throwTime": 1 }""")!.CreateMotion(
+            bullet.SceneObject);
+        var landings = 0;
+        motion.SetThrowCompleteCallback(() => landings++);
+        motion.SetMotionDir(Vector3.UnitY, 1);
+        motion.SetSimulateThrow(new Vector3(3, 0, 0), 0.5f, 1.5f, 1);
+
+        run.Advance(seconds - 0.05);
+        motion.Tick(0.1f);
+        Assert.Equal((0, true), (landings, spin.IsActive));
+        run.Advance(0.1);
+        Assert.Equal((1, false), (landings, spin.IsActive));
+        Assert.Equal(new Vector3(1, 1, 1), bullet.LocalScale);
+        Assert.Equal(new Vector3(3, 0, 0), bullet.Position);
+        motion.Tick(0.1f);
+        Assert.Equal(new Vector3(3, 0.2f, 0), bullet.Position);
+    });
 
     /// <summary>Where a motion's object is after each hundredth of a second, with its scale in place of z.</summary>
     private static List<Vector3> Fly<T>(string file, string json, Action<T> aim) where T : Motion

@@ -4,7 +4,7 @@ using Marrowgate.Testing;
 
 namespace Marrowgate.Host.Tests.Battle;
 
-/// <summary>The message hub, battle timers, pools, effects and sound.</summary>
+/// <summary>The message hub, battle timers and countdowns, pools, effects and sound.</summary>
 public sealed class ServiceTests
 {
     [Fact]
@@ -85,6 +85,60 @@ public sealed class ServiceTests
             timers.Tick(0.25f);
         Assert.Equal(["early", "kept", "last"], fired);
         Assert.Equal(2, timers.PendingCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStoppedTimerFiresAtTheNextTickAndThenEnds(bool hasStartedCounting)
+    {
+        var timers = new TimerManager();
+        int fired = 0;
+        var timer = timers.AddTimer(10, true, -1, _ => fired++, null);
+        if (hasStartedCounting)
+            timers.Tick(1);
+
+        timer.Stop();
+        timers.Tick(0.01f);
+        Assert.Equal(1, fired);
+        Assert.Equal(0, timers.PendingCount);
+        timers.Tick(20);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void ATimerStoppedByItsOwnActionEndsWithThatFiring()
+    {
+        var timers = new TimerManager();
+        int fired = 0;
+        GameInit.Game.Timer? timer = null;
+        timer = timers.AddTimer(0.5f, true, -1, _ =>
+        {
+            if (++fired == 2)
+                timer!.Stop();
+        }, null);
+
+        for (var tick = 0; tick < 6; tick++)
+            timers.Tick(0.5f);
+        Assert.Equal(2, fired);
+        Assert.Equal(0, timers.PendingCount);
+    }
+
+    /// <summary>Ticks of 0.1 s; the digits say in which ticks the countdown ended, before and after it is started again.</summary>
+    [Theory]
+    [InlineData(0.25f, "001000")]
+    [InlineData(0f, "100000")]
+    [InlineData(-1f, "100000")]
+    [InlineData(null, "000000")]
+    public void ACountdownEndsOnceAndOneStartedAtZeroEndsAtItsFirstTick(float? seconds, string endings)
+    {
+        var countdown = seconds is { } start ? Countdown.Starting(start) : default;
+        string Run() => string.Concat(Enumerable.Range(0, 6).Select(_ => countdown.Ends(0.1f) ? 1 : 0));
+
+        Assert.Equal(endings, Run());
+        Assert.False(countdown.IsRunning);
+        countdown.Start(seconds ?? 0.25f);
+        Assert.Equal(seconds == null ? "001000" : endings, Run());
     }
 
     [Fact]

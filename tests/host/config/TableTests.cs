@@ -7,10 +7,7 @@ namespace Marrowgate.Host.Tests;
 
 public class TableTests
 {
-    public static TheoryData<string> RowClasses =>
-        [.. typeof(ITableRow).Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITableRow)))
-            .Select(type => type.FullName!)];
+    public static TheoryData<string> RowClasses => [.. RowClassesOf(typeof(ITableRow))];
 
     /// <summary>The content tool writes a row's fields in declaration order, so a row has to read them in that order.</summary>
     [Theory]
@@ -18,15 +15,10 @@ public class TableTests
     public void EveryRowReadsItsFieldsInDeclarationOrder(string rowClass)
     {
         var row = (ITableRow)typeof(ITableRow).Assembly.CreateInstance(rowClass)!;
-        var fields = row.GetType().GetFields();
-        object[] cells = [.. fields.Select((field, i) => Convert.ChangeType(i + 1, field.FieldType))];
-        byte[] bytes = Pack(cells);
-        int index = 0;
+        var (packed, read, bytesRead, length) = ReadNumberedRow(row, row.Parse);
 
-        row.Parse(bytes, ref index);
-
-        Assert.Equal(cells, fields.Select(field => field.GetValue(row)));
-        Assert.Equal(bytes.Length, index);
+        Assert.Equal(packed, read);
+        Assert.Equal(length, bytesRead);
     }
 
     [Theory]

@@ -29,17 +29,23 @@ public class ContentStoreTests
     }
 
     [Fact]
-    public void AStoredSetWithoutItsManifestIsWipedButTheSavesAreNot()
+    public void AStoredSetWithoutAReadableManifestGivesWayToThePackagedSetAndTheSavesStay()
     {
         using var game = new Installation(Installation.Content(1).With("config", 1, Level("packaged")));
         Installation.Content(2).With("config", 2, Level("stored")).WriteTo(game.StoredFolder);
         File.WriteAllText(game.StoredFolder + "/Android/GameRes/GameRes", "damaged");
         File.WriteAllText(game.Root + "/data/preferences.json", """{"level":9}""");
 
-        game.Boot(run => run.Until(() => run.Runtime.WantsToQuit));
-
-        game.Start(_ => Assert.Equal(
-            ("packaged", 9), (ResourceManager.LoadAssetSync<TextAsset>("Config/Level")?.Text, Preferences.GetInt("level"))));
+        for (int start = 0; start < 2; start++)
+        {
+            game.Start(run =>
+            {
+                Assert.Equal(
+                    ("packaged", 9), (ResourceManager.LoadAssetSync<TextAsset>("Config/Level")?.Text, Preferences.GetInt("level")));
+                Assert.Equal(1, AssetBundleMgr.LastestAssetVersion);
+                Assert.False(run.Runtime.WantsToQuit);
+            });
+        }
     }
 
     [Fact]

@@ -7,6 +7,15 @@ namespace Marrowgate.Host.Tests;
 
 public sealed class ContentUpdateTests : IDisposable
 {
+    /// <summary>Bytes that are no bundle, of any length that a record may give.</summary>
+    private static readonly byte[] Garbage = [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 7919 >> 3))];
+
+    /// <summary>More than the game takes for a list or for a bundle of the test's set.</summary>
+    private static readonly ServedReply Huge = new(Garbage) { Length = 5L << 20 };
+
+    /// <summary>The shipped limits, with an attempt that crawls timing out in a fraction of a second.</summary>
+    private static readonly DownloadLimits Quick = DownloadLimits.Shipped with { LowSpeedTime = TimeSpan.FromSeconds(0.2) };
+
     private static readonly Dictionary<string, Func<ServedRequest, ServedReply?>> Faults = new()
     {
         ["error status"] = _ => ServedReply.Text("busy", 503),
@@ -23,13 +32,23 @@ public sealed class ContentUpdateTests : IDisposable
         ["relative path in a name"] = request => WithIndexLine(request, $"../../../evil|{MD5Util.MD5("evil")}|4|2|"),
         ["backslashes in a name"] = request => WithIndexLine(request, $@"..\..\evil|{MD5Util.MD5("evil")}|4|2|"),
         ["rooted path in a name"] = request => WithIndexLine(request, $"/tmp/evil|{MD5Util.MD5("evil")}|4|2|"),
+        ["garbage bundle with a valid MD5"] = request => WithBundle(request, "tables", Garbage),
+        ["manifest that cannot be read"] = request => WithBundle(request, "GameRes", BundleFile.Encode(
+            [new StoredAsset(BundleManifest.AssetName, AssetKind.Manifest, Garbage)])),
+        ["index cut short"] = request => When(request, "Info.dis", ServedReply.Text(
+            string.Concat(Edition(2).Index.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Where(line => !line.StartsWith("tables|", StringComparison.Ordinal)).Select(line => line + "\n")))),
+        ["huge version answer"] = request => When(request, "Ver.dis", Huge),
+        ["huge index answer"] = request => When(request, "Info.dis", Huge),
+        ["bundle longer than its record"] = request => When(request, "/tables_2", Huge),
+        ["bundles drip"] = request => When(request, "GameRes/", Edition(2).Serve(request) with { Drip = TimeSpan.FromSeconds(1) }),
     };
 
     private readonly Installation _game = new(Edition(1));
     private readonly LoopbackServer _server = new(Edition(2).Serve);
     private int _requestsSeen;
 
-    public ContentUpdateTests() => _game.ServerUrl = _server.Url;
+    public ContentUpdateTests() => (_game.ServerUrl, _game.Limits) = (_server.Url, Quick);
 
     public static TheoryData<string> FaultNames => [.. Faults.Keys];
 
@@ -58,9 +77,11 @@ public sealed class ContentUpdateTests : IDisposable
     public void ABadServerLeavesWholeContentNowAndAtTheNextStart(string fault)
     {
         _server.Answer = request => Faults[fault](request) ?? Edition(2).Serve(request);
+        var started = DateTime.UtcNow;
         StartsOn(edition: 1);
         Assert.DoesNotContain(_server.Requests, request => request.Target.Contains("evil"));
         Assert.Empty(Directory.GetFiles(_game.Root, "*evil*", SearchOption.AllDirectories));
+        Assert.InRange(DateTime.UtcNow - started, TimeSpan.Zero, TimeSpan.FromSeconds(20));
 
         _game.ServerUrl = null;
         StartsOn(edition: 1);
@@ -89,20 +110,37 @@ public sealed class ContentUpdateTests : IDisposable
     }
 
     [Fact]
-    public void AnInstallationThatWasCutShortIsFinishedAtTheNextStartEvenOffline()
+    public void AStoredBundleThatCannotBeOpenedGivesWayToItsPackagedCopyAndIsFetchedAgain()
     {
         StartsOn(edition: 2);
+        NewRequests();
+        File.WriteAllText(Directory.GetFiles(_game.StoredFolder, "tables", SearchOption.AllDirectories).Single(), "damaged");
 
-        // A folder in the place of one bundle stops the installation after another has been replaced.
-        var tables = Path.Combine(_game.StoredFolder, "Android/GameRes/tables");
-        File.Delete(tables);
-        Directory.CreateDirectory(tables);
-        _server.Answer = Edition(3).Serve;
-        _game.Start(run => Assert.Contains(run.Errors, error => error.Contains("was not installed")));
-
-        Directory.Delete(tables);
         _game.ServerUrl = null;
-        StartsOn(edition: 3);
+        _game.Start(run =>
+        {
+            var texts = new[] { "Code", "Tables" }.Select(path => ResourceManager.LoadAssetSync<TextAsset>(path)?.Text);
+            Assert.Equal(["2", "1"], texts);
+            Assert.Contains(run.Errors, error => error.Contains("The stored bundle tables cannot be opened"));
+        });
+        StartsOn(edition: 1);
+
+        _game.ServerUrl = _server.Url;
+        StartsOn(edition: 2);
+        Assert.Equal(["Ver.dis", "ABAssetsInfo.dis", "tables_2", "ABAssetsInfo.dis?t", "Ver.dis?t"], NewRequests());
+    }
+
+    [Fact]
+    public void AnUpdateThatHasNoFileFinishedForAMinuteIsGivenUpUntilTheNextStart()
+    {
+        _game.Limits = Quick with { NoProgressTime = TimeSpan.FromSeconds(0.05) };
+        _server.Answer = request => Faults["bundles drip"](request) ?? Edition(2).Serve(request);
+
+        _game.Start(run => Assert.Contains(run.Errors, error => error.Contains("no file of the update has arrived")));
+        Assert.InRange(NewRequests().Count(file => file.StartsWith("code_", StringComparison.Ordinal)), 1, 2);
+
+        _server.Answer = Edition(2).Serve;
+        StartsOn(edition: 2);
     }
 
     [Fact]
@@ -142,6 +180,16 @@ public sealed class ContentUpdateTests : IDisposable
 
     private static ServedReply? When(ServedRequest request, string part, ServedReply reply) =>
         request.Target.Contains(part) ? reply : null;
+
+    /// <summary>Serves a bundle in place of the edition's own, with a record that gives its MD5 and size.</summary>
+    private static ServedReply? WithBundle(ServedRequest request, string name, byte[] bundle)
+    {
+        string Record(string line) => line.StartsWith(name + "|", StringComparison.Ordinal)
+            ? string.Join('|', [name, MD5Util.MD5(bundle), $"{bundle.Length}", .. line.Split('|')[3..]])
+            : line;
+        string index = string.Join('\n', Edition(2).Index.Split('\n').Select(Record));
+        return When(request, $"/{name}_2", new ServedReply(bundle)) ?? When(request, "Info.dis", ServedReply.Text(index));
+    }
 
     private static ServedReply? WithIndexLine(ServedRequest request, string line) =>
         When(request, "evil", ServedReply.Text("evil"))

@@ -28,6 +28,9 @@ internal sealed class Installation : IDisposable
     /// <summary>The content server that the game is allowed to update from.</summary>
     public string? ServerUrl { get; set; }
 
+    /// <summary>What the update takes from the server, in place of what the game ships with.</summary>
+    public DownloadLimits? Limits { get; set; }
+
     /// <summary>A set that holds what start-up needs before the logic module: the loading screen.</summary>
     public static TestContent Content(long version) =>
         new TestContent(version).With("loading", 1, TestContent.Template("UI/uiLoading", LoadingScreen));
@@ -54,8 +57,10 @@ internal sealed class Installation : IDisposable
         var settings = new Settings { ["OpenDebug"] = "true", ["UseRemoteAssetBundle"] = $"{ServerUrl is not null}" };
         settings["GameAssetRemoteUrl"] = ServerUrl ?? "";
         var options = new RunOptions { PackagedFolder = _folder["packaged"], DataFolder = _folder["data"], Settings = settings };
+        var limits = Limits;
         Isolated.Run(() =>
         {
+            DownloadMgr.Limits = limits ?? DownloadMgr.Limits;
             using var run = new HeadlessRun(options);
             run.Runtime.Components.Add(typeof(SetUpConfig).Assembly);
             SceneObject.WithRect("TopRoot");

@@ -178,7 +178,7 @@ public class PlayerModelTests
 
         Assert.Equal(slots, string.Join(',', Heroes.HeroInBattles));
         Assert.Equal(owned, string.Join(',', Heroes.HeroInfoList.Select(hero => $"{hero.blockId}:{hero.level}")));
-        Assert.Equal(stored, Preferences.GetString("HeroUpgradeData.damaged"));
+        Assert.Equal(stored, Preferences.GetString("HeroUpgradeData.damaged.1"));
     }, expectedErrors: 1);
 
     private static void WithNewPlayer(Action test, int expectedErrors = 0) => Isolated.Run(() =>

@@ -53,6 +53,8 @@ public class ScreenFrameworkTests
 
     private static readonly List<string> Heard = [];
 
+    private static readonly Vector2 CornerButton = new(140, 960);
+
     [Fact]
     public void ActiveControlsBindByPrefixAndAReusedLayoutReportsEachEventOnce() => WithScreens(run =>
     {
@@ -76,26 +78,6 @@ public class ScreenFrameworkTests
     });
 
     [Fact]
-    public void ADialogSlidesInAndOutlivesItsClosingAnimationOnlyOnce() => WithScreens(run =>
-    {
-        var dialog = SampleDialog.Instance;
-        dialog.Open(EUIRootTypy.e_top, true);
-        var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), MaskOf(dialog.WndObject));
-        Assert.Equal((300, 0), (panel.LocalPosition.Y, mask.Color.A));
-        run.Advance(0.6);
-        Assert.Equal(0, panel.LocalPosition.Y, 0.01f);
-        Assert.Equal(0.8f, mask.Color.A, 0.01f);
-
-        dialog.Close(true);
-        run.Advance(0.4);
-        dialog.Close(true);
-        Assert.True(SampleDialog.Exist);
-        run.Advance(0.2);
-        Assert.False(SampleDialog.Exist);
-        Assert.Equal(["closed"], Heard);
-    });
-
-    [Fact]
     public void QueuedDialogsAreShownOneAfterTheOtherUntilTheQueueIsCleared() => WithScreens(_ =>
     {
         var queue = DialogQueueMgr.Instance;
@@ -109,67 +91,118 @@ public class ScreenFrameworkTests
         Assert.True(queue.Exit<Announcement>());
         queue.CloseCurDialog(false);
         Assert.False(queue.Exit<Announcement>());
-        queue.OpenDialog(new Announcement(), EUIRootTypy.e_top, "c");
-        Assert.Equal(["a under TopRoot", "b under MiddleRoot", "c under TopRoot"], Heard);
+        var last = new Announcement();
+        queue.OpenDialog(last, EUIRootTypy.e_top, "c");
+
+        // Let go of before it closes, it still hears of its closing, and the queue moves on.
+        last.Dispose();
+        last.Close(false);
+        Assert.False(queue.Exit<Announcement>());
+        Assert.Equal(["a under TopRoot", "a closed", "b under MiddleRoot", "b closed", "c under TopRoot", "c closed"], Heard);
     });
 
     [Fact]
-    public void AnAnnouncementOnItsWayOutNoLongerSwallowsClicksBesideIt() => WithScreens(run =>
+    public void ADialogSlidesInAndOutOnceAndItsShadeHoldsTheClicksUntilItIsGone() => WithScreens(run =>
     {
         CornerWindow.Instance.Open(EUIRootTypy.e_bottom, true);
-        var (queue, announcement) = (DialogQueueMgr.Instance, new Announcement());
-        queue.OpenDialog(announcement, EUIRootTypy.e_top, "a");
-        run.Advance(1);
-        var corner = new Vector2(140, 960);
-        run.Pointer.Click(corner);
-        Assert.Equal(["a under TopRoot"], Heard);
-
-        queue.CloseCurDialog(true);
-        run.Advance(0.1);
-        Assert.True(announcement.Exit);
-        run.Pointer.Click(corner);
-        Assert.Equal(["a under TopRoot", "Button_Corner"], Heard);
-    });
-
-    [Fact]
-    public void ADialogGrowingInWhileItSlidesOutDoesSoWhereItsPanelBelongs() => WithScreens(run =>
-    {
-        var dialog = GrowingDialog.Instance;
+        var dialog = SampleDialog.Instance;
         dialog.Open(EUIRootTypy.e_top, true);
         var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), MaskOf(dialog.WndObject));
-        Assert.Equal((0, 0), (panel.LocalScale.X, mask.Color.A));
-        run.Advance(0.2);
+        Assert.Equal((300, 0), (panel.LocalPosition.Y, mask.Color.A));
+        run.Advance(0.6);
+        Assert.Equal(0, panel.LocalPosition.Y, 0.01f);
         Assert.Equal(0.8f, mask.Color.A, 0.01f);
-        run.Advance(0.1);
-        Assert.Equal(1, panel.LocalScale.X, 0.001f);
 
-        dialog.Hide(true);
-        run.Advance(0.4);
-        Assert.InRange(panel.LocalPosition.Y, 100, 600);
-        dialog.Show();
-        run.Advance(0.4);
-        Assert.Equal((Vector3.Zero, 1, true), (panel.LocalPosition, panel.LocalScale.X, dialog.IsVisible));
+        dialog.Close(true);
+        run.Advance(0.3);
+        run.Pointer.Click(CornerButton);
+        run.Advance(0.1);
+        dialog.Close(true);
+        Assert.True(SampleDialog.Exist && dialog.IsClosing);
+        run.Advance(0.2);
+        Assert.False(SampleDialog.Exist);
+        run.Pointer.Click(CornerButton);
+        Assert.Equal(["closed", "Button_Corner"], Heard);
     });
 
     [Fact]
-    public void ADialogWithoutAnEntranceShownAgainDuringItsExitStaysShown() => WithScreens(run =>
+    public void AnAnnouncementSlidesAwayOnceOverItsShadeWhichHoldsTheClicksUntilItIsGone() => WithScreens(run =>
     {
-        var dialog = PlainDialog.Instance;
-        dialog.Open(EUIRootTypy.e_top, true);
-        var mask = MaskOf(dialog.WndObject);
-        Assert.Equal(1, mask.Color.A);
-
-        dialog.Hide(true);
-        run.Advance(0.4);
-        dialog.Show();
-        run.Advance(0.2);
-        Assert.True(dialog.IsVisible);
-
-        dialog.Close(true);
-        dialog.Show();
+        CornerWindow.Instance.Open(EUIRootTypy.e_bottom, true);
+        var (queue, first, second) = (DialogQueueMgr.Instance, new Announcement(), new Announcement());
+        queue.OpenDialog(first, EUIRootTypy.e_top, "a");
+        queue.OpenDialog(second, EUIRootTypy.e_top, "b");
         run.Advance(1);
-        Assert.Equal((true, true, 1f), (PlainDialog.Exist, dialog.IsVisible, mask.Color.A));
+        var (panel, mask) = (first.WndObject.Transform.Child("Root"), MaskOf(first.WndObject));
+
+        queue.CloseCurDialog(true);
+        run.Advance(0.3);
+        run.Pointer.Click(CornerButton);
+        first.Close(true);
+        run.Advance(0.1);
+        Assert.Equal((true, 0.8f), (first.Exit, mask.Color.A));
+        Assert.InRange(panel.LocalPosition.Y, 100, 600);
+        run.Advance(0.15);
+        first.Close(false);
+        Assert.Equal(["a under TopRoot", "a closed with its panel away", "b under TopRoot"], Heard);
+
+        second.Close(false);
+        run.Pointer.Click(CornerButton);
+        Assert.Equal(["a under TopRoot", "a closed with its panel away", "b under TopRoot", "b closed", "Button_Corner"], Heard);
     });
+
+    [Fact]
+    public void ADialogAskedForAgainAsItGoesStaysTheSameOneAndItsExitStillEndsIt() => WithScreens(run =>
+    {
+        var dialog = SampleDialog.Instance;
+        dialog.Open(EUIRootTypy.e_top, true, "first");
+        run.Advance(1);
+        dialog.Close(true);
+        run.Advance(0.2);
+        SampleDialog.Instance.Open(EUIRootTypy.e_top, true, "again");
+        Assert.Equal("Window:Sample The window already opened!!!", Assert.Single(run.Errors));
+        run.Errors.Clear();
+        Assert.Same(dialog, SampleDialog.Instance);
+        Assert.Equal(0, MaskOf(dialog.WndObject).Color.A);
+
+        run.Advance(0.35);
+        Assert.False(SampleDialog.Exist);
+        Assert.Equal(["open first", "open again", "closed"], Heard);
+    });
+
+    [Theory]
+    [InlineData(DialogShowAnimationType.Animation01)]
+    [InlineData(DialogShowAnimationType.Animation02)]
+    [InlineData(DialogShowAnimationType.Node)]
+    public void ADialogShownDuringItsExitStillGoesAndComesBackWhereItsPanelBelongs(DialogShowAnimationType type) =>
+        WithScreens(run =>
+        {
+            var dialog = SampleDialog.Instance;
+            dialog.Entrance = type;
+            dialog.Open(EUIRootTypy.e_top, true);
+            run.Advance(1);
+            var (panel, mask) = (dialog.WndObject.Transform.Child("Root"), MaskOf(dialog.WndObject));
+            var shade = mask.Color.A;
+
+            dialog.Hide(true);
+            run.Advance(0.3);
+            dialog.Show();
+            dialog.Hide(true);
+            run.Advance(0.25);
+            Assert.False(dialog.IsVisible);
+            run.Advance(0.5);
+            Assert.Equal(Vector3.Zero, panel.LocalPosition);
+
+            dialog.Show();
+            run.Advance(1);
+            Assert.Equal((Vector3.Zero, 1, true, shade), (panel.LocalPosition, panel.LocalScale.X, dialog.IsVisible, mask.Color.A));
+
+            dialog.Close(true);
+            run.Advance(0.1);
+            dialog.Show();
+            run.Advance(0.5);
+            Assert.False(SampleDialog.Exist);
+        });
 
     [Fact]
     public void APanelBindsByWholeNameReportsBadNamesAndTellsOfItsClipsAndFirstShows() => WithScreens(run =>
@@ -200,6 +233,10 @@ public class ScreenFrameworkTests
         Assert.Equal(["open quietly", "hidden", "shown", "first", "first", "Pop ended"], Heard);
     });
 
+    /// <summary>Whether a closing screen hears of it before its panel is back from sliding away.</summary>
+    private static string PanelPlace(WindowBase screen) =>
+        screen.HasLayout && screen.WndObject.Transform.Child("Root").LocalPosition.Y == 600 ? " with its panel away" : "";
+
     private static Image MaskOf(SceneObject layout) => layout.Transform.Child("uiMask").Part<Image>();
 
     private static void WithScreens(Action<HeadlessRun> test)
@@ -225,25 +262,19 @@ public class ScreenFrameworkTests
     {
         public override string TemplateName => "Sample";
 
-        protected override void OnClose() => Heard.Add("closed");
+        public DialogShowAnimationType Entrance { set => _showAniType = value; }
+
+        protected override void OnOpen(object[] arg)
+        {
+            if (arg.Length > 0)
+                Heard.Add($"open {arg[0]}");
+        }
+
+        protected override void OnClose() => Heard.Add("closed" + PanelPlace(this));
 
         protected override void OnClicked(SceneObject go) => Heard.Add(go.Name);
 
         protected override void OnToggle(SceneObject go, bool value) => Heard.Add($"{go.Name} {value}");
-    }
-
-    private sealed class GrowingDialog : Dialog<GrowingDialog>
-    {
-        public GrowingDialog() => _showAniType = DialogShowAnimationType.Animation02;
-
-        public override string TemplateName => "Sample";
-    }
-
-    private sealed class PlainDialog : Dialog<PlainDialog>
-    {
-        public PlainDialog() => _showAniType = DialogShowAnimationType.Node;
-
-        public override string TemplateName => "Sample";
     }
 
     private sealed class SampleWindow : Window<SampleWindow>
@@ -275,8 +306,16 @@ public class ScreenFrameworkTests
 
     private sealed class Announcement : DialogQueue
     {
+        private string _name = "";
+
         public override string TemplateName => "Sample";
 
-        protected override void OnOpen(object[] arg) => Heard.Add($"{arg[0]} under {WndObject.Transform.Parent!.Name}");
+        protected override void OnOpen(object[] arg)
+        {
+            _name = (string)arg[0];
+            Heard.Add($"{_name} under {WndObject.Transform.Parent!.Name}");
+        }
+
+        protected override void OnClose() => Heard.Add(_name + " closed" + PanelPlace(this));
     }
 }

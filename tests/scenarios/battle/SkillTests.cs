@@ -86,14 +86,17 @@ public sealed class SkillTests
         }
     });
 
-    [Fact]
-    public void LightningWeakensWithEachBounceAndStrikesNobodyTwice() => Play((game, arena) =>
+    /// <summary>A link strikes at its strike time, also one of 0, which comes at its first tick.</summary>
+    [Theory]
+    [InlineData("0.3,0.1,0.5")]
+    [InlineData("0.3,0,0.5")]
+    public void LightningWeakensWithEachBounceAndStrikesNobodyTwice(string extend) => Play((game, arena) =>
     {
         arena.Open();
         arena.PlaceDummies((3001, -1, 5), (3001, 0, 5), (3001, 1, 5));
         var row = MagicProConfig.Require(4001);
         (row.ATK, row.CRI, row.Extend) = (100, 0, "401,1,5,3");
-        BulletConfig.Require(401).Extend = "0.3,0.1,0.5";
+        BulletConfig.Require(401).Extend = extend;
 
         Fight.AddMagicalSkill(400, 1, 1)!.Trigger(At(0, -3));
         game.Advance(2);

@@ -107,6 +107,21 @@ public sealed class FightTests
         Assert.Equal((1, "Wave 2/3", coins + 25), (waves, game.TextOf("Text_Wave"), board.Coins));
     });
 
+    [Fact]
+    public void TheWallsLifeIsDrawnOverTheUnitsAndSpellsThatLeapFromTheBoard() => Play((game, board) =>
+    {
+        board.Get(Warrior, new Cell(2, 1));
+        board.FightWave();
+        var bar = game.WaitFor("Image_Boold").GetComponentInParent<Canvas>()!.Camera!;
+        string[] battleLayers = ["Player", "Enemy", "MaigcPlayer", "MagicBullet"];
+        var battleCameras = Scenes.Roots.SelectMany(root => root.GetComponentsInChildren<Camera>())
+            .Where(camera => battleLayers.Any(layer => camera.CullingMask.Contains(Layers.IndexOf(layer))))
+            .ToList();
+
+        Assert.Equal(2, battleCameras.Count);
+        Assert.All(battleCameras, camera => Assert.True(camera.Depth < bar.Depth, $"{camera.Name} draws over the wall's life"));
+    });
+
     [Theory]
     [InlineData(MessageNames.Fail, MessageNames.Win)]
     [InlineData(MessageNames.Win, MessageNames.Fail)]

@@ -82,12 +82,16 @@ public sealed class PreparationTests
         Assert.Equal(ConstantHelper.BallStartSpeed, board.Balls[0].Speed(), 0.01f);
     });
 
+    // A mouse holds the block right under the pointer; a finger holds it above, where the finger does not hide it.
     [Theory]
-    [InlineData(Spearman)]
-    [InlineData(Archer)]
-    [InlineData(Warrior)]
-    public void ACarriedBlockHangsByItsMiddleOverTheMarksWhereItLands(int blockId) => Play((game, board) =>
+    [InlineData(Spearman, false)]
+    [InlineData(Archer, false)]
+    [InlineData(Warrior, false)]
+    [InlineData(Warrior, true)]
+    [InlineData(Archer, true)]
+    public void ACarriedBlockHangsByItsMiddleOverTheMarksWhereItLands(int blockId, bool isTouch) => Play((game, board) =>
     {
+        game.Pointer.IsTouch = isTouch;
         var offer = board.Await(blockId).Block;
         board.Take(offer);
         board.CarryTo(new Cell(1, 1));
@@ -98,7 +102,7 @@ public sealed class PreparationTests
         var marks = game.FindAll("Node_PlacePos/Mark").Select(mark => mark.Transform.Position).ToList();
         var marksMiddle = marks.Aggregate(Vector3.Zero, (sum, mark) => sum + mark) / marks.Count;
         Assert.Equal(offer.Columns * offer.Rows, marks.Count);
-        Assert.True(Vector2.Distance(Input.PointerPosition + BoardPlayer.Lift, camera.WorldToScreenPoint(middle).XY()) < 1);
+        Assert.True(Vector2.Distance(Input.PointerPosition + board.Lift, camera.WorldToScreenPoint(middle).XY()) < 1);
         Assert.True(Vector2.Distance(middle.XY(), marksMiddle.XY()) < 0.01f);
 
         board.LetGo();

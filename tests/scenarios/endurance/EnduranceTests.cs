@@ -15,6 +15,10 @@ public sealed class EnduranceTests
     public void ADamagedSaveStillLeadsIntoABattle() => GameProcess.Run(nameof(DamagedSaves), 0, 6);
 
     [Fact]
+    public void SavesTheGameDidNotWriteAsTheyAreKeepAllThatCanBeReadAndStartAgain() =>
+        Assert.Equal(ForeignSaves.Starts, ForeignSaves.Run());
+
+    [Fact]
     public void WhenNothingCanBeSavedTheGameSaysSoPlaysOnAndSparesTheOldSave() =>
         Assert.Equal(1, FullDisk.Run(games: 1, seedsPerGame: 1));
 
@@ -26,6 +30,10 @@ public sealed class EnduranceTests
 
     [Fact]
     public void AKillWhileUpdatingLeavesWholeContent() => Assert.Equal(2, UpdateKills.Run(kills: 2, lanes: 1));
+
+    [Fact]
+    public void AServerThatSendsAnUnreadableSetNeitherStopsNorBreaksTheGame() =>
+        Assert.Equal(1, HostileServers.Run(lanes: 1, "garbage_bundle_with_valid_md5"));
 
     [Fact]
     public void BattlesInARowLeaveNothingBehind() =>

@@ -69,41 +69,80 @@ public sealed class LeavingBattleTests
     });
 
     [Fact]
-    public void AClickAsThePauseDialogGoesReachesWhatLiesBeneathButNotWhileItIsUp() => Play((game, board) =>
+    public void ThePauseDialogHoldsBackEveryClickUntilItIsGone() => Play((game, board) =>
     {
-        int BallsAfterAClick(int frames)
-        {
-            int balls = board.Balls.Count;
-            game.Step(frames);
-            game.Pointer.Click(game.PointOf("Button_AddBall"));
-            game.Advance(0.6);
-            return board.Balls.Count - balls;
-        }
-
         board.Get(Spearman, new Cell(0, 0));
         board.FightWave();
-        foreach (int frames in new[] { 0, 12, 28 })
+        foreach (var (frames, balls) in new[] { (0, 0), (12, 0), (28, 0), (34, 1) })
         {
             game.Click("Button_EndFight");
             game.Advance(1);
-            Assert.Equal(0, BallsAfterAClick(0));
+            Assert.Equal(0, BallsAfterAClick(game, board, "Button_AddBall", 0));
             game.Click("Button_Exit");
-            Assert.Equal(1, BallsAfterAClick(frames));
+            Assert.Equal(balls, BallsAfterAClick(game, board, "Button_AddBall", frames));
         }
 
-        // A dialog asked for again on its way out opens afresh, and closes as ever.
+        // Asked for again on its way out, it stays on its way.
         game.Click("Button_EndFight");
         game.Advance(1);
         game.Click("Button_Exit");
         game.Step(5);
         game.Pointer.Click(game.PointOf("Button_EndFight"));
         game.Advance(1);
-        Assert.True(game.CanReach("Button_Exit"));
-        game.Click("Button_Exit");
-        game.Advance(1);
         Assert.False(game.IsShown("DialogSetUp"));
-        Assert.Equal(1, BallsAfterAClick(0));
     });
+
+    [Fact]
+    public void ADoubleClickOnCollectGrantsTheRewardOnceAndReachesNothingBeneath() => Play((game, board) =>
+    {
+        board.Get(Spearman, new Cell(0, 0));
+        board.FightWave();
+        Send(MessageNames.Win);
+        game.WaitFor("DialogWin/Button_Collect");
+        game.Advance(1.5);
+        var collect = game.PointOf("DialogWin/Button_Collect");
+        int balls = board.Balls.Count;
+        game.Pointer.Click(collect);
+        game.Step(6);
+        game.Pointer.Click(collect);
+        game.Step(6);
+        game.Pointer.Click(game.PointOf("Button_AddBall"));
+        game.Advance(0.1);
+        Assert.Equal((balls, false), (board.Balls.Count, game.IsShown("DialogSetUp")));
+
+        // The second level opens the hero tab, which comes with coins of its own.
+        game.WaitFor("WindowHome");
+        Assert.Equal(CoinsOf(LevelConfig.Require(1).LevelReward) + CoinsOf("1|5"), Saved(Coins));
+    });
+
+    [Fact]
+    public void ADoubleTapOnAnAnnouncementDismissesOnlyItAndReachesNothingBeneath()
+    {
+        // Heroes and blocks are overdue once this level is won.
+        var options = Taught;
+        options.Saved["UserData"] = """{"init":true,"currentLevel":7}""";
+        Scenario.Play(options, game =>
+        {
+            Enter(game, coins: 0);
+            int owned = Owned();
+            Send(MessageNames.Win);
+            game.Click("Button_Collect");
+            var play = game.PointOf("Button_Play");
+            var announced = new List<string>();
+            for (game.Advance(4); game.IsShown("DialogUnLock"); game.Advance(0.7))
+            {
+                announced.Add(game.TextOf("DialogUnLock/Text_Name"));
+                game.Pointer.Click(play);
+                game.Step(6);
+                game.Pointer.Click(play);
+                game.Screenshot("announcement-leaving");
+            }
+
+            Assert.Equal(Owned() - owned, announced.Distinct().Count());
+            Assert.Equal(announced.Count, announced.Distinct().Count());
+            Assert.Equal((true, false), (game.IsShown("WindowHome"), game.IsShown("WindowFight02")));
+        });
+    }
 
     [Fact]
     public void ARewardIsGrantedOnceAndANewHeroIsAnnouncedOnce()
@@ -138,5 +177,18 @@ public sealed class LeavingBattleTests
             game.Click("Button_QuitBattle");
             Assert.Equal(0, DismissAnnouncements());
         });
+    }
+
+    private static int Owned() =>
+        Home.Save.Record("HeroUpgradeData")["heroInfoList"]!.AsArray().Count
+        + Home.Save.Record("SkillData")["SkillInfoList"]!.AsArray().Count;
+
+    private static int BallsAfterAClick(GameDriver game, BoardPlayer board, string button, int frames)
+    {
+        int balls = board.Balls.Count;
+        game.Step(frames);
+        game.Pointer.Click(game.PointOf(button));
+        game.Advance(0.6);
+        return board.Balls.Count - balls;
     }
 }

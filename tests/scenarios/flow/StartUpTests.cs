@@ -18,6 +18,12 @@ public sealed class StartUpTests
         """{"heroInBattles":[1777,1001,1001,2001],"heroInfoList":[{"blockId":1777,"level":1},{"blockId":1001,"level":4}]}""",
         "\"level\":4")]
     [InlineData("SkillData", """{"init":true,"SoliderInBattles":[2001,3001],"SkillInfoList":null}""", "[2001,0,0]")]
+    [InlineData("BagData", """{"init":true,"wallLevel":3.0,"bagDataList":[{"id":1,"count":"7777"},{"id":2,"count":null}]}""",
+        "\"wallLevel\":3,\"bagDataList\":[{\"id\":1,\"count\":7777},{\"id\":2,\"count\":0}]")]
+    [InlineData(
+        "HeroUpgradeData",
+        """{"init":true,"heroInBattles":[1001,"0",{}],"heroInfoList":[{"blockId":1001.0,"level":"2"}],"Type":true}""",
+        "\"heroInBattles\":[1001,0,0],\"heroInfoList\":[{\"blockId\":1001,\"level\":2}]")]
     public void ADamagedRecordIsSetAsideAndWhatCanBeKeptIsPlayedOn(string key, string damaged, string kept)
     {
         var options = Sandbox.Taught;
@@ -28,8 +34,25 @@ public sealed class StartUpTests
             Sandbox.Enter(game, coins: 500).Get(Sandbox.Spearman, new Cell(0, 0));
 
             Assert.Single(game.Run.Errors);
-            Assert.Equal(damaged, Preferences.GetString(key + ".damaged"));
+            Assert.Equal(damaged, Preferences.GetString(key + ".damaged.1"));
             Assert.Contains(kept, Preferences.GetString(key));
+        });
+    }
+
+    [Fact]
+    public void ARecordThatIsNoTextIsSetAsideAndStartsAfresh()
+    {
+        using var data = new TempFolder();
+        data.Write("preferences.json", """{"UserData":7,"BagData":"{\"init\":true,\"bagDataList\":[{\"id\":1,\"count\":321}]}"}""");
+        Scenario.Play(new ScenarioOptions { DataFolder = data.Path }, game =>
+        {
+            game.ExpectError("LocalDataManager.Deserialize() => UserData holds the number 7");
+            game.WaitFor("Button_Play");
+
+            Assert.Single(game.Run.Errors);
+            Assert.Equal("7", Preferences.GetString("UserData.damaged.1"));
+            Assert.Contains("\"currentLevel\":1", Preferences.GetString("UserData"));
+            Assert.Contains("\"count\":321", Preferences.GetString("BagData"));
         });
     }
 

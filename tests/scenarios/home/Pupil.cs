@@ -52,6 +52,21 @@ internal sealed class Pupil(GameDriver game)
         Follow();
     }
 
+    /// <summary>Opens every tab that the level has opened, and the home page again: nothing holds the player back.</summary>
+    public void VisitEveryTab()
+    {
+        game.WaitFor("Button_Play");
+        foreach (var (tab, page) in new[] { ("Hero", "ItemHero"), ("Block", "ItemBlock"), ("Home", "ItemHome") })
+        {
+            if (!game.CanReach("Button_" + tab))
+                continue;
+
+            game.Click("Button_" + tab);
+            game.Advance(0.5);
+            Assert.True(game.IsShown(page), $"The {tab} tab does not open.");
+        }
+    }
+
     /// <summary>Fights every wave for real.</summary>
     public void WinByFighting()
     {
@@ -114,12 +129,19 @@ internal sealed class Pupil(GameDriver game)
 
             AssertBubbleLeavesDetailsClear();
             if (game.IsShown(Announcement))
-                game.Click(Announcement);
+                Dismiss(Announcement);
             else if (game.IsShown(Tip))
                 game.Click(Tip);
             else
                 ImitateFinger();
         }
+    }
+
+    /// <summary>Taps an announcement away, and waits while it slides off.</summary>
+    private void Dismiss(string announcement)
+    {
+        game.Click(announcement);
+        game.Advance(0.6);
     }
 
     private bool AwaitPrompt()

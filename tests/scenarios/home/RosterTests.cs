@@ -159,6 +159,7 @@ public sealed class RosterTests
         {
             ScrollToAndTap(game, offer);
             game.Click("DialogUnLock/Button_Close");
+            game.Advance(0.6);
         }
     }
 
@@ -167,6 +168,32 @@ public sealed class RosterTests
         TapCard(game, "Node_SoldierList/Button_Click", card);
         Tap(game, "Button_Equip");
     }
+
+    [Fact]
+    public void AHeroCardsCostIconsTakeTheSizeOfTheirPicturesAndABlockCardsKeepTheirPlaces() =>
+        Scenario.Play(Save.At(Veteran, (Diamonds, 200)), game =>
+        {
+            // The frost mage's upgrade, the bard's affordable price and the ranger's dear one.
+            game.Click("Button_Hero");
+            game.Advance(0.2);
+            game.Screenshot("heroes-costs");
+            var sized = game.FindAll("ItemHeroCard66666/Image_ProgressIcon")
+                .Concat(game.FindAll("ItemHeroCard66666/Image_UnLockIcon")).ToList();
+            Assert.Equal(3, sized.Count);
+            foreach (var icon in sized)
+            {
+                var size = ((RectTransform)icon.Transform).Rect.Size;
+                Assert.Equal(Icon(icon).Sprite!.Size, size);
+                Assert.Contains(MathF.Round(size.X * icon.Transform.LocalScale.X), new[] { 50f, 72f });
+            }
+
+            game.Click("Button_Block");
+            var placed = game.FindAll("ItemBlockSkill/Image_UMIcon");
+            Assert.NotEmpty(placed);
+            Assert.All(placed, icon => Assert.Equal(new Vector2(72), ((RectTransform)icon.Transform).Rect.Size));
+        });
+
+    private static Image Icon(SceneObject icon) => icon.GetComponent<Image>()!;
 
     private static float[] CardAlphas(GameDriver game, string list) =>
         [.. game.WaitFor(list).Transform.Children.Select(card => card.GetComponent<CanvasGroup>()!.Alpha)];

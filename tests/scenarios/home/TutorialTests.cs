@@ -41,6 +41,7 @@ public sealed class TutorialTests
         Scenario.Play(options, game =>
         {
             var pupil = new Pupil(game);
+            pupil.VisitEveryTab();
             pupil.EnterBattle();
             pupil.WinByFighting();
             while ((int)Save.Record("UserData")["currentLevel"]! < 5)

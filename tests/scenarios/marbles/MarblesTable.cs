@@ -17,9 +17,6 @@ internal sealed class MarblesTable
 
     private const int Size = 7, CellSize = 110;
 
-    /// <summary>A carried block hangs this far above the pointer.</summary>
-    private static readonly Vector2 Lift = new(0, 200);
-
     private readonly GameDriver _game;
 
     private MarblesTable(GameDriver game) => _game = game;
@@ -115,7 +112,7 @@ internal sealed class MarblesTable
     public void Carry(Transform block, string target)
     {
         _game.Pointer.Press(_game.PointOf(block.SceneObject));
-        _game.Pointer.GlideTo(_game.PointOf(target) - Lift);
+        _game.Pointer.GlideTo(_game.PointOf(target));
     }
 
     public void LetGo()

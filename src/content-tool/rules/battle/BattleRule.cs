@@ -8,41 +8,30 @@ public abstract class BattleRule : ContentRule
     /// <summary>The level or stage is one digit of a row's key.</summary>
     protected const int HighestRosterLevel = 9;
 
-    protected static EAttackType ReadShape(CellReader cell)
+    /// <summary>
+    /// Reads a whole cell through its format, and requires the hit effect that it names. Returns what each place holds:
+    /// the text of a plain one, the attack type of a shape, the name of an effect that was given.
+    /// </summary>
+    protected ParameterValues ReadFormat(CellReader cell, ParameterFormat format)
     {
-        var type = (EAttackType)cell.Int("the attack type");
-        if (!Enum.IsDefined(type))
-            throw cell.Unfit("the attack type", "Use 0 (one target), 1 (sector), 2 (circle) or 3 (rectangle).");
-
-        var sizes = cell.Parts("the attack's size");
-        sizes.Float("the attack's radius or width");
-        if (type is EAttackType.e_sector_range or EAttackType.e_rect_range)
-            sizes.Positive("the sector's angle or the rectangle's length, after a '|'");
-        sizes.End();
-        return type;
+        var values = FormatReader.Read(cell, format);
+        foreach (var field in format.Fields.Where(field => field.Kind == ParameterKind.HitEffect))
+        {
+            if (values.Has(field))
+                RequireTemplate(cell.Row.At, $"Effect/{values.Text(field)}");
+        }
+        return values;
     }
 
     /// <summary>The kind of motion that a bullet's Extend begins with.</summary>
     protected static EMovementType MotionOf(Row bullet) => CMovementData.KindOf(bullet["Extend"].Split(',')[0]);
 
-    protected SceneObject? ReadEffect(CellReader cell) => RequireTemplate(cell.Row.At, $"Effect/{cell.Text("the effect")}");
-
-    /// <summary>Reads the optional effect and scales that end a cell.</summary>
-    protected void ReadHitEffect(CellReader cell)
-    {
-        if (!cell.HasMore)
-            return;
-        ReadEffect(cell);
-        cell.Floats("the effect's scale x", "the effect's scale y");
-    }
-
-    /// <summary>Reads a bullet id, and requires a bullet that the skill can start and that hits only the camp meant.</summary>
+    /// <summary>Requires a bullet that the skill can start and that hits only the camp meant.</summary>
     /// <param name="victims">The layer of the units that it is for.</param>
     /// <param name="motion">The motion that the skill starts, if it matters.</param>
-    protected void ReadBullet(CellReader cell, string victims, EMovementType? motion, params EBulletType[] kinds)
+    protected void RequireBullet(SourceLine at, int id, string victims, EMovementType? motion, params EBulletType[] kinds)
     {
-        var at = cell.Row.At;
-        if (RequireRow(at, "Bullet", cell.Int("the bullet id")) is not { } bullet)
+        if (RequireRow(at, "Bullet", id) is not { } bullet)
             return;
 
         if (!kinds.Contains((EBulletType)bullet.Int("Type")))

@@ -9,60 +9,34 @@ public sealed class BulletRule : BattleRule
 {
     protected override void Check() => EachRow("Bullet", row =>
     {
+        var kind = (EBulletType)row.Int("Type");
+        var format = BulletFormats.Of(kind)
+            ?? throw new ContentException(row.At, $"There is no bullet kind {(int)kind}", "Use 1 to 6.");
         var cell = new CellReader(row, "Extend");
-        ReadParameters((EBulletType)row.Int("Type"), cell, FindTemplate(Bullet.TemplatePath + row["Pfb"]));
-        cell.End();
+        var values = ReadFormat(cell, format);
+        CheckBeyondFormat(kind, cell, values, FindTemplate(Bullet.TemplatePath + row["Pfb"]));
     });
 
-    private static void ReadStrikeTime(CellReader cell)
+    /// <summary>What a bullet needs besides well-formed parameters: files and parts that exist, and times that fit.</summary>
+    private void CheckBeyondFormat(
+        EBulletType kind, CellReader cell, ParameterValues values, SceneObject? template)
     {
-        if (cell.Positive("the life time") < cell.Positive("the strike time"))
-            throw cell.Unfit("the strike time", "Let it strike before its life time is over.");
+        if (values.Has(BulletFormats.MotionFile))
+            CheckMotion(cell, values.Text(BulletFormats.MotionFile), toATarget: kind != EBulletType.e_move_physics_trigger);
+        if (values.Has(BulletFormats.StrikeTime) && values.Float(BulletFormats.LifeTime) < values.Float(BulletFormats.StrikeTime))
+            throw cell.Unfit(BulletFormats.StrikeTime.Name, "Let it strike before its life time is over.");
+
+        if (kind == EBulletType.e_chain_lightning)
+            RequirePart<LineRenderer>(cell, template);
+        else if (kind == EBulletType.e_move_physics_trigger)
+            RequirePart<Collider>(cell, template);
+        else if (values.Has(BulletFormats.AreaEffect))
+            CheckArea(cell, values.Text(BulletFormats.AreaEffect), (EAttackType)values.Int(BulletFormats.AreaShape));
     }
 
-    private void ReadParameters(EBulletType kind, CellReader cell, SceneObject? template)
+    private void CheckMotion(CellReader cell, string name, bool toATarget)
     {
-        switch (kind)
-        {
-            case EBulletType.e_move_destination_trigger:
-                ReadMotion(cell, toATarget: true);
-                cell.Float("the delay");
-                ReadShape(cell);
-                ReadHitEffect(cell);
-                break;
-            case EBulletType.e_chain_lightning:
-                ReadStrikeTime(cell);
-                cell.Float("the share of attack passed on");
-                ReadHitEffect(cell);
-                RequirePart<LineRenderer>(cell, template);
-                break;
-            case EBulletType.e_locked_no_movement_single_trigger:
-                ReadStrikeTime(cell);
-                cell.Float("the strike radius");
-                break;
-            case EBulletType.e_move_physics_trigger:
-                ReadMotion(cell, toATarget: false);
-                cell.Float("the life time");
-                cell.Int("the number of hits");
-                ReadHitEffect(cell);
-                RequirePart<Collider>(cell, template);
-                break;
-            case EBulletType.e_move_destination_continuous_trigger:
-                ReadMotion(cell, toATarget: true);
-                cell.Bool("whether it hides on arrival");
-                ReadArea(cell);
-                break;
-            case EBulletType.e_continuous_trigger:
-                ReadArea(cell);
-                break;
-            default:
-                throw new ContentException(cell.Row.At, $"There is no bullet kind {(int)kind}", "Use 1 to 6.");
-        }
-    }
-
-    private void ReadMotion(CellReader cell, bool toATarget)
-    {
-        string name = cell.Text("the motion file"), path = $"MovementConfig/{name}";
+        string path = $"MovementConfig/{name}";
         RequireAsset(cell.Row.At, AssetKind.Data, path);
         if (Content.Assets.Find(path) is not { } asset)
             return;
@@ -82,13 +56,10 @@ public sealed class BulletRule : BattleRule
                 $"Use one of kind {needed}, with a speed.");
     }
 
-    private void ReadArea(CellReader cell)
+    private void CheckArea(CellReader cell, string effectName, EAttackType shape)
     {
-        var effect = ReadEffect(cell);
-        cell.Float("the delay");
-        cell.Positive("the life time");
-        cell.Positive("the interval");
-        if (ReadShape(cell) == EAttackType.e_rect_range)
+        var effect = RequireTemplate(cell.Row.At, $"Effect/{effectName}");
+        if (shape == EAttackType.e_rect_range)
             RequirePart<BoxCollider>(cell, effect);
         else
             RequirePart<CircleCollider>(cell, effect);

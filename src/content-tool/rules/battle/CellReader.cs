@@ -1,3 +1,6 @@
+using System.Globalization;
+using GameInit.Game;
+
 namespace Marrowgate.ContentTool;
 
 /// <summary>
@@ -25,6 +28,22 @@ public sealed class CellReader(Row row, string column, string? text = null, char
 
     public bool Bool(string what) =>
         bool.TryParse(Text(what), out bool value) ? value : throw Unfit(what, "Write true or false.");
+
+    /// <summary>Reads one plain place of a format and holds it to the format's limit; returns the text as written.</summary>
+    public string Read(ParameterField field)
+    {
+        string text = field.Kind switch
+        {
+            ParameterKind.Int => Int(field.Name).ToString(CultureInfo.InvariantCulture),
+            ParameterKind.Float => Float(field.Name).ToString(CultureInfo.InvariantCulture),
+            ParameterKind.Bool => Bool(field.Name).ToString(),
+            ParameterKind.Text => Text(field.Name),
+            _ => throw new ArgumentException($"{field.Name} is not a single parameter", nameof(field)),
+        };
+        if (field.IsLimited && !(float.Parse(text, CultureInfo.InvariantCulture) > field.Above))
+            throw Unfit(field.Name, $"Make it more than {field.Above.ToString(CultureInfo.InvariantCulture)}.");
+        return text;
+    }
 
     /// <summary>Reads several numbers that need no further check.</summary>
     public void Floats(params string[] what) => Array.ForEach(what, each => Float(each));

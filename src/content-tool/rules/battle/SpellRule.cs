@@ -26,32 +26,15 @@ public sealed class SpellRule : BattleRule
 
     private static void ReadBuff(Row row)
     {
-        var cell = new CellReader(row, "Extend");
-        if (!Enum.IsDefined((EBuffType)row.Int("Type")) || row.Float("Duration") <= 0)
+        if (BuffFormats.Of((EBuffType)row.Int("Type")) is not { } format || row.Float("Duration") <= 0)
             throw new ContentException(row.At, "The buff would do nothing, or never end", "Give it type 1 or 2, and a duration.");
-        if ((EBuffType)row.Int("Type") == EBuffType.e_morale)
-            cell.Floats("the factor of attack", "the factor of dexterity");
-        else
-            cell.Int("the chance per 10000");
-        cell.End();
+        FormatReader.Read(new CellReader(row, "Extend"), format);
     }
 
     private static void ReadStage(ESkillId spell, CellReader cell)
     {
-        if (!cell.HasMore)
-            return;
-        if (spell is not (ESkillId.e_magic_morale or ESkillId.e_magic_city_wall_hp))
-            cell.Int("the bullets added");
-        if (spell == ESkillId.e_magic_chain_lightning)
-            cell.Int("the bounces added");
-        cell.Floats(spell switch
-        {
-            ESkillId.e_magic_chain_lightning => ["the bounce radius added"],
-            ESkillId.e_magic_rolling_stone => ["the share of size added"],
-            ESkillId.e_magic_morale => ["the factor of attack added", "the factor of dexterity added"],
-            ESkillId.e_magic_city_wall_hp => ["the share of life added"],
-            _ => [],
-        });
+        if (cell.HasMore)
+            FormatReader.Read(cell, SpellFormats.Stage(spell)!);
     }
 
     private void ReadCell(Row row, string column, Action<ESkillId, CellReader> read)
@@ -68,52 +51,45 @@ public sealed class SpellRule : BattleRule
 
         var cell = new CellReader(row, column);
         read(spell, cell);
-        cell.End();
     }
 
     private void ReadLevel(ESkillId spell, CellReader cell)
     {
+        var values = ReadFormat(cell, SpellFormats.Level(spell)!);
+        var at = cell.Row.At;
         switch (spell)
         {
             case ESkillId.e_magic_chain_lightning:
-                ReadBullets(cell, 1, null, EBulletType.e_chain_lightning);
-                cell.Int("the number of bounces");
-                cell.Float("the bounce radius");
+                RequireBullets(at, values, null, EBulletType.e_chain_lightning);
                 break;
             case ESkillId.e_magic_boomerang:
-                ReadBullets(cell, 2, EMovementType.e_boomerang, EBulletType.e_move_physics_trigger);
-                cell.Float("the angle between boomerangs");
+                RequireBullets(at, values, EMovementType.e_boomerang, EBulletType.e_move_physics_trigger);
                 break;
             case ESkillId.e_magic_molotov_cocktail:
-                ReadBullets(cell, 2, EMovementType.e_simulate_parabola, EBulletType.e_move_destination_trigger);
+                RequireBullets(at, values, EMovementType.e_simulate_parabola, EBulletType.e_move_destination_trigger);
                 break;
             case ESkillId.e_magic_poison_block:
-                ReadBullets(cell, 2, EMovementType.e_simulate_parabola, EBulletType.e_move_destination_continuous_trigger);
+                RequireBullets(
+                    at, values, EMovementType.e_simulate_parabola, EBulletType.e_move_destination_continuous_trigger);
                 break;
             case ESkillId.e_magic_fire_ball:
-                ReadBullets(cell, 1, EMovementType.e_straight, EBulletType.e_move_physics_trigger);
-                cell.Float("the angle between fireballs");
+                RequireBullets(at, values, EMovementType.e_straight, EBulletType.e_move_physics_trigger);
                 break;
             case ESkillId.e_magic_rolling_stone:
-                ReadBullets(cell, 1, EMovementType.e_simulate_throw, EBulletType.e_move_physics_trigger);
-                cell.Floats("the interval", "the size", "the landing distance", "the scatter");
+                RequireBullets(at, values, EMovementType.e_simulate_throw, EBulletType.e_move_physics_trigger);
                 RequireStoneClips(cell.Row);
                 break;
             case ESkillId.e_magic_morale:
-                RequireRow(cell.Row.At, "Buff", cell.Int("the buff"));
-                break;
-            default:
-                cell.Positive("the share of the wall's life");
+                RequireRow(at, "Buff", values.Int(SpellFormats.Buff));
                 break;
         }
     }
 
-    /// <summary>Reads the spell's bullet ids and the number that it launches.</summary>
-    private void ReadBullets(CellReader cell, int ids, EMovementType? motion, EBulletType kind)
+    /// <summary>Requires the one or two bullets that a spell's level names.</summary>
+    private void RequireBullets(SourceLine at, ParameterValues values, EMovementType? motion, EBulletType kind)
     {
-        for (int i = 0; i < ids; i++)
-            ReadBullet(cell, BattleLayers.Enemy, motion, kind);
-        cell.Count("the number launched");
+        foreach (var bullet in new[] { SpellFormats.Bullet, SpellFormats.OtherBullet }.Where(values.Has))
+            RequireBullet(at, values.Int(bullet), BattleLayers.Enemy, motion, kind);
     }
 
     private void RequireStoneClips(Row row)

@@ -11,9 +11,17 @@ public sealed class UnitSkillRule : BattleRule
     /// <summary>A countdown ends on a frame, so each of a row of them may run this much over.</summary>
     private const float FrameSeconds = 1 / 60f;
 
+    /// <summary>The moments that a skill's parameters may name, and what each is the moment of.</summary>
+    private static readonly (ParameterField Field, string What)[] Moments =
+    [
+        (SkillFormats.HitMoment, "the hit"), (SkillFormats.CastMoment, "the cast"), (SkillFormats.ThrowMoment, "the throw"),
+        (SkillFormats.BlastMoment, "the blast"), (SkillFormats.CastEffectMoment, "the effect"),
+    ];
+
     private Row _unit = null!;
     private UUnit? _view;
     private CellReader _cell = null!;
+    private ParameterValues _values = null!;
     private float? _clipLength;
 
     private string Rivals => IsEnemy(_unit) ? BattleLayers.Player : BattleLayers.Enemy;
@@ -36,157 +44,87 @@ public sealed class UnitSkillRule : BattleRule
     {
         if (RequireRow(_unit.At, "Skill", RowKey.Join(id, stage)) is not { } skill)
             return;
-        if ((ESkillType)skill.Int("SkillType") != family || ReaderOf(family, (ESkillId)skill.Int("SkillId")) is not { } read)
+        if ((ESkillType)skill.Int("SkillType") != family || ReaderOf(family, (ESkillId)skill.Int("SkillId")) is not { } checkRest)
         {
             Refuse(skill.At, $"Unit {_unit.Id} needs a skill of type {(int)family} here", "Correct SkillType or SkillId.");
             return;
         }
 
         _cell = new CellReader(skill, "Extend");
-        read();
-        _cell.End();
+        _values = ReadFormat(_cell, SkillFormats.Of((ESkillId)skill.Int("SkillId"))!);
+        CheckTiming();
+        checkRest();
     });
 
+    /// <summary>What a kind of skill needs beyond its format and timing; null where the unit cannot have that kind.</summary>
     private Action? ReaderOf(ESkillType family, ESkillId id) => (family, id) switch
     {
-        (ESkillType.e_unit_normal_attack, ESkillId.e_unit_normal_attack_close_range) => ReadCloseRange,
-        (ESkillType.e_unit_normal_attack, ESkillId.e_unit_normal_attack_long_range) => ReadLongRange,
-        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_summon) => ReadSummoning,
-        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_fan_shooting) => ReadFanShooting,
-        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_ghost_fire_impact) => ReadGhostFire,
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_zhan_shi) => ReadBladeFan,
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_si_ling) => ReadSummoning,
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_mu_shi) => ReadHealing,
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_bing_fa) => ReadHail,
-        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_ci_ke) => ReadStars,
+        (ESkillType.e_unit_normal_attack, ESkillId.e_unit_normal_attack_close_range) => NothingMore,
+        (ESkillType.e_unit_normal_attack, ESkillId.e_unit_normal_attack_long_range) => CheckLongRange,
+        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_summon) => CheckSummoning,
+        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_fan_shooting) => CheckStraightShot,
+        (ESkillType.e_unit_active_skill, ESkillId.e_unit_active_ghost_fire_impact) => NothingMore,
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_zhan_shi) => CheckStraightShot,
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_si_ling) => CheckSummoning,
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_mu_shi) => CheckHealing,
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_bing_fa) => CheckHail,
+        (ESkillType.e_hero_sp_skill, ESkillId.e_hero_sp_ci_ke) => CheckStars,
         _ => null,
     };
 
-    private void ReadCloseRange()
+    private static void NothingMore()
     {
-        ReadAttackTiming();
-        ReadShape(_cell);
-        _cell.Bool("whether it bursts at the wall");
-        ReadHitEffect(_cell);
     }
 
-    private void ReadLongRange()
+    private void CheckLongRange() =>
+        CheckShot(null, EBulletType.e_move_destination_trigger, EBulletType.e_locked_no_movement_single_trigger);
+
+    private void CheckStraightShot() => CheckShot(EMovementType.e_straight, EBulletType.e_move_physics_trigger);
+
+    private void CheckHealing() => RequireBullet(
+        _cell.Row.At, _values.Int(SkillFormats.Bullet), BattleLayers.Player, null, EBulletType.e_continuous_trigger);
+
+    private void CheckHail()
     {
-        ReadAttackTiming();
-        ReadShot(null, EBulletType.e_move_destination_trigger, EBulletType.e_locked_no_movement_single_trigger);
-        _cell.Count("the number of bullets");
+        CheckShot(EMovementType.e_simulate_parabola, EBulletType.e_move_destination_trigger);
+        RequireRow(_cell.Row.At, "Buff", _values.Int(SkillFormats.Buff));
     }
 
-    private void ReadFanShooting()
+    private void CheckStars() => CheckShot(EMovementType.e_straight, EBulletType.e_move_destination_continuous_trigger);
+
+    /// <summary>The animation that a skill plays, and the moments in it that must come before its clip ends.</summary>
+    private void CheckTiming()
     {
-        ReadAttackTiming();
-        ReadShot(EMovementType.e_straight, EBulletType.e_move_physics_trigger);
-        _cell.Positive("the reach");
-        _cell.Positive("the shooting speed");
-        _cell.Count("the number of volleys");
-        _cell.Count("the bullets of a volley");
-        _cell.Floats("the pause between volleys", "the angle between bullets");
-        _cell.Bool("whether the bullets pass the wall");
+        if (!_values.Has(SkillFormats.Animation))
+            return;
+        string name = _values.Text(SkillFormats.Animation);
+        _clipLength = _view is null ? null : RequireClip(_cell.Row.At, _view.SceneObject, _view.skeletonAnimation, name);
+        foreach (var (moment, what) in Moments.Where(moment => _values.Has(moment.Field)))
+            RequireWithinClip(what, _values.Float(moment) + FrameSeconds);
+        if (_values.Has(SkillFormats.CastEffect))
+            RequireTemplate(_cell.Row.At, $"Effect/{_values.Text(SkillFormats.CastEffect)}");
     }
 
-    private void ReadGhostFire()
+    private void CheckSummoning()
     {
-        ReadClip();
-        ReadMoment("the blast");
-        _cell.Floats("the blast's radius", "a flame's radius");
-        _cell.Count("the number of flames");
-        ReadCastEffect();
-    }
+        float end = _values.Float(SkillFormats.SummonDelay) + _values.Float(SkillFormats.SummonDuration);
+        RequireWithinClip("the last summon", end + FrameSeconds * _values.Int(SkillFormats.Summons));
 
-    private void ReadSummoning()
-    {
-        ReadClip();
-        float end = _cell.Positive("the delay of the summoning") + _cell.Positive("its duration");
-        _cell.Floats("its width", "its height");
-        var summon = RequireRow(_cell.Row.At, "Unit", _cell.Int("the summoned unit"));
-        RequireWithinClip("the last summon", end + FrameSeconds * _cell.Count("the number of summons"));
-        _cell.Floats("the share of attack", "the share of defence");
-        _cell.Positive("the share of life");
-        _cell.Int("the critical chance");
-        _cell.Float("the critical multiplier");
-        ReadCastEffect();
-
+        var summon = RequireRow(_cell.Row.At, "Unit", _values.Int(SkillFormats.SummonedUnit));
         if (summon is not null && IsEnemy(summon) != IsEnemy(_unit))
             Refuse(_cell.Row.At, $"Unit {summon.Id} is not of its summoner's camp", "Summon another unit.");
         else if (summon is not null && FindTemplate(TemplatePathOf(summon, 1)) is { } template)
             RequireClip(_cell.Row.At, template, template.GetComponent<UUnit>()?.skeletonAnimation, ClipNames.Birth);
     }
 
-    private void ReadBladeFan()
+    /// <summary>Requires a bullet for the unit's rivals, and a launch point on the unit's template.</summary>
+    private void CheckShot(EMovementType? motion, params EBulletType[] kinds)
     {
-        ReadFacing();
-        _cell.Positive("the reach");
-        ReadClip();
-        ReadMoment("the throw");
-        ReadShot(EMovementType.e_straight, EBulletType.e_move_physics_trigger);
-        _cell.Count("the number of blades");
-        _cell.Float("the angle between blades");
-    }
-
-    private void ReadHealing()
-    {
-        ReadCrowdCast(() => ReadBullet(_cell, BattleLayers.Player, null, EBulletType.e_continuous_trigger));
-        _cell.Positive("the share of attack healed");
-    }
-
-    private void ReadHail()
-    {
-        ReadCrowdCast(() => ReadShot(EMovementType.e_simulate_parabola, EBulletType.e_move_destination_trigger));
-        RequireRow(_cell.Row.At, "Buff", _cell.Int("the buff"));
-    }
-
-    private void ReadStars() =>
-        ReadCrowdCast(() => ReadShot(EMovementType.e_straight, EBulletType.e_move_destination_continuous_trigger));
-
-    private void ReadCrowdCast(Action readBullet)
-    {
-        ReadFacing();
-        ReadClip();
-        ReadMoment("the cast");
-        readBullet();
-        _cell.Count("the number of bullets");
-        _cell.Positive("a group's radius");
-        _cell.Count("the size of group that is good enough");
-        _cell.Float("the radius of the scatter");
-    }
-
-    private void ReadAttackTiming()
-    {
-        ReadFacing();
-        ReadClip();
-        _cell.Positive("the animation's length");
-        ReadMoment("the hit");
-    }
-
-    private void ReadCastEffect()
-    {
-        ReadEffect(_cell);
-        ReadMoment("the effect");
-        _cell.Floats("the effect's life time", "the effect's scale x", "the effect's scale y");
-    }
-
-    private void ReadFacing() => _cell.Bool("whether it turns to the target");
-
-    private void ReadShot(EMovementType? motion, params EBulletType[] kinds)
-    {
-        ReadBullet(_cell, Rivals, motion, kinds);
-        int index = _cell.Int("the launch point");
+        RequireBullet(_cell.Row.At, _values.Int(SkillFormats.Bullet), Rivals, motion, kinds);
+        int index = _values.Int(SkillFormats.LaunchPoint);
         if (_view is not null && _view.launchPoints.ElementAtOrDefault(index) is null)
             Refuse(_cell.Row.At, $"{_view.Name} has no launch point {index}", "Add it to the template, or correct the index.");
     }
-
-    private void ReadClip()
-    {
-        string name = _cell.Text("the animation");
-        _clipLength = _view is null ? null : RequireClip(_cell.Row.At, _view.SceneObject, _view.skeletonAnimation, name);
-    }
-
-    private void ReadMoment(string what) => RequireWithinClip(what, _cell.Positive($"the moment of {what}") + FrameSeconds);
 
     private void RequireWithinClip(string what, float seconds)
     {

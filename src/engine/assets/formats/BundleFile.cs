@@ -8,6 +8,9 @@ namespace Marrowgate.Engine;
 /// </summary>
 public static class BundleFile
 {
+    /// <summary>Far more than any asset needs; a damaged or hostile file may claim any size for one.</summary>
+    private const long LargestAsset = 256 * 1024 * 1024;
+
     private static readonly DateTimeOffset FixedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public static byte[] Encode(IEnumerable<StoredAsset> assets)
@@ -38,6 +41,8 @@ public static class BundleFile
     {
         if (!Enum.TryParse(Path.GetExtension(entry.Name).TrimStart('.'), ignoreCase: true, out AssetKind kind))
             throw new InvalidDataException($"{entry.FullName} is no known kind of asset.");
+        if (entry.Length > LargestAsset)
+            throw new InvalidDataException($"{entry.FullName} claims {entry.Length} bytes, more than any asset has.");
         var bytes = new byte[entry.Length];
         using var stream = entry.Open();
         stream.ReadExactly(bytes);

@@ -53,6 +53,9 @@ public abstract class Unit
 
     internal bool HasNormalAttack => _unitAi.SkillCtrl.HasNormalAttack;
 
+    /// <summary>The frame of its latest tick. A camp larger than the manager ticks in one frame takes turns.</summary>
+    public int LastTickFrame { get; private set; }
+
     /// <summary>Brings the unit to the point where it enters the fight, and then calls <see cref="Init"/>.</summary>
     public abstract void Birth(Vector3 position);
 
@@ -73,6 +76,7 @@ public abstract class Unit
 
     public void Tick(float fTick, float mag)
     {
+        LastTickFrame = Time.FrameCount;
         _unitAi.Tick(fTick, mag);
         if (_hasBuffs)
             _hasBuffs = _buffControl.Tick(fTick);

@@ -6,7 +6,7 @@ internal sealed class UnitRoster
     private const int MostTicksPerFrame = 500;
 
     private readonly List<Unit> _units = [];
-    private int _resumeIndex = -1;
+    private TickBudget _budget = new(MostTicksPerFrame);
     private SJbUnit[] _unitRecords = [];
     private SJbUnitSkill[] _skillRecords = [];
     private SJbUnitHostile[] _hostileRecords = [];
@@ -29,19 +29,17 @@ internal sealed class UnitRoster
         if (At(unit.ListIndex) != unit)
             return;
         _units.RemoveAt(unit.ListIndex);
+        _budget.Removed(unit.ListIndex);
         for (var i = unit.ListIndex; i < _units.Count; i++)
             _units[i].ListIndex = i;
     }
 
-    /// <summary>Ticks from the end of the list. A camp over the budget takes turns, with no time made up afterwards.</summary>
-    public void Tick(float fTick, float mag)
-    {
-        var resumes = Count > MostTicksPerFrame && (uint)_resumeIndex < Count;
-        var first = resumes ? _resumeIndex : Count - 1;
-        _resumeIndex = Math.Max(first - MostTicksPerFrame, -1);
-        for (var i = first; i > _resumeIndex; i--)
-            At(i)?.Tick(fTick, mag);
-    }
+    /// <summary>
+    /// Ticks from the end of the list, each unit once however the list changes meanwhile. A camp over the budget takes turns,
+    /// with no time made up afterwards.
+    /// </summary>
+    public void Tick(float fTick, float mag) =>
+        _budget.Walk(_units, (fTick, mag), static (unit, time) => unit.Tick(time.fTick, time.mag));
 
     /// <summary>Visits every unit from the last to the first. The action may remove units.</summary>
     public void ForEachFromLast(Action<Unit> action)
@@ -58,7 +56,7 @@ internal sealed class UnitRoster
         for (var i = 0; i < Count; i++)
             _units[i].Destroy();
         _units.Clear();
-        _resumeIndex = -1;
+        _budget.Reset();
     }
 
     /// <summary>The records for deciding this camp. Their arrays are reused by the next call.</summary>

@@ -11,9 +11,16 @@ internal static class ComponentLookups
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    private static readonly Search<Component[]> OnSelf = (from, type, _) => from.GetComponents(type);
-    private static readonly Search<Component[]> Above = (from, type, flag) => from.GetComponentsInParent(type, flag);
-    private static readonly Search<Component[]> Below = (from, type, flag) => from.GetComponentsInChildren(type, flag);
+    private static readonly Fill OnSelf = (from, type, _, found) => from.GetComponents(type, found);
+    private static readonly Fill Above = (from, type, flag, found) => from.GetComponentsInParent(type, flag, found);
+    private static readonly Fill Below = (from, type, flag, found) => from.GetComponentsInChildren(type, flag, found);
+
+    /// <summary>
+    /// Where a search gathers its finds before they are copied into the array that the caller gets: the module asks for
+    /// components in the middle of a fight, and only that array should be new.
+    /// </summary>
+    [ThreadStatic]
+    private static List<Component>? _found;
 
     private static readonly Lookup[] Lookups =
     [
@@ -26,6 +33,8 @@ internal static class ComponentLookups
     ];
 
     private delegate TResult Search<out TResult>(SceneObject from, Type type, bool includeInactive);
+
+    private delegate void Fill(SceneObject from, Type type, bool includeInactive, List<Component> found);
 
     /// <param name="objectOf">The scene object that a call's target stands for.</param>
     public static void Register(ScriptDomain domain, Type engineClass, Func<object?, SceneObject?> objectOf)
@@ -52,7 +61,7 @@ internal static class ComponentLookups
         method.TypeArguments is [var argument] ? argument.Reflected : (Type)slots[1].Ref!;
 
     /// <summary>A lookup of one component also has the engine's own search for the first, which allocates nothing.</summary>
-    private sealed record Lookup(string Name, bool HasFlag, Search<Component[]> All, Search<Component?>? First = null)
+    private sealed record Lookup(string Name, bool HasFlag, Fill All, Search<Component?>? First = null)
     {
         public object? Run(SceneObject from, Span<Slot> slots, HostMethod method)
         {
@@ -62,19 +71,24 @@ internal static class ComponentLookups
             if (interpreted is null && First is not null)
                 return First(from, type, includeInactive);
 
-            object[] found = interpreted is null
-                ? All(from, type, includeInactive)
-                : InstancesOf(interpreted, All(from, typeof(Component), includeInactive), method);
-            if (First is not null)
-                return found.FirstOrDefault();
+            var found = _found ??= [];
+            All(from, interpreted is null ? type : typeof(Component), includeInactive, found);
+            IReadOnlyList<object> matches = interpreted is null ? found : InstancesOf(interpreted, found, method);
+            object? result = First is not null ? matches.FirstOrDefault() : ArrayOf(matches, method.Result.HostType);
+            found.Clear();
+            return result;
+        }
 
-            var typed = Array.CreateInstanceFromArrayType(method.Result.HostType, found.Length);
-            found.CopyTo(typed, 0);
+        private static Array ArrayOf(IReadOnlyList<object> matches, Type arrayType)
+        {
+            var typed = Array.CreateInstanceFromArrayType(arrayType, matches.Count);
+            for (int i = 0; i < matches.Count; i++)
+                typed.SetValue(matches[i], i);
             return typed;
         }
 
         /// <summary>Exactly that class, not its subclasses. An array of components can hold only their proxies.</summary>
-        private static object[] InstancesOf(ScriptType type, Component[] components, HostMethod method) =>
+        private static object[] InstancesOf(ScriptType type, List<Component> components, HostMethod method) =>
         [
             .. components.OfType<IRelayHandler>().Where(proxy => proxy.InterpretedInstance?.Type == type)
                 .Select(proxy => method.TypeArguments.Count > 0 ? proxy.InterpretedInstance! : (object)proxy),

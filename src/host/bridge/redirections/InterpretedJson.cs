@@ -19,6 +19,11 @@ internal sealed class InterpretedJson : IJsonAccessor
             typeof(Json).GetMethod(nameof(Json.Deserialize), 1, [typeof(string)]),
             (slots, method, _) =>
                 method.Result.Unbox(Json.Deserialize((string)slots[0].Ref!, json.ShapeOf(method.Result)), ref slots[0]));
+        domain.RegisterRedirection(
+            typeof(Json).GetMethod(nameof(Json.DeserializeLeniently), 1, [typeof(string), typeof(List<string>)]),
+            (slots, method, _) => method.Result.Unbox(
+                Json.DeserializeLeniently((string)slots[0].Ref!, json.ShapeOf(method.Result), (List<string>)slots[1].Ref!),
+                ref slots[0]));
     }
 
     public IReadOnlyList<JsonField> FieldsOf(object record)

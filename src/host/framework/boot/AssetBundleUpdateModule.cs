@@ -21,7 +21,6 @@ public sealed class AssetBundleUpdateModule : ModuleBase
     private static async Task OpenContent()
     {
         ResourceManager.SetLoader(new BundleResLoader());
-        ContentUpdate.FinishInterrupted();
         await AssetBundleMgr.Instance.Init();
         await LoadingManager.Instance.InitLoadingView();
         DownloadMgr.Instance.Init();

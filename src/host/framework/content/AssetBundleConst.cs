@@ -22,7 +22,7 @@ public static class AssetBundleConst
 
     public static string StreamingAbAssetFile => StreamingDataPath + AbAssetsInfoFile;
 
-    public static string PersistentDataPath => $"{Application.ContentCacheFolder}/{Platform}/";
+    public static string PersistentDataPath => StoredSets.CurrentRoot;
 
     public static string PersistentABPath => PersistentDataPath + AssetsDirectory;
 
@@ -31,6 +31,11 @@ public static class AssetBundleConst
     public static string PersistentVersionFile => PersistentDataPath + VersionFile;
 
     public static string PersistentAbAssetFile => PersistentDataPath + AbAssetsInfoFile;
+
+    /// <summary>Where an update gathers the next stored set, laid out as the others are.</summary>
+    public static string StagingDataPath => StoredSets.StagingRoot;
+
+    public static string StagingABPath => StagingDataPath + AssetsDirectory;
 
     private static string StreamingDataPath => $"{Application.PackagedFolder}/{Platform}/";
 }

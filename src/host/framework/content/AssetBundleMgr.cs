@@ -16,44 +16,42 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
     private static Dictionary<string, GameAbInfo> _persistentStructDic = [];
 
     private Dictionary<string, string> _assetPath2BundleName = [];
-    private LoadedBundles _bundles = new(manifest: null, GetAssetBundlePath);
+    private LoadedBundles _bundles = new(manifest: null, GetAssetBundlePath, PackagedInstead);
 
     public static long LastestAssetVersion => Math.Max(_streamingVersion, _persistentVersion);
 
-    public static long GetLastestAssetVer(string bundleName) => LatestRecord(bundleName)?.FileVer ?? 0;
-
-    public static string? GetLastestMD5(string bundleName) => LatestRecord(bundleName)?.AbMd5;
-
-    /// <summary>Records, in memory only, that a bundle has been stored.</summary>
-    public static void UpdateMD5ToPersistentFile(GameAbInfo remote) => _persistentStructDic[remote.AbName] = remote;
-
-    /// <summary>Records that a bundle has been stored and writes the stored index.</summary>
-    public static void WriteMD5ToPersistentFile(GameAbInfo remote, bool security = false)
-    {
-        UpdateMD5ToPersistentFile(remote);
-        AtomicFile.Write(PersistentAbAssetFile, AssetBundleUtils.EncodeStringPair(_persistentStructDic, security));
-    }
-
     /// <summary>
-    /// Opens the stored set if it is newer and complete, else the packaged one. Unreadable packaged content fails; a stored
-    /// set without a readable manifest is deleted and the application quits, to open the packaged set at its next start.
+    /// Opens the stored set if it is newer and complete, else the packaged one. Unreadable packaged content fails. A stored
+    /// set whose manifest cannot be read is set aside, and the packaged set opened in its place.
     /// </summary>
     public async Task Init()
     {
+        StoredSets.ClearEarlierUpdate();
         ReadRecords();
         var useStored = _streamingVersion < _persistentVersion && _persistentStructDic.ContainsKey(AssetsDirectory);
-        var manifestBundle = await AssetBundle.LoadAsync(useStored ? PersistentManifestFile : StreamingManifestFile);
-        var manifest = manifestBundle?.LoadAsset<BundleManifest>(ManifestAsset);
-        manifestBundle?.Unload(withAssets: false);
+        var manifest = await LoadManifest(useStored ? PersistentManifestFile : StreamingManifestFile);
+        if (manifest is null && useStored)
+        {
+            Logger.LogError("The stored content has no manifest that can be read. The packaged content plays, "
+                + "and the update is fetched again.");
+            StoredSets.Demote();
+            (_persistentVersion, _persistentStructDic, useStored) = (0, [], false);
+            manifest = await LoadManifest(StreamingManifestFile);
+        }
+        if (manifest is null)
+            throw new InvalidDataException($"The packaged manifest {StreamingManifestFile} cannot be read.");
 
         _assetPath2BundleName = MapAssets(useStored ? _persistentStructDic : _streamingStructDic);
-        _bundles = new LoadedBundles(manifest, GetAssetBundlePath);
-        if (manifest is not null)
-            return;
+        _bundles = new LoadedBundles(manifest, GetAssetBundlePath, PackagedInstead);
+    }
 
-        if (!useStored)
-            throw new InvalidDataException($"The packaged manifest {StreamingManifestFile} cannot be read.");
-        CleanPersistent();
+    /// <summary>
+    /// Whether a stored record names a copy that takes the place of the packaged one: another copy, of a higher version.
+    /// </summary>
+    public static bool IsNewerThanPackaged(GameAbInfo stored)
+    {
+        var packaged = _streamingStructDic.GetValueOrDefault(stored.AbName) ?? new GameAbInfo();
+        return stored.AbMd5 != packaged.AbMd5 && stored.FileVer > packaged.FileVer;
     }
 
     public bool AssetExists(string assetPath) => BundleOf(assetPath) is not null;
@@ -141,25 +139,42 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
         return bundleNames;
     }
 
-    private static GameAbInfo? LatestRecord(string bundleName)
+    private static string GetAssetBundlePath(string bundleName) =>
+        $"{(IsStoredCopyCurrent(bundleName) ? PersistentABPath : StreamingABPath)}/{bundleName}";
+
+    private static bool IsStoredCopyCurrent(string bundleName) =>
+        _persistentStructDic.TryGetValue(bundleName, out var stored) && IsNewerThanPackaged(stored);
+
+    /// <summary>
+    /// The packaged copy of a stored bundle that cannot be opened. Start-up goes on with it, and the stored set is set aside
+    /// so that the next start fetches the bundle again.
+    /// </summary>
+    private static string? PackagedInstead(string bundleName)
     {
-        var packaged = _streamingStructDic.GetValueOrDefault(bundleName);
-        var stored = _persistentStructDic.GetValueOrDefault(bundleName);
-        return stored is null || stored.FileVer < packaged?.FileVer ? packaged : stored;
+        if (!IsStoredCopyCurrent(bundleName) || !_streamingStructDic.ContainsKey(bundleName))
+            return null;
+
+        Logger.LogError($"The stored bundle {bundleName} cannot be opened. Its packaged copy serves instead, "
+            + "and the update is fetched again at the next start.");
+        StoredSets.Demote();
+        return $"{StreamingABPath}/{bundleName}";
     }
 
-    private static string GetAssetBundlePath(string bundleName)
+    private static async Task<BundleManifest?> LoadManifest(string file)
     {
-        var packaged = _streamingStructDic.GetValueOrDefault(bundleName) ?? new GameAbInfo();
-        var storedIsNewer = _persistentStructDic.TryGetValue(bundleName, out var stored)
-            && stored.AbMd5 != packaged.AbMd5 && stored.FileVer > packaged.FileVer;
-        return $"{(storedIsNewer ? PersistentABPath : StreamingABPath)}/{bundleName}";
-    }
-
-    private static void CleanPersistent()
-    {
-        if (Directory.Exists(PersistentDataPath))
-            Directory.Delete(PersistentDataPath, recursive: true);
-        Application.Quit();
+        var manifestBundle = await AssetBundle.LoadAsync(file);
+        try
+        {
+            return manifestBundle?.LoadAsset<BundleManifest>(ManifestAsset);
+        }
+        catch (Exception error) when (BundleCheck.IsUnreadable(error))
+        {
+            Logger.LogError($"The manifest in {file} cannot be read: {error.Message}");
+            return null;
+        }
+        finally
+        {
+            manifestBundle?.Unload(withAssets: false);
+        }
     }
 }

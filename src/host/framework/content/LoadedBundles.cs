@@ -2,9 +2,9 @@ namespace GameInit.Framework;
 
 /// <summary>
 /// The bundles in memory and their use counts. A load counts one use of the bundle and of everything it depends on, and one
-/// release undoes exactly that.
+/// release undoes exactly that. A bundle whose file cannot be opened is opened from the file that stands in for it, if any.
 /// </summary>
-internal sealed class LoadedBundles(BundleManifest? manifest, Func<string, string> pathOf)
+internal sealed class LoadedBundles(BundleManifest? manifest, Func<string, string> pathOf, Func<string, string?> standInOf)
 {
     private readonly Dictionary<string, AssetBundle?> _allLoadedBundles = [];
     private readonly Dictionary<string, int> _dictBundleCnt = [];
@@ -14,7 +14,7 @@ internal sealed class LoadedBundles(BundleManifest? manifest, Func<string, strin
     public AssetBundle? LoadAssetBundleSync(string name)
     {
         if (!_allLoadedBundles.TryGetValue(name, out var bundle))
-            _allLoadedBundles[name] = bundle = AssetBundle.Load(pathOf(name));
+            _allLoadedBundles[name] = bundle = AssetBundle.Load(pathOf(name)) ?? LoadStandIn(name);
 
         IncBundleDependCnt(name);
         foreach (var dependency in DependenciesOf(name))
@@ -46,13 +46,16 @@ internal sealed class LoadedBundles(BundleManifest? manifest, Func<string, strin
 
     private async Task<AssetBundle?> LoadFile(string name)
     {
-        var bundle = await AssetBundle.LoadAsync(pathOf(name));
+        var bundle = await AssetBundle.LoadAsync(pathOf(name))
+            ?? (standInOf(name) is { } standIn ? await AssetBundle.LoadAsync(standIn) : null);
 
         // An immediate load may have overtaken this one; assets have been handed out from its copy.
         if (bundle is not null && !_allLoadedBundles.TryAdd(name, bundle))
             bundle.Unload(withAssets: false);
         return bundle;
     }
+
+    private AssetBundle? LoadStandIn(string name) => standInOf(name) is { } file ? AssetBundle.Load(file) : null;
 
     private void IncBundleDependCnt(string name) => _dictBundleCnt[name] = _dictBundleCnt.GetValueOrDefault(name) + 1;
 

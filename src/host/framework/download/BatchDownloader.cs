@@ -1,6 +1,9 @@
 namespace GameInit.Framework;
 
-/// <summary>Downloads queued files one at a time, with three attempts each. A file is written only once it is verified.</summary>
+/// <summary>
+/// Downloads queued files one at a time, with three attempts each. A file streams into a draft beside its place, and takes
+/// its place only once it is verified. A bundle may be no longer than its record says, and an attempt that crawls times out.
+/// </summary>
 public sealed class BatchDownloader
 {
     private const int FirstTimeOutSeconds = 120;
@@ -82,13 +85,32 @@ public sealed class BatchDownloader
         CurrentTimeOut = FirstTimeOutSeconds + ExtraSecondsPerAttempt * (int)_curDownloadStep;
 
         _loadYieldInstruction.InternalSetWaiting(true);
-        _webRequest = new WebRequest(CurrentDownUrl) { RequiresSecureAddress = true };
+        var limits = DownloadMgr.Limits;
+        _webRequest = new WebRequest(CurrentDownUrl)
+        {
+            RequiresSecureAddress = true,
+            SaveTo = DraftPath,
+            MaxReplyBytes = isVersioned ? file.fileSize : limits.LargestListBytes,
+            LowSpeedLimit = limits.LowSpeedBytesPerSecond,
+            LowSpeedTime = limits.LowSpeedTime,
+        };
         _webRequest.SendWebRequest(OnDownloadFinish, OnDownloadFailed, CurrentTimeOut);
     }
 
+    /// <summary>Gives up the current attempt at once, and with it the file.</summary>
+    public void Abort()
+    {
+        _curDownloadStep = DownloadStep.BackToSource;
+        _webRequest?.Abort();
+    }
+
+    private string FinalPath => _currentDownloadInfo.dir + _currentDownloadInfo.fileName;
+
+    private string DraftPath => FinalPath + ".tmp";
+
     private void OnDownloadFinish(WebReply reply)
     {
-        if (Store(reply.Bytes) is { } failure)
+        if (Store() is { } failure)
         {
             OnDownloadFailed(failure);
             return;
@@ -111,21 +133,26 @@ public sealed class BatchDownloader
         RequestDownload();
     }
 
-    /// <summary>Writes the current file, or tells why not.</summary>
-    private string? Store(byte[] bytes)
+    /// <summary>Puts the draft of the current file in its place, or tells why not.</summary>
+    private string? Store()
     {
-        if (currentContentMD5 != "" && MD5Util.MD5(bytes) is var md5 && md5 != currentContentMD5)
-            return $"MD5 mismatch: expected {currentContentMD5}, received {md5}";
-
         try
         {
-            AtomicFile.Write(_currentDownloadInfo.dir + _currentDownloadInfo.fileName, bytes);
+            if (currentContentMD5 != "" && MD5Of(DraftPath) is var md5 && md5 != currentContentMD5)
+                return $"MD5 mismatch: expected {currentContentMD5}, received {md5}";
+            File.Move(DraftPath, FinalPath, overwrite: true);
             return null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             return "The file could not be written: " + failure.Message;
         }
+    }
+
+    private static string MD5Of(string file)
+    {
+        using var bytes = File.OpenRead(file);
+        return MD5Util.MD5(bytes);
     }
 
     private void Release()

@@ -5,18 +5,21 @@ using static GameInit.Framework.AssetBundleConst;
 namespace GameInit.Framework;
 
 /// <summary>
-/// One update, planned from the server's index. Its files gather in a folder of their own and join the stored set only when
-/// all are there, so the game never starts on new code with old tables. What a failed update gathered serves the next.
+/// One update, planned from the server's index. The new set gathers in a place of its own beside the current one: what it
+/// shares with the current set is copied over, the rest is downloaded. Only once every file is there and checked, and every
+/// bundle of the set opens, does the new set take the place of the old, in one step. What a failed update gathered serves
+/// the next.
 /// </summary>
 internal sealed class ContentUpdate
 {
     /// <summary>What the index and the version file each count as, their real sizes being unknown in advance.</summary>
     private const int NominalFileSize = 100;
 
-    private const int BundlesPerIndexWrite = 11;
-
     private readonly string _indexMD5;
-    private readonly List<GameAbInfo> _bundles;
+    private readonly List<GameAbInfo> _records;
+
+    /// <summary>The bundles of the new set whose copies are stored, not packaged.</summary>
+    private readonly List<GameAbInfo> _stored;
 
     /// <exception cref="InvalidDataException">The index is missing, damaged or unsafe.</exception>
     public ContentUpdate(byte[]? index)
@@ -30,80 +33,75 @@ internal sealed class ContentUpdate
         foreach (var record in records.Values)
             Check(record);
         _indexMD5 = MD5Util.MD5(index);
-        _bundles = [.. records.Values.Where(IsOutOfDate)];
+        _records = [.. records.Values];
+        _stored = [.. _records.Where(AssetBundleMgr.IsNewerThanPackaged)];
     }
 
-    private static string IncomingPath => PersistentDataPath + "Incoming/";
-
-    private static string IncomingABPath => $"{IncomingPath}{AssetsDirectory}/";
-    private static string IncomingIndex => IncomingPath + AbAssetsInfoFile;
-    private static string IncomingVersion => IncomingPath + VersionFile;
+    private static string StagedIndex => StagingDataPath + AbAssetsInfoFile;
+    private static string StagedVersion => StagingDataPath + VersionFile;
 
     /// <summary>
-    /// Completes an installation that the end of the process cut short, which would leave old and new bundles mixed. The
-    /// version file is fetched last and moved last, so while it waits here all the rest has arrived.
+    /// The files still to fetch: bundles that neither this set nor the current one has, then the very index this was
+    /// planned from, and last the version.
     /// </summary>
-    public static void FinishInterrupted()
-    {
-        try
-        {
-            if (!HasVersion())
-                return;
-            var planned = AssetBundleUtils.DecodeStringPair(FileUtil.LoadLocalFile(IncomingIndex));
-            foreach (var bundle in planned.Values.Where(HasArrived))
-                Store(bundle);
-            DeclareCurrent();
-            Log.Warn("An interrupted content update has been completed.");
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Logger.LogError("An interrupted content update could not be completed: " + error.Message);
-        }
-    }
-
-    /// <summary>The files still to fetch: bundles, then the very index this was planned from, and last the version.</summary>
     public BatchDownloader QueueFiles(string remoteUrl)
     {
+        Directory.CreateDirectory(StagingABPath);
         var batch = new BatchDownloader();
-        foreach (var bundle in _bundles.Where(bundle => !HasArrived(bundle)))
+        foreach (var bundle in _stored.Where(bundle => !HasArrived(bundle) && !CopyFromCurrent(bundle)))
         {
             var version = bundle.FileVer.ToString(CultureInfo.InvariantCulture);
-            batch.AddFile(IncomingABPath, remoteUrl + AssetsDirectory, bundle.AbName, bundle.FileSize, bundle.AbMd5, version);
+            batch.AddFile(StagingABPath, remoteUrl + AssetsDirectory, bundle.AbName, bundle.FileSize, bundle.AbMd5, version);
         }
-        batch.AddFile(IncomingPath, remoteUrl, AbAssetsInfoFile, NominalFileSize, _indexMD5, "");
-        batch.AddFile(IncomingPath, remoteUrl, VersionFile, NominalFileSize, "", "");
+        batch.AddFile(StagingDataPath, remoteUrl, AbAssetsInfoFile, NominalFileSize, _indexMD5, "");
+        batch.AddFile(StagingDataPath, remoteUrl, VersionFile, NominalFileSize, "", "");
         return batch;
     }
 
-    /// <summary>Moves the fetched files into the stored set; the version goes last and declares the set current.</summary>
-    public void Install()
+    /// <summary>Checks the gathered set and makes it the current one.</summary>
+    /// <exception cref="InvalidDataException">Some of it is missing or cannot be opened; what cannot is taken away.</exception>
+    public async Task Install()
     {
-        if (!HasVersion())
+        if (!File.Exists(StagedVersion) || AssetBundleUtils.DecodeVersion(File.ReadAllText(StagedVersion)) <= 0)
             throw new InvalidDataException("the server's version file is no version number");
 
-        foreach (var (index, bundle) in _bundles.Index())
-        {
-            Store(bundle);
-            if ((index + 1) % BundlesPerIndexWrite == 0)
-                AssetBundleMgr.WriteMD5ToPersistentFile(bundle);
-            else
-                AssetBundleMgr.UpdateMD5ToPersistentFile(bundle);
-        }
-        DeclareCurrent();
+        // The folders are the engine's to tell, on its own thread.
+        var (staged, packaged, index) = (StagingABPath, StreamingABPath, StagedIndex);
+        if (await Wait.InBackground(() => FailureOfSet(staged, packaged, index)) is { } failure)
+            throw new InvalidDataException(failure);
+        StoredSets.Commit();
     }
 
-    private static bool HasVersion() =>
-        File.Exists(IncomingVersion) && AssetBundleUtils.DecodeVersion(File.ReadAllText(IncomingVersion)) > 0;
-
-    private static void Store(GameAbInfo bundle) =>
-        AtomicFile.Move(IncomingABPath + bundle.AbName, $"{PersistentABPath}/{bundle.AbName}");
-
-    private static void DeclareCurrent()
+    /// <summary>Why the gathered set cannot be used, or null; a stored bundle that cannot be opened is taken away.</summary>
+    private string? FailureOfSet(string staged, string packaged, string index)
     {
-        if (File.Exists(IncomingIndex))
-            AtomicFile.Move(IncomingIndex, PersistentAbAssetFile);
-        AtomicFile.Move(IncomingVersion, PersistentVersionFile);
-        Directory.Delete(IncomingPath, recursive: true);
+        if (MD5Of(index) != _indexMD5)
+            return "the index that was planned from has not arrived";
+        foreach (var record in _records)
+        {
+            bool isStored = _stored.Contains(record);
+            string file = $"{(isStored ? staged : packaged)}/{record.AbName}";
+            string? failure = isStored && MD5Of(file) != record.AbMd5
+                ? "it is not the one that the index names"
+                : BundleCheck.FailureOf(file);
+            if (failure is null)
+                continue;
+            if (isStored)
+                File.Delete(file);
+            return $"the bundle {record.AbName} cannot be used: {failure}";
+        }
+
+        var manifestFolder = _stored.Any(record => record.AbName == AssetsDirectory) ? staged : packaged;
+        if (BundleCheck.ManifestIn($"{manifestFolder}/{AssetsDirectory}") is not { } manifest)
+        {
+            File.Delete($"{staged}/{AssetsDirectory}");
+            return "the manifest cannot be read";
+        }
+        // The manifest names every bundle of its set, so any difference tells of a damaged index or manifest.
+        var listed = _records.Select(record => record.AbName).Where(name => name != AssetsDirectory).ToHashSet();
+        return listed.SetEquals(manifest.Bundles.Where(name => name != AssetsDirectory))
+            ? null
+            : "the index and the manifest name different bundles";
     }
 
     private static void Check(GameAbInfo record)
@@ -117,10 +115,27 @@ internal sealed class ContentUpdate
     private static bool IsPlainName(string name) =>
         name != "" && !name.EndsWith('.') && name.All(c => char.IsLetterOrDigit(c) || c is '_' or '-' or '.');
 
-    private static bool IsOutOfDate(GameAbInfo remote) =>
-        AssetBundleMgr.GetLastestAssetVer(remote.AbName) < remote.FileVer
-        && AssetBundleMgr.GetLastestMD5(remote.AbName) != remote.AbMd5;
+    private static bool HasArrived(GameAbInfo bundle) => MD5Of($"{StagingABPath}/{bundle.AbName}") == bundle.AbMd5;
 
-    private static bool HasArrived(GameAbInfo bundle) =>
-        FileUtil.LoadLocalFile(IncomingABPath + bundle.AbName) is { } bytes && MD5Util.MD5(bytes) == bundle.AbMd5;
+    /// <summary>Copies a bundle that the current set shares with the new one; false when it has no such copy.</summary>
+    private static bool CopyFromCurrent(GameAbInfo bundle)
+    {
+        string current = $"{PersistentABPath}/{bundle.AbName}", staged = $"{StagingABPath}/{bundle.AbName}";
+        if (MD5Of(current) != bundle.AbMd5)
+            return false;
+
+        Directory.CreateDirectory(Path.GetDirectoryName(staged)!);
+        File.Copy(current, staged + ".tmp", overwrite: true);
+        File.Move(staged + ".tmp", staged, overwrite: true);
+        return true;
+    }
+
+    /// <summary>The MD5 of a file's bytes; null when there is no file.</summary>
+    private static string? MD5Of(string file)
+    {
+        if (!File.Exists(file))
+            return null;
+        using var bytes = File.OpenRead(file);
+        return MD5Util.MD5(bytes);
+    }
 }

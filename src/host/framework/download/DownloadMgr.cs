@@ -6,7 +6,8 @@ namespace GameInit.Framework;
 
 /// <summary>
 /// Brings the stored content up to date from the content server. The content includes code, so the server is reached over
-/// https, or on this machine. An update that fails is logged and leaves the content as it was.
+/// https, or on this machine. An update that fails is logged and leaves the content as it was. So is one that has had no
+/// file finished for a minute: the game then starts on the content it has, and the next start tries again.
 /// </summary>
 public sealed class DownloadMgr : Singleton<DownloadMgr>
 {
@@ -17,8 +18,13 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
     private const long UnknownRemoteVersion = 10086;
 
     private long _remoteAssetsVer;
+    private long _lastArrival;
+    private bool _hasGivenUp;
     private string _remoteUrl = "";
     private bool _isShowProgress;
+
+    /// <summary>What the update takes from the server; tests make the waits short.</summary>
+    internal static DownloadLimits Limits { get; set; } = DownloadLimits.Shipped;
 
     public void Init() =>
         _remoteUrl = $"{SetUpConfig.Instance.GameAssetRemoteUrl.TrimEnd('/')}/{Platform}/{Application.Version}/";
@@ -27,6 +33,7 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
     public async Task StartDownload(bool isShowProgress)
     {
         _isShowProgress = isShowProgress;
+        (_lastArrival, _hasGivenUp) = (Time.RealMilliseconds, false);
         var version = await GetRemoteDataAsync(VersionFile);
         _remoteAssetsVer = version is null
             ? UnknownRemoteVersion
@@ -43,6 +50,7 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
         {
             TimeoutSeconds = CheckTimeOutSeconds,
             RedirectLimit = 0,
+            MaxReplyBytes = Limits.LargestListBytes,
             RequiresSecureAddress = true,
         };
         await request.SendAsync();
@@ -72,6 +80,8 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
                 return;
             }
 
+            if (HasStalled())
+                return;
             if (await StartDownloadAssets())
             {
                 AssetBundle.UnloadAll();
@@ -91,7 +101,7 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
             if (!await Download(update.QueueFiles(_remoteUrl)))
                 return false;
 
-            update.Install();
+            await update.Install();
             return true;
         }
         catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -111,7 +121,8 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
 
         while (batch.MoveNext())
         {
-            await Finish(batch);
+            if (!await Finish(batch))
+                return false;
             if (batch.error != "")
             {
                 Logger.LogError($"DownloadMgr.StartDownloadAssets() => 下载文件出错,文件url:{batch.CurrentDownUrl}, "
@@ -119,18 +130,37 @@ public sealed class DownloadMgr : Singleton<DownloadMgr>
                 return false;
             }
             Logger.Log("下载完成 " + batch.CurrentContentName);
+            _lastArrival = Time.RealMilliseconds;
         }
         return true;
     }
 
-    private async Task Finish(BatchDownloader batch)
+    /// <summary>Waits for the current file; false when the update has stalled, which gives up the file.</summary>
+    private async Task<bool> Finish(BatchDownloader batch)
     {
         var load = batch.LoadCurrent();
         while (load.b_Waiting)
         {
+            if (HasStalled())
+            {
+                batch.Abort();
+                return false;
+            }
             if (_isShowProgress)
                 LoadingManager.Instance.UpdateProgress(batch.contentProgress);
             await Wait.NextFrame();
         }
+        return true;
+    }
+
+    /// <summary>Whether no file has finished for too long, in which case the update is given up for this start.</summary>
+    private bool HasStalled()
+    {
+        if (_hasGivenUp || Time.RealMilliseconds - _lastArrival < Limits.NoProgressTime.TotalMilliseconds)
+            return _hasGivenUp;
+        _hasGivenUp = true;
+        Logger.LogError($"DownloadMgr => no file of the update has arrived for {Limits.NoProgressTime.TotalSeconds} s. "
+            + "The game starts on the content it has, and tries again at the next start.");
+        return true;
     }
 }

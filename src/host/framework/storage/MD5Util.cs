@@ -8,6 +8,9 @@ public static class MD5Util
 {
     public static string MD5(byte[] bytes) => Convert.ToHexStringLower(Digests.MD5.HashData(bytes));
 
+    /// <summary>The MD5 of a stream's bytes from where it stands to its end, read piece by piece.</summary>
+    public static string MD5(Stream bytes) => Convert.ToHexStringLower(Digests.MD5.HashData(bytes));
+
     public static string MD5(string source) => MD5(Encoding.UTF8.GetBytes(source));
 
     /// <summary>The digest of a file's text, which for a binary file is not the digest of its bytes.</summary>

@@ -3,11 +3,11 @@ namespace GameLogic.Hotfix;
 /// <summary>The player's hand on the Marbles board, and the mark on the cell where the block it holds would drop.</summary>
 internal sealed class MarblesDrag
 {
-    private const float MousePosOffset = 200;
+    private const float TouchLift = 200;
     private const float RefreshTipsTime = 0.1f;
     private const float ReturnSeconds = 0.2f;
 
-    private readonly BoardPointer _pointer = new(UIManager.Instance.UICamera, MousePosOffset);
+    private readonly BoardPointer _pointer = new(UIManager.Instance.UICamera, TouchLift);
     private readonly MarblesManager _manager;
     private readonly MarblesBoard _board;
     private readonly Transform _moveTips;

@@ -3,7 +3,8 @@ namespace GameLogic.Hotfix;
 /// <summary>The player's hand on the board: picks a block from the tray or the board, carries it and lets it go.</summary>
 internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
 {
-    public const float MousePosOffset = 150;
+    /// <summary>How far above a finger a carried block hangs, in screen pixels; a mouse carries it under the pointer.</summary>
+    public const float TouchLift = 150;
     private const float RefreshTipsTime = 0.05f;
     private const float ReturnSeconds = 0.2f;
     private const float SlowBalls = 0.2f;
@@ -11,7 +12,7 @@ internal sealed class ReboundDrag(ReboundManager manager, PlacementTips tips)
     private const string Bin = "Node_RecycleIcon";
     private const string BinLayer = "ReboundRecycle";
 
-    private readonly BoardPointer _pointer = new(UIManager.Instance.UISecondaryCamera, MousePosOffset);
+    private readonly BoardPointer _pointer = new(UIManager.Instance.UISecondaryCamera, TouchLift);
     private ReboundBlock? _selectBlock;
     private Vector3 _selectBlockStartPos;
     private Tween? _return;

@@ -1,10 +1,10 @@
+using System.Globalization;
+
 namespace GameHotfix.Game;
 
 /// <summary>Owns the six save records. Each is one JSON text in the preferences, read at start-up and written whole.</summary>
 public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
 {
-    private const string DamagedSuffix = ".damaged";
-
     private int _heldSaves;
     private bool _isSaveHeld;
 
@@ -45,18 +45,14 @@ public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
         VibrationsShake.Instance.IsOpenShake = GameSetData.isShake;
     }
 
-    /// <summary>The stored record, repaired if need be, or a fresh one. A text that is given up is first kept aside.</summary>
+    /// <summary>
+    /// The stored record, or a fresh one. A field that cannot be read keeps its fresh value and the rest of the record is
+    /// played on; a record that cannot be read at all is started afresh. Whatever is given up or mended is logged, and the
+    /// text as it was is first kept aside.
+    /// </summary>
     public T Deserialize<T>(LocalDataType dataType) where T : SerializeData, new()
     {
-        string key = dataType.ToString();
-        string text = Preferences.HasKey(key) ? Preferences.GetString(key) : "";
-        var record = string.IsNullOrEmpty(text) ? null : Parse<T>(key, text);
-        if (record == null)
-            return new T { Type = dataType };
-
-        record.Type = dataType;
-        Repair(record, key, text);
-        return record;
+        return Read<T>(dataType) ?? new T { Type = dataType };
     }
 
     public void Serializable<T>(T data) where T : SerializeData
@@ -115,30 +111,57 @@ public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
         }
     }
 
-    private static T? Parse<T>(string key, string text) where T : SerializeData, new()
+    private T? Read<T>(LocalDataType dataType) where T : SerializeData, new()
     {
+        string key = dataType.ToString();
+        if (!Preferences.HasKey(key))
+            return null;
+        if (!Preferences.HasString(key))
+        {
+            string number = Preferences.GetInt(key).ToString(CultureInfo.InvariantCulture);
+            SetAside(key, number, "holds the number " + number + " in place of its text, and starts afresh");
+            return null;
+        }
+
+        string text = Preferences.GetString(key);
+        if (string.IsNullOrEmpty(text))
+            return null;
+        var givenUp = new List<string>();
+        T record;
         try
         {
-            return Json.Deserialize<T>(text) ?? throw new FormatException("The text holds no record.");
+            record = Json.DeserializeLeniently<T>(text, givenUp) ?? throw new FormatException("The text holds no record.");
         }
         catch (Exception error)
         {
-            Logger.LogError(
-                $"LocalDataManager.Deserialize() => {key} could not be read, and is kept as {key}{DamagedSuffix}: {error.Message}");
-            Preferences.SetString(key + DamagedSuffix, text);
+            SetAside(key, text, "could not be read (" + error.Message + "), and starts afresh");
             return null;
         }
+
+        record.Type = dataType;
+        Mend(record, key, text, givenUp);
+        return record;
     }
 
-    private void Repair(SerializeData record, string key, string text)
+    /// <summary>Repairs what cannot be played; a record that lost a field or was repaired is saved as it now is.</summary>
+    private void Mend(SerializeData record, string key, string text, List<string> givenUp)
     {
         string asRead = Json.Serialize(record);
         record.Repair();
-        if (Json.Serialize(record) == asRead)
+        bool isRepaired = Json.Serialize(record) != asRead;
+        if (givenUp.Count == 0 && !isRepaired)
             return;
 
-        Logger.LogError($"LocalDataManager.Deserialize() => {key} was repaired; its old text is kept as {key}{DamagedSuffix}");
-        Preferences.SetString(key + DamagedSuffix, text);
+        SetAside(key, text, givenUp.Count == 0
+            ? "was repaired"
+            : "could not be read in full (" + string.Join(", ", givenUp) + ")" + (isRepaired ? " and was repaired" : "")
+                + ", and the rest is played on");
         Serializable(record);
+    }
+
+    private static void SetAside(string key, string text, string what)
+    {
+        string copy = Preferences.SetAside(key, text);
+        Logger.LogError($"LocalDataManager.Deserialize() => {key} {what}; its text is kept as {copy}");
     }
 }

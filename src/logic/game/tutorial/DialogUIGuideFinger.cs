@@ -43,13 +43,13 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     }
 
     /// <summary>
-    /// Slides from one world point to another, again and again. A carried block hangs above the pointer, so the finger carries
-    /// a frame there, and it is the frame that arrives at the end point.
+    /// Slides from one world point to another, again and again, carrying a frame where the board carries a block: above a
+    /// finger on a touch screen, under a mouse pointer. It is the frame that arrives at the end point.
     /// </summary>
     public void ShowFinger(Vector3 startPos, Vector3 endPos, float duration)
     {
         var start = ScreenPoint(startPos);
-        var lift = new Vector3(0, ReboundDrag.MousePosOffset, 0);
+        var lift = new Vector3(0, BoardPointer.LiftFor(ReboundDrag.TouchLift), 0);
         Logger.LogBlue("ShowFinger " + startPos);
         Logger.LogBlue("screenPos " + start);
         Logger.LogBlue("ScreenPointToUILocalPoint " + LocalPoint(start));
@@ -114,7 +114,11 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
 
     protected internal override void OnPressed(SceneObject go, bool state) => TweenUtil.Press(go, state);
 
-    protected internal override void OnClicked(SceneObject go) => clickCloseAction?.Invoke();
+    protected internal override void OnClicked(SceneObject go)
+    {
+        if (go.Name == "Button_Close")
+            clickCloseAction?.Invoke();
+    }
 
     private static Vector2 ScreenPoint(Vector3 world) => UIManager.Instance.UICamera.WorldToScreenPoint(world).XY();
 

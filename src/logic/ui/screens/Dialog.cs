@@ -5,24 +5,21 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
 {
     protected DialogShowAnimationType _showAniType = DialogShowAnimationType.Animation01;
 
-    /// <summary>What the running exit does when it ends. Showing the dialog calls it off.</summary>
-    private Action? _exitEnd;
+    /// <summary>Whether the running exit closes the dialog when it ends, or only hides it. Null while no exit runs.</summary>
+    private bool? _exitCloses;
 
-    /// <summary>True while the closing animation runs. The dialog is still bound then and still gets clicks.</summary>
-    public bool IsClosing { get; private set; }
+    /// <summary>
+    /// True from a closing with animation until the dialog is gone. It is still bound and on screen then, so its buttons still
+    /// take clicks, and its mask still holds them back from the screens beneath.
+    /// </summary>
+    public bool IsClosing => _exitCloses == true;
 
+    /// <summary>
+    /// Binds the layout and shows it. A dialog that is open already logs so and binds nothing, but hears
+    /// <see cref="SingleScreen{T}.OnOpen"/> again and plays its entrance again; an exit under way still ends it.
+    /// </summary>
     public void Open(EUIRootTypy rootTypy, bool show, params object[] arg)
     {
-        // Its fading mask lets a click through, and that click may ask for the very dialog on its way out: the exit then
-        // ends at once, and a fresh dialog opens as it would have a moment later.
-        if (IsClosing)
-        {
-            _exitEnd = null;
-            _Close();
-            Instance.Open(rootTypy, show, arg);
-            return;
-        }
-
         OpenUnder(rootTypy, arg);
         if (show)
             ShowAnimation(null);
@@ -32,12 +29,13 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
 
     public void Close(bool animation)
     {
-        if (!animation)
+        if (animation)
+            PlayExit(closes: true);
+        else
             _Close();
-        else if (!IsClosing)
-            PlayExit(_Close, closes: true);
     }
 
+    /// <summary>Shows the dialog again. An exit under way is not called off: it hides or closes the dialog when it ends.</summary>
     public void Show(params object[] arg)
     {
         SetVisible(true);
@@ -48,18 +46,15 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
     public void Hide(bool animation)
     {
         if (animation)
-            PlayExit(HideNow, closes: false);
+            PlayExit(closes: false);
         else
             HideNow();
     }
 
     protected virtual void OnShow(object[] arg) { }
 
-    /// <summary>Replaces whatever animation runs, so showing a dialog also calls off its closing.</summary>
     protected virtual void ShowAnimation(Action? callBack)
     {
-        _exitEnd = null;
-        IsClosing = false;
         if (HasLayout)
             DialogAnimation.Show(WndObject, _showAniType, callBack);
         else
@@ -75,21 +70,28 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
         }
 
         DialogAnimation.FadeOutMask(WndObject);
-        DialogAnimation.SlideOut(WndObject, callBack);
+        DialogAnimation.SlideOut(WndObject, callsBackFirst: false, callBack);
     }
 
-    // A dialog without an entrance of its own leaves the exit playing when it is shown again, so the end is checked.
-    private void PlayExit(Action end, bool closes)
+    // One exit at a time: a second would remember the panel halfway out as its place to come back to. Asked to close during
+    // an exit that hides, the dialog closes when that exit ends.
+    private void PlayExit(bool closes)
     {
-        _exitEnd = end;
-        IsClosing = closes;
+        bool isRunning = _exitCloses != null;
+        _exitCloses = closes || IsClosing;
+        if (isRunning)
+            return;
+
         CloseAnimation(() =>
         {
-            if (_exitEnd != end)
+            bool ends = _exitCloses == true;
+            _exitCloses = null;
+            if (mDisposed)
                 return;
-
-            _exitEnd = null;
-            end();
+            if (ends)
+                _Close();
+            else
+                HideNow();
         });
     }
 }

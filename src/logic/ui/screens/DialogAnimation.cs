@@ -1,11 +1,18 @@
 namespace GameHotfix.Framework;
 
-/// <summary>The entrances and the exit of dialogs. A layout may lack the panel or the mask; that part is then skipped.</summary>
+/// <summary>
+/// The entrances and the exit of dialogs. A layout may lack the panel or the mask; that part is then skipped. The fades change
+/// only the mask's colour: it holds the pointer for as long as the dialog is on screen.
+/// </summary>
 internal static class DialogAnimation
 {
     private const float MaskAlpha = 0.8f;
     private const float SlideSeconds = 0.5f;
 
+    /// <summary>
+    /// Plays an entrance. A running exit goes on beneath it and still ends the dialog, which is what the caller asked for
+    /// last; the entrance, newer, is what shows meanwhile.
+    /// </summary>
     public static void Show(SceneObject layout, DialogShowAnimationType type, Action? callBack)
     {
         bool slides = type == DialogShowAnimationType.Animation01;
@@ -16,42 +23,46 @@ internal static class DialogAnimation
         }
 
         FadeInMask(layout, slides ? SlideSeconds : 0.2f);
-        var panel = StoppedPanel(layout);
+        var panel = Panel(layout);
         if (panel == null)
             callBack?.Invoke();
         else
             (slides ? SlideIn(panel) : GrowIn(panel)).WithEase(Ease.OutBack).OnComplete(() => callBack?.Invoke());
     }
 
-    public static void SlideOut(SceneObject layout, Action? callBack)
+    /// <summary>
+    /// Slides the panel away and puts it back where it was, before <paramref name="callBack"/> runs or, with
+    /// <paramref name="callsBackFirst"/>, after it.
+    /// </summary>
+    public static void SlideOut(SceneObject layout, bool callsBackFirst, Action? callBack)
     {
-        var panel = StoppedPanel(layout);
+        var panel = Panel(layout);
         if (panel == null)
         {
             callBack?.Invoke();
             return;
         }
 
-        // The panel goes back also when an entrance cuts the exit short, so that it grows in where it belongs.
         var rest = panel.LocalPosition;
-        panel.TweenLocalPositionY(panel.Rect.Height, SlideSeconds).WithEase(Ease.InBack)
-            .OnComplete(() => callBack?.Invoke())
-            .OnKill(() => panel.LocalPosition = rest);
+        panel.TweenLocalPositionY(panel.Rect.Height, SlideSeconds).WithEase(Ease.InBack).OnComplete(() =>
+        {
+            if (!callsBackFirst)
+                panel.LocalPosition = rest;
+            callBack?.Invoke();
+            if (callsBackFirst)
+                panel.LocalPosition = rest;
+        });
     }
 
-    /// <summary>
-    /// Fades the mask out. A mask on its way out no longer holds the pointer: the player who sees the dialog go aims at what
-    /// lies beneath, and a click there must not be swallowed by the fading shade.
-    /// </summary>
+    /// <summary>Fades the mask out a little after the panel starts to go; it ends on the pooled layout, with its colour back.</summary>
     public static void FadeOutMask(SceneObject layout)
     {
         var mask = StoppedMask(layout);
         if (mask == null)
             return;
 
-        var (color, blocks) = (mask.Color, mask.BlocksPointer);
-        mask.BlocksPointer = false;
-        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnKill(() => (mask.Color, mask.BlocksPointer) = (color, blocks));
+        var color = mask.Color;
+        mask.TweenAlpha(0, SlideSeconds).WithDelay(0.2f).OnKill(() => mask.Color = color);
     }
 
     private static Tween SlideIn(RectTransform panel)
@@ -76,14 +87,9 @@ internal static class DialogAnimation
         mask.TweenAlpha(MaskAlpha, seconds);
     }
 
-    // A layout can come back from its pool while its last exit is still playing, hence the stopping.
-    private static RectTransform? StoppedPanel(SceneObject layout)
-    {
-        var panel = layout.Transform.Find("Root") as RectTransform;
-        panel?.StopTweens();
-        return panel;
-    }
+    private static RectTransform? Panel(SceneObject layout) => layout.Transform.Find("Root") as RectTransform;
 
+    // The last fade-out may still play on a layout that came back from its pool, and would end by restoring its colour.
     private static Image? StoppedMask(SceneObject layout)
     {
         var mask = layout.Transform.Find("uiMask")?.GetComponent<Image>();

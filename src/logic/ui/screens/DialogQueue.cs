@@ -5,8 +5,14 @@ public abstract class DialogQueue : WindowBase
 {
     protected DialogShowAnimationType _showAniType = DialogShowAnimationType.Animation01;
 
+    private bool _isClosed;
+    private Action? _closed;
+
     /// <summary>Whether the dialog is on screen.</summary>
     public bool Exit => HasLayout && WndObject.ActiveSelf;
+
+    /// <summary>True while the closing animation runs: the dialog still takes clicks, and its mask still holds them.</summary>
+    public bool IsClosing { get; private set; }
 
     public void Open(EUIRootTypy rootTypy, params object[] arg)
     {
@@ -15,12 +21,29 @@ public abstract class DialogQueue : WindowBase
         ShowAnimation();
     }
 
-    public void Close(bool animation)
+    /// <summary>Closes the dialog once. Asked to slide away again while it goes, or asked at all once gone, it does nothing.</summary>
+    public void Close(bool animation) => Close(animation, null);
+
+    /// <summary>As <see cref="Close(bool)"/>, and then, once the dialog is gone and the next has opened, <paramref name="closed"/>.</summary>
+    public void Close(bool animation, Action? closed)
     {
-        if (animation && HasLayout)
-            CloseAnimation(_Close);
-        else
+        if (_isClosed || (animation && IsClosing))
+            return;
+
+        _closed = closed;
+
+        if (!animation || !HasLayout)
+        {
             _Close();
+            return;
+        }
+
+        IsClosing = true;
+        CloseAnimation(() =>
+        {
+            if (!_isClosed)
+                _Close();
+        });
     }
 
     protected virtual void OnOpen(object[] arg) { }
@@ -31,18 +54,18 @@ public abstract class DialogQueue : WindowBase
 
     protected virtual void ShowAnimationComplete() { }
 
-    /// <summary>As a dialog's: the shade fades and lets clicks through while the panel slides away.</summary>
-    protected virtual void CloseAnimation(Action callBack)
-    {
-        DialogAnimation.FadeOutMask(WndObject);
-        DialogAnimation.SlideOut(WndObject, callBack);
-    }
+    /// <summary>The panel slides away over the mask, which stays as it is until the layout goes back to its pool.</summary>
+    protected virtual void CloseAnimation(Action callBack) => DialogAnimation.SlideOut(WndObject, callsBackFirst: true, callBack);
 
     protected void _Close()
     {
+        _isClosed = true;
+        IsClosing = false;
+        OnClose();
         if (!mDisposed)
-            OnClose();
-        Dispose();
+            Dispose();
         DialogQueueMgr.Instance.OpenNext(this);
+        _closed?.Invoke();
+        _closed = null;
     }
 }

@@ -27,11 +27,14 @@ public sealed class DialogQueueMgr : Singleton<DialogQueueMgr>
         Logger.LogYellow("打开界面 ");
     }
 
-    public void CloseCurDialog(bool animation)
+    public void CloseCurDialog(bool animation) => CloseCurDialog(animation, null);
+
+    /// <summary>Closes the dialog on screen, and once it is gone calls <paramref name="closed"/>.</summary>
+    public void CloseCurDialog(bool animation, Action? closed)
     {
         var view = _queueShowView;
         _queueShowView = null;
-        view?.Close(animation);
+        view?.Close(animation, closed);
     }
 
     /// <summary>Drops the waiting dialogs; the one on screen stays.</summary>

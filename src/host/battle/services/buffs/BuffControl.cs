@@ -58,7 +58,7 @@ public sealed class BuffControl(Unit owner)
     private void Lay(BuffDef def, string? addExtend)
     {
         var type = (EBuffType)def.Type;
-        if (type == EBuffType.e_freeze && !AttackGenerator.RollChance(new ParameterList(def.Extend).Int()))
+        if (type == EBuffType.e_freeze && !AttackGenerator.RollChance(new ParameterList(def.Extend, BuffFormats.Freeze).Int()))
             return;
 
         var held = Find(type);

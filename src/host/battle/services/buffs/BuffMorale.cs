@@ -14,7 +14,7 @@ public sealed class BuffMorale(BuffControl control) : Buff(EBuffType.e_morale, c
 
     private static Vector2 ReadFactors(string? cell)
     {
-        var parameters = new ParameterList(cell);
+        var parameters = new ParameterList(cell, BuffFormats.Morale);
         return new Vector2(parameters.Float(), parameters.Float());
     }
 

@@ -11,7 +11,7 @@ public sealed class BulletChainLightning : Bullet
     private readonly HitEffect _effect;
     private readonly LineRenderer? _lineRenderer;
     private float _lifeTime;
-    private float _attackTime;
+    private Countdown _attackTime;
     private int _bulletId;
     private Vector3 _startPosition;
     private Unit? _startUnit;
@@ -23,9 +23,9 @@ public sealed class BulletChainLightning : Bullet
 
     public BulletChainLightning(in BulletLaunch launch) : base(launch)
     {
-        var extend = new ParameterList(_def.Extend);
+        var extend = new ParameterList(_def.Extend, BulletFormats.ChainLightning);
         _lifeTime = extend.Float();
-        _attackTime = extend.Float();
+        _attackTime.Start(extend.Float());
         _damageReduction = extend.Float();
         _effect = HitEffect.Read(ref extend, launch.Scale);
         _attack = launch.CreateAttack();
@@ -53,7 +53,7 @@ public sealed class BulletChainLightning : Bullet
     public override void Tick(float fTick)
     {
         Redraw();
-        if (Countdown.Ends(ref _attackTime, fTick))
+        if (_attackTime.Ends(fTick))
             TriggerAttack();
         if ((_lifeTime -= fTick) <= 0)
             Death();

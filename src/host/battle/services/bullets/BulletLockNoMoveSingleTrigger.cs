@@ -7,15 +7,15 @@ public sealed class BulletLockNoMoveSingleTrigger : Bullet
     private readonly CAttack _attack;
     private readonly float _attackRadius;
     private float _lifeTime;
-    private float _attackTime;
+    private Countdown _attackTime;
     private Unit? _targetUnit;
 
     public BulletLockNoMoveSingleTrigger(in BulletLaunch launch) : base(launch)
     {
-        var extend = new ParameterList(_def.Extend);
+        var extend = new ParameterList(_def.Extend, BulletFormats.Locked);
         _lifeTime = extend.Float();
-        _attackTime = extend.Float();
-        _attackRadius = extend.Float();
+        _attackTime.Start(extend.Float());
+        _attackRadius = AttackShape.ReadForBullet(EBulletType.e_locked_no_movement_single_trigger, ref extend, launch.Scale).Value1;
         _attack = launch.CreateAttack();
     }
 
@@ -25,7 +25,7 @@ public sealed class BulletLockNoMoveSingleTrigger : Bullet
     {
         if (_targetUnit.IsLiving())
             Obj.Transform.Position = _targetUnit.GetRoleCenterPosV3();
-        if (Countdown.Ends(ref _attackTime, fTick))
+        if (_attackTime.Ends(fTick))
             TriggerAttack();
         if ((_lifeTime -= fTick) <= 0)
             Death();

@@ -9,7 +9,7 @@ public sealed class BulletMoveDestSustainTrigger : DestinationBullet
 
     public BulletMoveDestSustainTrigger(in BulletLaunch launch) : base(launch)
     {
-        var extend = new ParameterList(_def.Extend);
+        var extend = new ParameterList(_def.Extend, BulletFormats.AreaOnArrival);
         _motion = GamePlayResLoader.Instance.GetMotionFromFile(extend.Text(), Obj);
         _hideBullet = extend.Bool();
         _area = new LastingArea(launch, extend);

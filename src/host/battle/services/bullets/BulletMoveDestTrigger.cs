@@ -13,10 +13,10 @@ public sealed class BulletMoveDestTrigger : DestinationBullet
 
     public BulletMoveDestTrigger(in BulletLaunch launch) : base(launch)
     {
-        var extend = new ParameterList(_def.Extend);
+        var extend = new ParameterList(_def.Extend, BulletFormats.ToADestination);
         _motion = GamePlayResLoader.Instance.GetMotionFromFile(extend.Text(), Obj);
         _delay = extend.Float();
-        _shape = AttackShape.Read(ref extend, launch.Scale);
+        _shape = AttackShape.ReadForBullet(EBulletType.e_move_destination_trigger, ref extend, launch.Scale);
         _effect = HitEffect.Read(ref extend, launch.Scale);
         _attack = launch.CreateAttack();
     }

@@ -13,7 +13,7 @@ public sealed class BulletMovePhysicsTrigger : Bullet
 
     public BulletMovePhysicsTrigger(in BulletLaunch launch) : base(launch)
     {
-        var extend = new ParameterList(_def.Extend);
+        var extend = new ParameterList(_def.Extend, BulletFormats.Flying);
         _motion = GamePlayResLoader.Instance.GetMotionFromFile(extend.Text(), Obj);
         _lifeTime = extend.Float();
         _penetrate = extend.Int();

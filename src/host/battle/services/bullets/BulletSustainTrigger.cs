@@ -8,7 +8,7 @@ public sealed class BulletSustainTrigger : Bullet
 
     public BulletSustainTrigger(in BulletLaunch launch) : base(launch)
     {
-        _area = new LastingArea(launch, new ParameterList(_def.Extend));
+        _area = new LastingArea(launch, new ParameterList(_def.Extend, BulletFormats.LastingArea));
         _area.Show(launch.Position);
         After(_area.Delay, TriggerAttack);
     }

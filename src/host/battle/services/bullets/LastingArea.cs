@@ -10,7 +10,7 @@ internal sealed class LastingArea
     private readonly int _pulseSoundId;
     private readonly CAttackSustainContact _attack;
     private UEffect? _uEffect;
-    private float _time;
+    private Countdown _time;
 
     /// <summary>Reads effect, delay, life time, interval, attack type and attack value.</summary>
     public LastingArea(in BulletLaunch launch, ParameterList extend)
@@ -20,8 +20,8 @@ internal sealed class LastingArea
         _lifeTime = extend.Float();
         _attack = new CAttackSustainContact(launch.SubCamp, launch.AttackCamp, launch.AttackData, launch.Owner, extend.Float());
 
-        // The collider grows with the effect, which is shown at the display scale.
-        _shape = AttackShape.Read(ref extend, scale: 1);
+        // The collider grows with the effect, which is shown at the display scale, so its sizes are not scaled.
+        _shape = AttackShape.ReadForBullet((EBulletType)launch.Def.Type, ref extend, launch.Scale);
         _scale = launch.Scale;
         _pulseSoundId = launch.Def.SoundId2;
     }
@@ -44,16 +44,16 @@ internal sealed class LastingArea
 
     public void Activate()
     {
-        _time = _lifeTime;
+        _time.Start(_lifeTime);
         _attack.Activation(_pulseSoundId);
     }
 
     /// <summary>True in the tick in which the area's life time runs out.</summary>
     public bool Tick(float fTick)
     {
-        if (_time > 0)
+        if (_time.IsRunning)
             _attack.Tick(fTick);
-        return Countdown.Ends(ref _time, fTick);
+        return _time.Ends(fTick);
     }
 
     public void Pause() => _uEffect?.Pause();

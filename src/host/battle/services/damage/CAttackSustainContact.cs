@@ -9,20 +9,20 @@ public sealed class CAttackSustainContact(
 
     private readonly List<Unit> _contactUnit = [];
     private bool _attackCityWall;
-    private float _time;
+    private Countdown _time;
     private int _attackSoundId;
 
     public void Activation(int attackSoundId)
     {
-        _time = NextTick;
+        _time.Start(NextTick);
         _attackSoundId = attackSoundId;
     }
 
     public override void Tick(float fTick)
     {
-        if (!Countdown.Ends(ref _time, fTick))
+        if (!_time.Ends(fTick))
             return;
-        _time = interval;
+        _time.Start(interval);
 
         _contactUnit.RemoveAll(static unit => unit.IsDead());
         for (var i = _contactUnit.Count - 1; i >= 0; i--)

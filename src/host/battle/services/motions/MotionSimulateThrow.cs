@@ -7,6 +7,7 @@ public sealed class MotionSimulateThrow(CMovementSimulateThrowData data, SceneOb
     private Tween? _throw;
     private Vector3 _moveDir;
     private float _moveTime;
+    private float _endScale;
 
     public void SetThrowCompleteCallback(Action? completeThrowCallback) => _completeThrowCallback = completeThrowCallback;
 
@@ -20,6 +21,7 @@ public sealed class MotionSimulateThrow(CMovementSimulateThrowData data, SceneOb
     /// <summary>Starts the throw. The roll starts by itself on landing.</summary>
     public void SetSimulateThrow(Vector3 throwPos, float initScale, float throwScale, float endScale)
     {
+        _endScale = endScale;
         var seconds = data.throwTime / GameplayManager.Instance.GetCurMag();
         SetScale(initScale);
         _throw = Tween.Sequence()
@@ -40,8 +42,11 @@ public sealed class MotionSimulateThrow(CMovementSimulateThrowData data, SceneOb
             Complete();
     }
 
+    /// <summary>The object lands at its full size, and nothing else that was moving it goes on into the roll.</summary>
     private void Land()
     {
+        SetScale(_endScale);
+        Tween.KillAll(_obj.SceneObject);
         _completeThrowCallback?.Invoke();
         _active = true;
     }

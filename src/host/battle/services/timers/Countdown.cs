@@ -1,14 +1,30 @@
 namespace GameInit.Game;
 
-/// <summary>The countdown that skills, buffs and bullets keep in a field: it runs while the field is above zero.</summary>
-internal static class Countdown
+/// <summary>
+/// The countdown that skills, buffs and bullets keep in a field. It ends once, in the first tick that brings it to 0 or
+/// below, so one started at 0 or less ends in its first tick; once ended it stays ended until it is started again.
+/// </summary>
+public struct Countdown
 {
+    private float _timeLeft;
+
+    public readonly bool IsRunning { get; private init; }
+
+    public static Countdown Starting(float seconds) => new() { _timeLeft = seconds, IsRunning = true };
+
+    public void Start(float seconds) => this = Starting(seconds);
+
+    public void Stop() => this = default;
+
     /// <summary>Advances a running countdown. True in the one tick that ends it.</summary>
-    public static bool Ends(ref float timeLeft, float fTick)
+    public bool Ends(float fTick)
     {
-        if (timeLeft <= 0)
+        if (!IsRunning)
             return false;
-        timeLeft -= fTick;
-        return timeLeft <= 0;
+        _timeLeft -= fTick;
+        if (_timeLeft > 0)
+            return false;
+        Stop();
+        return true;
     }
 }

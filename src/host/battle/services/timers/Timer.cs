@@ -6,7 +6,7 @@ public sealed class Timer(float duration, bool repeat, int repeatCount, Timer.Ti
     private readonly int mRepeatCount = repeatCount;
     private float mCurTime;
     private float mTotalTime = duration;
-    private readonly bool mRepeat = repeat;
+    private bool mRepeat = repeat;
     private int mCurCount;
     private TimerAction? mAction = action;
     private object[] mParamList = [.. param ?? []];
@@ -27,6 +27,20 @@ public sealed class Timer(float duration, bool repeat, int repeatCount, Timer.Ti
     }
 
     internal float TotalTime => mTotalTime;
+
+    /// <summary>The manager that runs it, told of a stop because it may be counting the timer's time on a copy.</summary>
+    internal TimerManager? Owner { get; set; }
+
+    /// <summary>
+    /// Has the action run once more at the next tick, and then ends the timer. Called from its own action, that firing is
+    /// the last.
+    /// </summary>
+    public void Stop()
+    {
+        mTotalTime = 0;
+        mRepeat = false;
+        Owner?.Stopped(this);
+    }
 
     /// <summary>Advances the timer. True once it has finished.</summary>
     internal bool Tick(float fTick)

@@ -26,7 +26,7 @@ public sealed class TimerManager : Singleton<TimerManager>
     /// <summary>The timer starts counting with the next tick. A negative repeat count repeats without end.</summary>
     public Timer AddTimer(float duration, bool repeat, int repeatCount, Timer.TimerAction? action, object[]? param)
     {
-        var timer = new Timer(duration, repeat, repeatCount, action, param);
+        var timer = new Timer(duration, repeat, repeatCount, action, param) { Owner = this };
         mTempTimerList.Add(timer);
         return timer;
     }
@@ -104,8 +104,12 @@ public sealed class TimerManager : Singleton<TimerManager>
         if (timer.Places > 0)
             Share(timer);
         timer.Rewind(duration);
+        timer.Owner = this;
         mTempTimerList.Add(timer);
     }
+
+    /// <summary>A stopped timer's places count on the timer itself, so that they see its new period.</summary>
+    internal void Stopped(Timer timer) => Share(timer);
 
     private void TakeNewTimers()
     {

@@ -7,14 +7,14 @@ public sealed class BrushingMonstersItem(
     private const float FirstDelay = 0.1f;
 
     private int _times = times;
-    private float _time = FirstDelay;
+    private Countdown _time = Countdown.Starting(FirstDelay);
 
     public int Index { get; } = index;
 
     /// <summary>True once the last batch is out.</summary>
     public bool Tick(float fTick)
     {
-        if (Countdown.Ends(ref _time, fTick))
+        if (_time.Ends(fTick))
             GenerateOneMonster();
         return _times == 0;
     }
@@ -24,6 +24,6 @@ public sealed class BrushingMonstersItem(
         for (var i = 0; i < onceNumber; i++)
             owner.GenerateMonster(monsterId);
         if (--_times > 0)
-            _time = interval;
+            _time.Start(interval);
     }
 }

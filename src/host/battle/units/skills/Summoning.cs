@@ -1,10 +1,7 @@
 namespace GameInit.Game;
 
 /// <summary>The ritual that heroes and bosses share: after a delay, units rise one by one around the caster.</summary>
-/// <remarks>
-/// Extend: animation, delay, duration, width, height, unit id, number, shares of the caster's attack, defence and life,
-/// critical chance, critical multiplier, effect, its delay, its life time, scale x, scale y.
-/// </remarks>
+/// <remarks>Its Extend is read as <see cref="SkillFormats.Summoning"/> lays it out.</remarks>
 internal sealed class Summoning
 {
     private readonly Unit _caster;
@@ -22,10 +19,10 @@ internal sealed class Summoning
     private readonly float _effLifeTime;
     private readonly float _effXs, _effYs;
     private readonly int _soundId;
-    private float _summonTime;
-    private float _sTime;
+    private Countdown _summonTime;
+    private Countdown _sTime;
     private int _sNumber;
-    private float _effTime;
+    private Countdown _effTime;
     private UEffect? _uEffect;
 
     /// <param name="soundId">Played with the effect; 0 for none.</param>
@@ -33,7 +30,7 @@ internal sealed class Summoning
     {
         (_caster, _soundId) = (caster, soundId);
         var scale = caster.GetScale();
-        var extend = new ParameterList(skillDef.Extend);
+        var extend = new ParameterList(skillDef.Extend, SkillFormats.Summoning);
         AnimName = extend.Text();
         (_summonTriggerTime, _summonDuration) = (extend.Float(), extend.Float());
         (_summonWidth, _summonHeight) = (extend.Float() * scale, extend.Float() * scale);
@@ -48,22 +45,22 @@ internal sealed class Summoning
 
     public void Start()
     {
-        _summonTime = _summonTriggerTime;
-        _effTime = _effTriggerTime;
-        _sTime = 0;
+        _summonTime.Start(_summonTriggerTime);
+        _effTime.Start(_effTriggerTime);
+        _sTime.Stop();
         _uEffect = null;
     }
 
     public void Tick(float fTick)
     {
-        if (Countdown.Ends(ref _summonTime, fTick))
+        if (_summonTime.Ends(fTick))
             ScheduleNext(_summonNumber);
-        if (Countdown.Ends(ref _sTime, fTick))
+        if (_sTime.Ends(fTick))
         {
             ScheduleNext(_sNumber - 1);
             Summon();
         }
-        if (Countdown.Ends(ref _effTime, fTick))
+        if (_effTime.Ends(fTick))
             Effect();
     }
 
@@ -74,7 +71,10 @@ internal sealed class Summoning
     private void ScheduleNext(int left)
     {
         _sNumber = left;
-        _sTime = left > 0 ? _summonDuration / _summonNumber : 0;
+        if (left > 0)
+            _sTime.Start(_summonDuration / _summonNumber);
+        else
+            _sTime.Stop();
     }
 
     private void Summon()

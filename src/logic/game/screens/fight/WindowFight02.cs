@@ -74,6 +74,8 @@ public sealed class WindowFight02 : Window<WindowFight02>
 
     protected override void OnInitUI()
     {
+        // Heroes and spells leap from the board in front of it, on their way to the field; the wall's life stays above them.
+        Picture("Image_Boold").GetComponentInParent<Canvas>()!.Camera = UIManager.Instance.UICamera;
         _panel = new FightPanel(Node("Node_Fight"), Node("Node_Marbles"), ReboundUtil.ReboundBoardScale, BoardDrop);
         _shop = new FightShop(this, Board, ReboundRandomPool.SlotCount, ReboundUtil.ReboundBoardScale);
     }

@@ -8,6 +8,7 @@ public sealed class DialogUnLock : DialogQueue
 
     private int blockId;
     private SceneObject? _figure;
+    private Transform? _light;
 
     public override string TemplateName => nameof(DialogUnLock);
 
@@ -21,23 +22,39 @@ public sealed class DialogUnLock : DialogQueue
         var row = Blocks.Row(blockId);
         Label("Text_Name").Value = Texts.Get(row.Name);
         ShowFigure(BlockUnitConfig.Require(row.GameIconId).Pfb);
-        Node("Node_LightBg").TweenLocalRotation(new Vector3(0, 0, 360), 2, RotateMode.By)
+        _light = Node("Node_LightBg");
+        _light.TweenLocalRotation(new Vector3(0, 0, 360), 2, RotateMode.By)
             .WithEase(Ease.Linear).WithLoops(Tween.Forever, LoopMode.Restart);
         Sounds.Play(Sounds.Unlocked);
     }
 
+    /// <summary>Also heard by a dialog that was let go of before it closed, whose layout may be in its pool by then.</summary>
     protected override void OnClose()
     {
-        Node("Node_LightBg").StopTweens();
-        Node("Node_LightBg").LocalRotation = Quaternion.Identity;
+        if (_light != null)
+        {
+            _light.StopTweens();
+            _light.LocalRotation = Quaternion.Identity;
+        }
+
         _figure?.DestroyNow();
     }
 
     protected internal override void OnPressed(SceneObject go, bool state) => TweenUtil.Press(go, state);
 
+    /// <summary>
+    /// The announcement slides away before the next one opens, its shade holding the pointer meanwhile: closing at once
+    /// handed the second tap of a double tap to the next announcement, unseen, or to the screen beneath. The tutorial
+    /// goes on once it has gone, since it points only at what the player can reach.
+    /// </summary>
     protected internal override void OnClicked(SceneObject go)
     {
-        DialogQueueMgr.Instance.CloseCurDialog(false);
+        if (!IsClosing)
+            DialogQueueMgr.Instance.CloseCurDialog(true, ContinueTutorial);
+    }
+
+    private void ContinueTutorial()
+    {
         if (BlockKind.Of(blockId) == BlockKind.Hero)
             GuideModel.Instance.RefreshHeroInBattle();
         else if (BlockKind.Of(blockId) == BlockKind.Soldier)

@@ -1,50 +1,80 @@
 namespace GameHotfix.Game;
 
-/// <summary>The two looks of a home tab: the chosen one stands on the large plate, with its icon raised and enlarged.</summary>
+/// <summary>
+/// The two looks of a home tab: the chosen one stands on its large plate, its icon raised and enlarged. The home tab and the
+/// two rosters' tabs each change in a way of their own.
+/// </summary>
 internal static class TabAnimation
 {
+    private const float SunkY = -20;
     private const float RaisedY = 60;
     private const float LoweredY = 20;
     private const float RaisedScale = 1.4f;
-    private const float MoveSeconds = 0.1f;
-    private const float PunchSeconds = 0.2f;
+    private const float Quick = 0.1f;
+    private const float Slow = 0.2f;
 
+    private static readonly Vector3 Sunk = new(0, SunkY, 0);
+
+    /// <summary>Puts a tab at rest, as the changes below leave it.</summary>
     public static void Snap(Transform tab, bool isChosen)
     {
-        var icon = ShowPlate(tab, isChosen);
-        icon.LocalPosition = new Vector3(0, isChosen ? RaisedY : LoweredY, 0);
-        icon.SetScale(isChosen ? RaisedScale : 1);
+        tab.LocalPosition = tab.LocalPosition with { Y = SunkY };
+        Plate(tab, "uiImageL").LocalPosition = Sunk;
+        Plate(tab, "uiImageS").LocalPosition = Sunk;
+        Plate(tab, "uiImageL").SetUnfolded(isChosen);
+        Plate(tab, "uiImageS").SetUnfolded(!isChosen);
+        var icon = Icon(tab);
+        icon.LocalPosition = icon.LocalPosition with { Y = isChosen ? RaisedY : LoweredY };
+        icon.LocalScale = ScaleXY(icon, isChosen ? RaisedScale : 1);
     }
 
-    /// <summary>The icon wobbles as it grows, the middle tab's wider and slower than the others.</summary>
-    public static void Raise(Transform tab, bool isMiddle)
+    /// <summary>Chooses <paramref name="chosen"/> in place of <paramref name="last"/>; every tween starts at once, in this order.</summary>
+    public static void Change(Transform chosen, Transform last, bool isHome)
     {
-        var icon = ShowPlate(tab, true);
-        float punch = isMiddle ? 0.2f : 0.1f;
-        int swings = isMiddle ? 3 : 5;
-        icon.TweenLocalPositionY(RaisedY, MoveSeconds);
-        Tween.Value(0, 1, PunchSeconds, progress =>
+        var (large, small) = (Plate(chosen, "uiImageL"), Plate(chosen, "uiImageS"));
+        if (isHome)
         {
-            float grown = Math.Min(progress * PunchSeconds / MoveSeconds, 1);
-            float wobble = punch * MathF.Sin(progress * swings * MathF.PI) * (1 - progress);
-            icon.SetScale(1 + (RaisedScale - 1) * grown + wobble);
-        }).WithEase(Ease.Linear).WithTarget(icon);
+            chosen.TweenLocalPositionY(SunkY, Quick);
+            large.SetUnfolded(true);
+            small.SetUnfolded(false);
+            small.TweenLocalPosition(new Vector3(0, 2 * SunkY, 0), Quick);
+        }
+        else
+        {
+            large.SetUnfolded(true);
+            large.TweenLocalPosition(Sunk, Slow);
+            small.SetUnfolded(false);
+            small.TweenLocalPosition(Sunk, Slow);
+        }
+
+        Raise(Icon(chosen), isHome);
+        if (isHome)
+            last.LocalPosition = last.LocalPosition with { Y = SunkY };
+        Plate(last, "uiImageL").SetUnfolded(false);
+        if (!isHome)
+            large.TweenLocalPosition(Sunk, Slow);
+        Plate(last, "uiImageS").SetUnfolded(true);
+        small.TweenLocalPosition(Sunk, Quick);
+        Lower(Icon(last));
     }
 
-    public static void Lower(Transform tab)
+    /// <summary>The home tab's icon wobbles wider and slower than a roster tab's.</summary>
+    private static void Raise(Transform icon, bool isHome)
     {
-        var icon = ShowPlate(tab, false);
-        icon.TweenLocalPositionY(LoweredY, MoveSeconds);
-        icon.TweenScale(1, MoveSeconds);
+        icon.TweenLocalPositionY(RaisedY, Quick);
+        icon.TweenScale(ScaleXY(icon, RaisedScale), Quick);
+        icon.TweenPunchScale(isHome ? new Vector3(0.2f, 0.2f, 0) : new Vector3(0.1f, 0.1f, 0), Slow, isHome ? 3 : 5, 0.9f);
     }
 
-    /// <summary>Gives the tab's icon, at rest.</summary>
-    private static Transform ShowPlate(Transform tab, bool isLarge)
+    private static void Lower(Transform icon)
     {
-        tab.Child("uiImageL").SetUnfolded(isLarge);
-        tab.Child("uiImageS").SetUnfolded(!isLarge);
-        var icon = tab.Child("uiIcon");
-        icon.StopTweens();
-        return icon;
+        icon.TweenLocalPositionY(LoweredY, Quick);
+        icon.TweenScale(ScaleXY(icon, 1), Quick);
     }
+
+    private static Vector3 ScaleXY(Transform icon, float scale) => new(scale, scale, icon.LocalScale.Z);
+
+    private static Transform Plate(Transform tab, string name) => tab.Child(name);
+
+    private static Transform Icon(Transform tab) => tab.Child("uiIcon");
 }

@@ -39,11 +39,8 @@ public sealed class WindowHome : Window<WindowHome>
     }
 
     /// <summary>Raises a tab in place of that of <see cref="SubPanelIndex"/>.</summary>
-    public void ButtonBtnAni(int index)
-    {
-        TabAnimation.Lower(GetTab(HomeTab.All[SubPanelIndex]));
-        TabAnimation.Raise(GetTab(HomeTab.All[index]), index == HomeTab.Home.Index);
-    }
+    public void ButtonBtnAni(int index) =>
+        TabAnimation.Change(GetTab(HomeTab.All[index]), GetTab(HomeTab.All[SubPanelIndex]), index == HomeTab.Home.Index);
 
     public void InitButtonBtn() => SubPanelIndex = HomeTab.Home.Index;
 

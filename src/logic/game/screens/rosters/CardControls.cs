@@ -15,6 +15,9 @@ public sealed class CardControls
     /// <summary>What is shown when the level that unlocks has been reached.</summary>
     public string Claim = "";
 
+    /// <summary>Whether the unlock price's icon takes the size of its picture.</summary>
+    public bool IsUnlockIconSized;
+
     /// <summary>Where the upgrade arrow starts its bobbing.</summary>
     public Vector3 ArrowPosition;
 

@@ -1,7 +1,10 @@
 namespace GameHotfix.Game;
 
-/// <summary>A bar on a card that shows how much of a cost the bag holds, given by the names of its controls.</summary>
-public sealed class CostMeter(string root, string fill, string icon, string count)
+/// <summary>
+/// A bar on a card that shows how much of a cost the bag holds, given by the names of its controls. Its icon may take the
+/// size of its picture, once the picture has loaded.
+/// </summary>
+public sealed class CostMeter(string root, string fill, string icon, string count, bool isIconSized = false)
 {
     public static string HeldOfNeeded(int itemId, int amount) => $"{BagModel.Instance.ItemCount(itemId)}/{amount}";
 
@@ -16,6 +19,6 @@ public sealed class CostMeter(string root, string fill, string icon, string coun
         card.Control(root).SetShown(true);
         ((Text)card.Control(count)).Value = HeldOfNeeded(id, amounts[id]);
         ((Image)card.Control(fill)).FillAmount = (float)BagModel.Instance.ItemCount(id) / amounts[id];
-        ((Image)card.Control(icon)).SetSprite(Items.Row(id).Icon);
+        CardIcon.Show((Image)card.Control(icon), Items.Row(id).Icon, isIconSized);
     }
 }

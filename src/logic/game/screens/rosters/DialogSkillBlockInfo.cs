@@ -97,6 +97,7 @@ public sealed class DialogSkillBlockInfo : Dialog<DialogSkillBlockInfo>
         bool isSeated = Roster.IsInBattle(BlockId);
         Label("Text_Equip").Value = Texts.Get(isSeated ? Texts.Unequip : Texts.Equip);
         Control("Button_Equip").SetShown(!isSeated);
+        Node("Node_Seated").SetShown(isSeated);
 
         bool isSoldier = BlockKind.Of(BlockId) == BlockKind.Soldier;
         Node("Node_SolliderAttribute").SetUnfolded(isSoldier);

@@ -6,7 +6,8 @@ namespace GameHotfix.Game;
 public sealed class ItemHeroCard(WindowBase owner, SceneObject parent, string rename)
     : RosterCard(owner, parent, rename, Controls)
 {
-    private static readonly CostMeter Meter = new("Node_Progress", "Image_Progress", "Image_ProgressIcon", "Text_Progress");
+    private static readonly CostMeter Meter =
+        new("Node_Progress", "Image_Progress", "Image_ProgressIcon", "Text_Progress", isIconSized: true);
 
     private static readonly CardControls Controls = new()
     {
@@ -17,6 +18,7 @@ public sealed class ItemHeroCard(WindowBase owner, SceneObject parent, string re
         UpgradeIcon = "Image_UpgradeIcon",
         Purchase = "Node_UnLock",
         Claim = "Node_GetHero",
+        IsUnlockIconSized = true,
         ArrowPosition = new Vector3(115, -9.2f, 0),
         UpgradeMeter = Meter,
         UnlockMeter = Meter,

@@ -115,7 +115,7 @@ public abstract class RosterCard(WindowBase owner, SceneObject parent, string re
         {
             var (id, amount) = FirstItem(Entry.unLockCondition);
             Label("Text_UnLock").Value = UnlockPrice(id, amount);
-            Picture("Image_UnLockIcon").SetSprite(Items.Row(id).Icon);
+            CardIcon.Show(Picture("Image_UnLockIcon"), Items.Row(id).Icon, controls.IsUnlockIconSized);
         }
         else if (Entry.IsForSale)
         {

@@ -19,14 +19,14 @@ public sealed class UnitActiveFanShootingSkill : UnitActiveSkill
     private readonly DirectionFan _fan;
     private readonly bool _ignoreCw;
     private Unit? _attackUnit;
-    private float _attackTime;
+    private Countdown _attackTime;
     private Vector2 _attackPos;
     private int _currentWave;
-    private float _iTime;
+    private Countdown _iTime;
 
     public UnitActiveFanShootingSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef)
     {
-        var extend = new ParameterList(skillDef.Extend);
+        var extend = new ParameterList(skillDef.Extend, SkillFormats.FanShooting);
         (_faceAttacked, _animName, _, _attackTriggerTime) = (extend.Bool(), extend.Text(), extend.Float(), extend.Float());
         (_bullet, _launchPointIndex) = (BulletConfig.Require(extend.Int()), extend.Int());
         (_shootingDistance, _shootingSpeed, _shootingWave) = (extend.Float(), extend.Float(), extend.Int());
@@ -51,17 +51,17 @@ public sealed class UnitActiveFanShootingSkill : UnitActiveSkill
 
     public override void LogicUpdate(float fTick)
     {
-        if (_attackTime > 0 && _attackUnit.IsLiving())
+        if (_attackTime.IsRunning && _attackUnit.IsLiving())
             _attackPos = _attackUnit.GetRoleCenterPosV2();
-        if (Countdown.Ends(ref _attackTime, fTick))
+        if (_attackTime.Ends(fTick))
             Attack();
-        if (Countdown.Ends(ref _iTime, fTick))
+        if (_iTime.Ends(fTick))
             AgainTrigger();
     }
 
     private void StartVolley(float windUpSpeed)
     {
-        _attackTime = _attackTriggerTime / windUpSpeed;
+        _attackTime.Start(_attackTriggerTime / windUpSpeed);
         Ai.EnterAttack(_animName, animLoop: false, _shootingSpeed, CompleteAnAttackAnimation);
     }
 
@@ -90,7 +90,7 @@ public sealed class UnitActiveFanShootingSkill : UnitActiveSkill
         }
         else
         {
-            _iTime = _intervalTime;
+            _iTime.Start(_intervalTime);
             Owner.PlaySkeletonAnim(ClipNames.Idle, true, 1, null);
         }
     }

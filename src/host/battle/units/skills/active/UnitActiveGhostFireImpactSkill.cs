@@ -16,13 +16,13 @@ public sealed class UnitActiveGhostFireImpactSkill : UnitActiveSkill
     private readonly float _effTriggerTime;
     private readonly float _effLifeTime;
     private readonly float _effXs, _effYs;
-    private float _damageTime;
-    private float _effTime;
+    private Countdown _damageTime;
+    private Countdown _effTime;
 
     public UnitActiveGhostFireImpactSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef)
     {
         var scale = Owner.GetScale();
-        var extend = new ParameterList(skillDef.Extend);
+        var extend = new ParameterList(skillDef.Extend, SkillFormats.GhostFire);
         (_animName, _damageTriggerTime, _damageRadius) = (extend.Text(), extend.Float(), extend.Float() * scale);
         (_effRadius, _effNumber) = (extend.Float() * scale, extend.Int());
         (_effName, _effTriggerTime, _effLifeTime) = (extend.Text(), extend.Float(), extend.Float());
@@ -33,16 +33,16 @@ public sealed class UnitActiveGhostFireImpactSkill : UnitActiveSkill
 
     public override void SkillTrigger()
     {
-        _damageTime = _damageTriggerTime;
-        _effTime = _effTriggerTime;
+        _damageTime.Start(_damageTriggerTime);
+        _effTime.Start(_effTriggerTime);
         Perform(_animName);
     }
 
     public override void LogicUpdate(float fTick)
     {
-        if (Countdown.Ends(ref _damageTime, fTick))
+        if (_damageTime.Ends(fTick))
             DamageTrigger();
-        if (Countdown.Ends(ref _effTime, fTick))
+        if (_effTime.Ends(fTick))
             Effect();
     }
 

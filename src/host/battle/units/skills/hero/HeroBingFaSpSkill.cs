@@ -7,7 +7,7 @@ public sealed class HeroBingFaSpSkill : HeroCrowdSpSkill
     private readonly int _buffId;
 
     public HeroBingFaSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef) =>
-        _buffId = ReadAiming(hasLaunchPoint: true).Int();
+        _buffId = ReadAiming(SkillFormats.Hail, hasLaunchPoint: true).Int();
 
     protected override void Attack()
     {

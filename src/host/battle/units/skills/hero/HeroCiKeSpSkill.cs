@@ -4,7 +4,7 @@ namespace GameInit.Game;
 public sealed class HeroCiKeSpSkill : HeroCrowdSpSkill
 {
     public HeroCiKeSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef) =>
-        ReadAiming(hasLaunchPoint: true);
+        ReadAiming(SkillFormats.Stars, hasLaunchPoint: true);
 
     protected override void FireBullet(Unit? attacked, Vector2 attackPos)
     {

@@ -18,7 +18,7 @@ public abstract class HeroCrowdSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDe
     private float _checkRadius;
     private int _idealNumber;
     private float _randomRadius;
-    private float _attackTime;
+    private Countdown _attackTime;
     private Unit? _attackTarget;
     private Vector2 _attackPos;
 
@@ -29,7 +29,7 @@ public abstract class HeroCrowdSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDe
         _attackPos = AimAt(_attackTarget);
         if (_faceAttacked)
             FaceAttackTarget(Owner, _attackTarget);
-        _attackTime = _attackTriggerTime;
+        _attackTime.Start(_attackTriggerTime);
         Perform(_animName);
     }
 
@@ -37,15 +37,15 @@ public abstract class HeroCrowdSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDe
     {
         if (_attackTarget.IsLiving())
             _attackPos = _attackTarget.GetRoleCenterPosV2();
-        if (Countdown.Ends(ref _attackTime, fTick))
+        if (_attackTime.Ends(fTick))
             Attack();
     }
 
     /// <summary>Reads the shared parameters, and returns the rest.</summary>
-    protected ParameterList ReadAiming(bool hasLaunchPoint)
+    protected ParameterList ReadAiming(ParameterFormat format, bool hasLaunchPoint)
     {
         var scale = Owner.GetScale();
-        var extend = new ParameterList(_skillDef.Extend);
+        var extend = new ParameterList(_skillDef.Extend, format);
         (_faceAttacked, _animName, _attackTriggerTime) = (extend.Bool(), extend.Text(), extend.Float());
         (_bulletId, _launchPointIndex, _bulletNumber) = (extend.Int(), hasLaunchPoint ? extend.Int() : 0, extend.Int());
         (_checkRadius, _idealNumber, _randomRadius) = (extend.Float() * scale, extend.Int(), extend.Float() * scale);

@@ -7,7 +7,7 @@ public sealed class HeroMuShiSpSkill : HeroCrowdSpSkill
     private readonly float _recoveryPer;
 
     public HeroMuShiSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef) =>
-        _recoveryPer = ReadAiming(hasLaunchPoint: false).Float();
+        _recoveryPer = ReadAiming(SkillFormats.Healing, hasLaunchPoint: false).Float();
 
     protected override Unit? FindFirstGroup() => FindGroup() ?? DensestGroup(Owner.GetSelfCamps(), onlyHurt: false);
 

@@ -13,13 +13,13 @@ public sealed class HeroZhanShiSpSkill : HeroSpSkill
     private readonly int _bulletId;
     private readonly int _launchPointIndex;
     private readonly DirectionFan _fan;
-    private float _attackTime;
+    private Countdown _attackTime;
     private Unit? _attackTarget;
     private Vector2 _attackDir;
 
     public HeroZhanShiSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef)
     {
-        var extend = new ParameterList(skillDef.Extend);
+        var extend = new ParameterList(skillDef.Extend, SkillFormats.BladeFan);
         (_faceAttacked, _attackDis) = (extend.Bool(), extend.Float() * Owner.GetScale());
         (_animName, _attackTriggerTime) = (extend.Text(), extend.Float());
         (_bulletId, _launchPointIndex) = (extend.Int(), extend.Int());
@@ -33,14 +33,14 @@ public sealed class HeroZhanShiSpSkill : HeroSpSkill
         if (_faceAttacked)
             FaceAttackTarget(Owner, _attackTarget);
         LockAttackDirection();
-        _attackTime = _attackTriggerTime;
+        _attackTime.Start(_attackTriggerTime);
         Perform(_animName);
     }
 
     public override void LogicUpdate(float fTick)
     {
         LockAttackDirection();
-        if (Countdown.Ends(ref _attackTime, fTick))
+        if (_attackTime.Ends(fTick))
             Attack();
     }
 

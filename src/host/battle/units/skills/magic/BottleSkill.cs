@@ -11,7 +11,7 @@ public abstract class BottleSkill : MagicSkill
     protected BottleSkill(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend)
         : base(skillDef, attackData)
     {
-        var level = new ParameterList(extend);
+        var level = new ParameterList(extend, SpellFormats.Bottles);
         (_bulletId1, _bulletId2, _launchNumber) = (level.Int(), level.Int(), level.Int() + ExtraLaunches(subExtend));
     }
 

@@ -17,7 +17,7 @@ public sealed class MSBoomerang : MagicSkill
 
     public MSBoomerang(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend) : base(skillDef, attackData)
     {
-        var level = new ParameterList(extend);
+        var level = new ParameterList(extend, SpellFormats.Boomerang);
         (_bulletId1, _bulletId2) = (level.Int(), level.Int());
         _fan = new DirectionFan(level.Int() + ExtraLaunches(subExtend), level.Float());
     }

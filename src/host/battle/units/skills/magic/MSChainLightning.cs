@@ -12,9 +12,9 @@ public sealed class MSChainLightning : MagicSkill
     public MSChainLightning(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend)
         : base(skillDef, attackData)
     {
-        var level = new ParameterList(extend);
+        var level = new ParameterList(extend, SpellFormats.ChainLightning);
         (_bulletId, _launchNumber, _bounceNumber, _bounceRadius) = (level.Int(), level.Int(), level.Int(), level.Float());
-        var stage = new ParameterList(subExtend);
+        var stage = new ParameterList(subExtend, SpellFormats.MoreLightning);
         if (stage.HasMore)
         {
             _launchNumber += stage.Int();

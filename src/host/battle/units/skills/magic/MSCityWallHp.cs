@@ -6,7 +6,8 @@ public sealed class MSCityWallHp(SkillDef skillDef, SAttackData attackData, stri
     : MagicSkill(skillDef, attackData)
 {
     private readonly float _hpPre =
-        new ParameterList(extend).Float() + (string.IsNullOrEmpty(subExtend) ? 0 : new ParameterList(subExtend).Float());
+        new ParameterList(extend, SpellFormats.CityWallHp).Float()
+        + (string.IsNullOrEmpty(subExtend) ? 0 : new ParameterList(subExtend, SpellFormats.MoreLife).Float());
 
     public override void Trigger(Vector3 triggerPosition) => FightManager.Instance.CityWallBloodReturning(_hpPre);
 }

@@ -9,7 +9,7 @@ public sealed class MSFireBall : MagicSkill
 
     public MSFireBall(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend) : base(skillDef, attackData)
     {
-        var level = new ParameterList(extend);
+        var level = new ParameterList(extend, SpellFormats.FireBall);
         _bulletId = level.Int();
         _fan = new DirectionFan(level.Int() + ExtraLaunches(subExtend), level.Float());
     }

@@ -5,7 +5,7 @@ namespace GameInit.Game;
 public sealed class MSMorale(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend)
     : MagicSkill(skillDef, attackData)
 {
-    private readonly int _buffId = new ParameterList(extend).Int();
+    private readonly int _buffId = new ParameterList(extend, SpellFormats.Morale).Int();
 
     public override void Trigger(Vector3 triggerPosition) =>
         UnitManager.Instance.BoostingMoraleToCamp(ECampType.e_player, _buffId, subExtend);

@@ -14,16 +14,16 @@ public sealed class MSRollingStone : MagicSkill
     private readonly float _vDis;
     private readonly float _hOffset;
     private int _surplusNumber;
-    private float _time;
+    private Countdown _time;
     private Vector3 _triggerPosition;
 
     public MSRollingStone(SkillDef skillDef, SAttackData attackData, string? extend, string? subExtend)
         : base(skillDef, attackData)
     {
-        var level = new ParameterList(extend);
+        var level = new ParameterList(extend, SpellFormats.RollingStone);
         (_bulletId, _launchNumber, _launchInterval) = (level.Int(), level.Int(), level.Float());
         (_bulletSize, _vDis, _hOffset) = (level.Float(), level.Float(), level.Float());
-        var stage = new ParameterList(subExtend);
+        var stage = new ParameterList(subExtend, SpellFormats.MoreStones);
         if (stage.HasMore)
         {
             _launchNumber += stage.Int();
@@ -44,14 +44,17 @@ public sealed class MSRollingStone : MagicSkill
 
     public override void Tick(float fTick)
     {
-        if (Countdown.Ends(ref _time, fTick))
+        if (_time.Ends(fTick))
             ThrowNext();
     }
 
     private void ThrowNext()
     {
         FireBullet(_triggerPosition);
-        _time = --_surplusNumber > 0 ? _launchInterval : 0;
+        if (--_surplusNumber > 0)
+            _time.Start(_launchInterval);
+        else
+            _time.Stop();
     }
 
     private void FireBullet(Vector3 start)

@@ -27,7 +27,7 @@ public abstract class MagicSkill(SkillDef skillDef, SAttackData attackData) : Sk
 
     /// <summary>The first of a stage's additions, which for most spells is the only one: more bullets.</summary>
     protected static int ExtraLaunches(string? subExtend) =>
-        string.IsNullOrEmpty(subExtend) ? 0 : new ParameterList(subExtend).Int();
+        string.IsNullOrEmpty(subExtend) ? 0 : new ParameterList(subExtend, SpellFormats.MoreBullets).Int();
 
     /// <summary>Makes one of the spell's bullets, for the caller to start.</summary>
     protected Bullet? Launch(int bulletId, Vector3 position) => BulletManager.Instance.CreateBullet(

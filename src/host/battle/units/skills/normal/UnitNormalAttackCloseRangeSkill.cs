@@ -13,7 +13,7 @@ public sealed class UnitNormalAttackCloseRangeSkill : UnitNormalAttackSkill
 
     public UnitNormalAttackCloseRangeSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef)
     {
-        var extend = ReadTiming();
+        var extend = ReadTiming(SkillFormats.CloseRange);
         _shape = AttackShape.Read(ref extend, Owner.GetScale());
         onlyBaseHome = extend.Bool();
         _effect = HitEffect.Read(ref extend, Owner.GetScale());

@@ -14,7 +14,7 @@ public sealed class UnitNormalAttackLongRangeSkill : UnitNormalAttackSkill
 
     public UnitNormalAttackLongRangeSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : base(skillCtrl, skillDef)
     {
-        var extend = ReadTiming();
+        var extend = ReadTiming(SkillFormats.LongRange);
         (_bullet, _launchPointIndex, _launchNumber) = (BulletConfig.Require(extend.Int()), extend.Int(), extend.Int());
         _isExtraTarget = UnitIsLimitationR;
     }

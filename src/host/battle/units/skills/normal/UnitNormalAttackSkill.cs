@@ -9,7 +9,7 @@ public abstract class UnitNormalAttackSkill(UnitSkillCtrl skillCtrl, SkillDef sk
     private float _attackAnimTime;
     private float _attackTriggerTime;
     private float _attackCD;
-    private float _attackTime;
+    private Countdown _attackTime;
 
     protected virtual bool HitsOnlyTheWall => false;
 
@@ -26,7 +26,7 @@ public abstract class UnitNormalAttackSkill(UnitSkillCtrl skillCtrl, SkillDef sk
         var dexterity = Owner.GetCurrentProperty().DEX;
         var timeFactor = 1 / (GameplayManager.Instance.GetCurMag() * dexterity);
         _attackCD = MathF.Max(0, (SkillCd - _attackAnimTime) * timeFactor);
-        _attackTime = _attackTriggerTime * timeFactor;
+        _attackTime.Start(_attackTriggerTime * timeFactor);
 
         if (Ai.AtkHome || Ai.Target?.IsActive() == true)
             Perform(_animName, dexterity);
@@ -36,9 +36,9 @@ public abstract class UnitNormalAttackSkill(UnitSkillCtrl skillCtrl, SkillDef sk
 
     public override void LogicUpdate(float fTick)
     {
-        if (_attackTime > 0 && Aims && Ai.Target.IsLiving())
+        if (_attackTime.IsRunning && Aims && Ai.Target.IsLiving())
             LockOn(Ai.Target);
-        if (Countdown.Ends(ref _attackTime, fTick))
+        if (_attackTime.Ends(fTick))
             Attack();
     }
 
@@ -61,9 +61,9 @@ public abstract class UnitNormalAttackSkill(UnitSkillCtrl skillCtrl, SkillDef sk
     };
 
     /// <summary>Reads the shared parameters, and returns the rest.</summary>
-    protected ParameterList ReadTiming()
+    protected ParameterList ReadTiming(ParameterFormat format)
     {
-        var extend = new ParameterList(_skillDef.Extend);
+        var extend = new ParameterList(_skillDef.Extend, format);
         (_faceAttacked, _animName) = (extend.Bool(), extend.Text());
         (_attackAnimTime, _attackTriggerTime) = (extend.Float(), extend.Float());
         return extend;

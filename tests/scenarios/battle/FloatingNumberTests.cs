@@ -1,0 +1,43 @@
+using GameInit.Game;
+using static Marrowgate.Driver.Arena;
+
+namespace Marrowgate.Scenarios.Battle;
+
+/// <summary>The numbers that float up from a unit that is hurt or healed.</summary>
+public sealed class FloatingNumberTests
+{
+    [Fact]
+    public void NumbersRunOnTheTweenClockAndGoBackToThePoolOfTheirKind() => Play((game, arena) =>
+    {
+        arena.Open();
+        var dummy = arena.PlaceDummies((3001, 0, 6))[0];
+        var shown = SceneObject.Find("UIRoot")!.Transform.Find("UICanvas/GuideRoot/BattleInfo")!;
+        List<SceneObject> Numbers() => [.. shown.Children.Select(child => child.SceneObject).Where(each => each.ActiveSelf)];
+        string Kind(SceneObject number) => number.Transform.Parent!.SceneObject.Name;
+
+        GameplayManager.Instance.SetPause(true);
+        dummy.BeHurt(new SHurtData(7));
+        dummy.BeHurt(new SHurtData(9, isCri: true));
+        dummy.BeHurt(new SHurtData(0, isAddHp: true, rHpValue: 35));
+        var numbers = Numbers();
+        Assert.Equal(["7", "9", "35"], numbers.Select(number => number.GetComponentInChildren<Text>()!.Value));
+
+        game.Advance(ConstantHelper.DmgAnimDuration + 0.05);
+        Assert.Empty(Numbers());
+        Assert.Equal(
+            ["ObjectPool_GamePlay/BattleInfo/HurtNumberCm", "ObjectPool_GamePlay/BattleInfo/HurtNumberCrt",
+                "ObjectPool_GamePlay/BattleInfo/HurtNumberHp"],
+            numbers.Select(Kind));
+
+        GameplayManager.Instance.SetPause(false);
+        GameplayManager.Instance.SetCurMag(4, false);
+        dummy.BeHurt(new SHurtData(3));
+        Assert.Same(numbers[0], Assert.Single(Numbers()));
+        game.Advance(ConstantHelper.DmgAnimDuration / 2);
+        Assert.Single(Numbers());
+        game.Advance(ConstantHelper.DmgAnimDuration / 2 + 0.05);
+        Assert.Empty(Numbers());
+        GameplayManager.Instance.SetCurMag(1, false);
+        arena.Close();
+    });
+}
