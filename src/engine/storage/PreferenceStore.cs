@@ -155,7 +155,8 @@ internal sealed class PreferenceStore(string dataFolder)
     }
 
     /// <summary>A whole number, however it is written: 7, 7.0 or 7e0.</summary>
-    private static bool IsInt(decimal number) => number == decimal.Truncate(number) && number is >= int.MinValue and <= int.MaxValue;
+    private static bool IsInt(decimal number) =>
+        number == decimal.Truncate(number) && number is >= int.MinValue and <= int.MaxValue;
 
     private static bool CopyAside(string path, byte[] file, List<string> unreadable)
     {
@@ -164,12 +165,14 @@ internal sealed class PreferenceStore(string dataFolder)
         {
             AtomicFile.Write(copy, file);
             DeleteAll(outdated);
-            Log.Warn($"Preferences that cannot be read were set aside ({string.Join(", ", unreadable)}); the file is kept as {copy}.");
+            Log.Warn($"Preferences that cannot be read were set aside ({string.Join(", ", unreadable)})" +
+                $"; the file is kept as {copy}.");
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preferences in {path} are partly damaged ({string.Join(", ", unreadable)}) and could not be copied: {error.Message}");
+            Log.Error($"The preferences in {path} are partly damaged ({string.Join(", ", unreadable)})" +
+                $" and could not be copied: {error.Message}");
             return false;
         }
     }

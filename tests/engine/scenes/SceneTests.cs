@@ -286,8 +286,10 @@ public sealed class SceneTests : IDisposable
         var deepest = ProbeUnder(hidden).SceneObject;
         var found = new List<Component>();
 
-        Assert.Equal(root.GetComponentsInChildren<Probe>(includeInactive), root.GetComponentsInChildren(typeof(Probe), includeInactive));
-        Assert.Equal(deepest.GetComponentsInParent<Probe>(includeInactive), deepest.GetComponentsInParent(typeof(Probe), includeInactive));
+        Assert.Equal(root.GetComponentsInChildren<Probe>(includeInactive),
+            root.GetComponentsInChildren(typeof(Probe), includeInactive));
+        Assert.Equal(deepest.GetComponentsInParent<Probe>(includeInactive),
+            deepest.GetComponentsInParent(typeof(Probe), includeInactive));
         Assert.Equal(middle.GetComponents<Probe>(), middle.GetComponents(typeof(Probe)));
         Assert.Equal(includeInactive ? 4 : 2, root.GetComponentsInChildren(typeof(Probe), includeInactive).Length);
 

@@ -37,7 +37,8 @@ public class ScreenFrameworkTests
 
     private const string Panel = """
         <Object name="Panel" size="200,200">
-          <Animator startClip="Pop"><Clip name="Pop"><Track path="Image_Icon" property="Angle" keys="0:0 0.5:90" /></Clip></Animator>
+          <Animator startClip="Pop"><Clip name="Pop">
+              <Track path="Image_Icon" property="Angle" keys="0:0 0.5:90" /></Clip></Animator>
           <Object name="Image_Icon"><Image /></Object>
           <Object name="Image_Icon"><Image /></Object>
           <Object name="Text_Bare" />
@@ -195,7 +196,8 @@ public class ScreenFrameworkTests
 
             dialog.Show();
             run.Advance(1);
-            Assert.Equal((Vector3.Zero, 1, true, shade), (panel.LocalPosition, panel.LocalScale.X, dialog.IsVisible, mask.Color.A));
+            Assert.Equal((Vector3.Zero, 1, true, shade),
+                (panel.LocalPosition, panel.LocalScale.X, dialog.IsVisible, mask.Color.A));
 
             dialog.Close(true);
             run.Advance(0.1);
