@@ -80,23 +80,32 @@ public static partial class DamagedSaves
 
     /// <summary>
     /// What the preferences may hold of a file, by name: the members whose names and texts are UTF-8 and whose values are
-    /// texts or whole numbers (as their decimal text), the last of two equal names that can be read winning. Null for a
-    /// file that is not one JSON object at all; <paramref name="isWhole"/> tells whether every member could be read.
+    /// texts, objects or whole numbers (as their decimal text), the last of two equal names that can be read winning. Null
+    /// for a file that is not one JSON object at all; <paramref name="isWhole"/> tells whether every member could be read,
+    /// and no name was given two values.
     /// </summary>
     private static Dictionary<string, string>? ReadableMembers(byte[] file, out bool isWhole)
     {
         isWhole = false;
         try
         {
-            using var document = JsonDocument.Parse(file);
+            using var document = JsonDocument.Parse(file, Json.HandWritten);
             var members = new Dictionary<string, string>();
+            var kinds = new Dictionary<string, JsonValueKind>();
             int unreadable = 0;
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (ReadableValue(member) is { } value)
-                    members[member.Name] = value;
-                else
+                if (ReadableValue(member) is not { } value)
+                {
                     unreadable++;
+                    continue;
+                }
+
+                // A name given two different values is read as the last, but reported like one that cannot be read.
+                var kind = member.Value.ValueKind == JsonValueKind.Number ? JsonValueKind.Number : JsonValueKind.String;
+                if (members.TryGetValue(member.Name, out string? earlier) && (earlier != value || kinds[member.Name] != kind))
+                    unreadable++;
+                (members[member.Name], kinds[member.Name]) = (value, kind);
             }
 
             isWhole = unreadable == 0;
@@ -117,6 +126,7 @@ public static partial class DamagedSaves
             return member.Value.ValueKind switch
             {
                 JsonValueKind.String when IsUtf8(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetString(),
+                JsonValueKind.Object when IsUtf8(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetRawText(),
                 JsonValueKind.Number when member.Value.TryGetDecimal(out decimal number) && number == decimal.Truncate(number)
                     && number is >= int.MinValue and <= int.MaxValue => $"{(int)number}",
                 _ => null,
@@ -157,7 +167,7 @@ public static partial class DamagedSaves
     private static void RequireKeptOrUsed(string name, string given, string log, Dictionary<string, string> kept)
     {
         var givenUp = new HashSet<string>();
-        if (log.Split('\n').FirstOrDefault(line => line.Contains($"LocalDataManager.Deserialize() => {name} ")) is { } report)
+        if (log.Split('\n').FirstOrDefault(line => line.Contains($"LocalDataManager.Deserialize() => 反序列化数据出错，Error:{name} ")) is { } report)
         {
             if (kept.GetValueOrDefault(name + ".damaged.1") != given)
                 throw new ScenarioException($"The damaged record {name} was reported but not kept.");
@@ -242,7 +252,7 @@ public static partial class DamagedSaves
 
     private static JsonElement Parse(string text)
     {
-        using var document = JsonDocument.Parse(text);
+        using var document = JsonDocument.Parse(text, Json.HandWritten);
         return document.RootElement.Clone();
     }
 
@@ -250,7 +260,7 @@ public static partial class DamagedSaves
     {
         try
         {
-            JsonDocument.Parse(text).Dispose();
+            JsonDocument.Parse(text, Json.HandWritten).Dispose();
             return true;
         }
         catch (JsonException)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -32,12 +33,10 @@ public static partial class ForeignSaves
                 File.ReadAllBytes(Path.Combine(folder, FileName + ".damaged.1")).SequenceEqual(StrayValues(Played)),
                 "The file with stray values was not kept byte for byte.")),
         new("fields in other forms", Lay((records, _) => ForeignForms(records)), "could not be read in full", played => played),
-        new("earlier damage", LayEarlierCopies(LayBytes(AfterEarlierDamage)),
-            "UserData could not be read", played => played with { Level = 1 },
+        new("earlier damage", LayEarlierCopies(LayBytes(AfterEarlierDamage)), "UserData could not be read", played => played with { Level = 1 },
             RequireLastCopiesKept),
-        new("written by hand", LayBytes(_ => HandWritten()), null,
-            _ => new Progress(12, 5000, 4, "1001:3,1002:2,1003:1",
-                "2001:2,2002:1,2003:1,3001:1,3002:1", "1,2,3,4,5,6,7,8,9,10,11")),
+        new("written by hand", LayBytes(_ => HandWritten()), null, _ => HandWrittenProgress),
+        new("written by hand as objects", LayBytes(_ => HandWrittenAsObjects()), null, _ => HandWrittenProgress),
         new("a data folder that cannot be made", UnderAFile, "Nothing will be saved", null,
             folder => Require(!Directory.Exists(folder), "A folder was made where none can be.")),
     ];
@@ -80,8 +79,7 @@ public static partial class ForeignSaves
             Console.Error.WriteLine($"{trial.Name}, start {start + 1}: at home in {waited.Elapsed.TotalSeconds:0.0} s");
             if (start == 0 && trial.Said is { } first && said.Split('\n').Count(line => line.Contains(first)) != 1)
                 throw new ScenarioException($"The first start did not say once \"{first}\":\n{said}");
-            if (start == 1
-                && Regex.Match(said, "set aside|LocalDataManager.Deserialize|restored from") is { Success: true } again)
+            if (start == 1 && Regex.Match(said, "set aside|LocalDataManager.Deserialize|restored from") is { Success: true } again)
                 throw new ScenarioException($"The second start found more to mend (\"{again.Value}\"):\n{said}");
             if (trial.Kept?.Invoke(played) is not { } kept)
                 continue;
@@ -111,21 +109,18 @@ public static partial class ForeignSaves
     };
 
     /// <summary>
-    /// Beside the records: a fraction, a flag, null, an object, a name that is not UTF-8, and a record that is not (the
+    /// Beside the records: a fraction, a flag, null, an object that is not UTF-8, a name that is not, and a record that is not (the
     /// settings, which a new player's stand in for).
     /// </summary>
     private static byte[] StrayValues(JsonObject records)
     {
         const string NotUtf8 = "~94~";
         records["GameSetData"] = $"{{\"init\":true,\"isOpenVoice\":true,\"isOpenMusic\":true,\"isShake\":{NotUtf8}}}";
-        string text = $"{records.ToJsonString()[..^1]},\"foo\":1.5,\"bar\":true,\"baz\":null," +
-            $"\"qux\":{{\"a\":1}},\"{NotUtf8}\":1}}";
+        string text = $"{records.ToJsonString()[..^1]},\"foo\":1.5,\"bar\":true,\"baz\":null,\"qux\":{{\"a\":\"{NotUtf8}\"}},\"{NotUtf8}\":1}}";
         return [.. text.Split(NotUtf8).Select(Encoding.UTF8.GetBytes).Aggregate((before, after) => [.. before, 0x94, .. after])];
     }
 
-    /// <summary>
-    /// Whole numbers as fractions, exponents and texts; a flag as text; and a field null and one of the wrong kind.
-    /// </summary>
+    /// <summary>Whole numbers as fractions, exponents and texts; a flag as text; and a field null and one of the wrong kind.</summary>
     private static void ForeignForms(JsonObject records)
     {
         var (user, bag, heroes) = (Record(records, "UserData"), Record(records, "BagData"), Record(records, "HeroUpgradeData"));
@@ -139,8 +134,7 @@ public static partial class ForeignSaves
         var settings = Record(records, "GameSetData");
         settings["isShake"] = null;
         settings["isOpenVoice"] = "loud";
-        foreach (var (key, record)
-            in new[] { ("UserData", user), ("BagData", bag), ("HeroUpgradeData", heroes), ("GameSetData", settings) })
+        foreach (var (key, record) in new[] { ("UserData", user), ("BagData", bag), ("HeroUpgradeData", heroes), ("GameSetData", settings) })
             records[key] = record.ToJsonString();
     }
 
@@ -181,12 +175,26 @@ public static partial class ForeignSaves
     }
 
     /// <summary>The save that docs/saves.md shows, with a byte-order mark and the line ends of another system.</summary>
-    private static byte[] HandWritten()
+    private static byte[] HandWritten() =>
+        [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(SaveInTheDocs().ReplaceLineEndings("\r\n"))];
+
+    /// <summary>
+    /// The same save as a person may rather write it: each record an object instead of the text of one, under a comment,
+    /// and with a comma after the last record.
+    /// </summary>
+    private static byte[] HandWrittenAsObjects()
     {
-        string doc = File.ReadAllText(Path.Combine(BuiltContent.RepositoryRoot, "docs", "saves.md"));
-        string save = JsonBlock().Match(doc).Groups[1].Value.ReplaceLineEndings("\r\n");
-        return [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(save)];
+        var records = JsonNode.Parse(SaveInTheDocs())!.AsObject().Select(record =>
+            KeyValuePair.Create(record.Key, JsonNode.Parse(record.Value!.GetValue<string>())));
+        string save = new JsonObject(records).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        return Encoding.UTF8.GetBytes($"// my save\n{save[..^1].TrimEnd()},\n}}\n");
     }
+
+    private static Progress HandWrittenProgress => new(
+        12, 5000, 4, "1001:3,1002:2,1003:1", "2001:2,2002:1,2003:1,3001:1,3002:1", "1,2,3,4,5,6,7,8,9,10,11");
+
+    private static string SaveInTheDocs() => JsonBlock().Match(
+        File.ReadAllText(Path.Combine(BuiltContent.RepositoryRoot, "docs", "saves.md"))).Groups[1].Value;
 
     /// <summary>The folder lies under a file, so no folder can be made there.</summary>
     private static string UnderAFile(string folder)
@@ -196,8 +204,7 @@ public static partial class ForeignSaves
         return Path.Combine(file, "data");
     }
 
-    private static JsonObject Record(JsonObject records, string key) =>
-        JsonNode.Parse(records[key]!.GetValue<string>())!.AsObject();
+    private static JsonObject Record(JsonObject records, string key) => JsonNode.Parse(records[key]!.GetValue<string>())!.AsObject();
 
     private static JsonObject Preferences(string folder) =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(folder, FileName)))!.AsObject();

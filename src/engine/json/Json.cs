@@ -13,6 +13,16 @@ public static class Json
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    /// <summary>
+    /// How text that a person may have written is parsed: a comma after the last member or item, and comments, are what a
+    /// text editor's user writes without a thought, and cost nothing to pass over.
+    /// </summary>
+    public static JsonDocumentOptions HandWritten { get; } = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
     public static string Serialize(object? value) => Serialize(value, ReflectionAccessor.Instance);
 
     public static string Serialize(object? value, IJsonAccessor accessor)
@@ -38,14 +48,15 @@ public static class Json
     /// Reads as <see cref="Deserialize{T}(string)"/> does, but forgives what another program or a person may have written: a
     /// whole number may come as 5.0, 1e3 or "5", and a flag as "true". A field or an item that still does not fit keeps its
     /// default (a list leaves the item out), and its path, such as <c>bag[0].count</c>, is added to
-    /// <paramref name="givenUp"/>. Text that is not a value of the type at all is still a <see cref="JsonException"/>.
+    /// <paramref name="givenUp"/>. Commas after the last member and comments are passed over, as in
+    /// <see cref="HandWritten"/>. Text that is not a value of the type at all is still a <see cref="JsonException"/>.
     /// </summary>
     public static T? DeserializeLeniently<T>(string text, List<string> givenUp) =>
         (T?)DeserializeLeniently(text, ReflectionAccessor.Instance.ShapeOf(typeof(T)), givenUp);
 
     public static object? DeserializeLeniently(string text, JsonShape shape, List<string> givenUp)
     {
-        using var document = JsonDocument.Parse(text);
+        using var document = JsonDocument.Parse(text, HandWritten);
         return new JsonValueReader(givenUp).Read(document.RootElement, shape, "");
     }
 

@@ -111,6 +111,7 @@ internal sealed class JsonValueReader(List<string>? givenUp)
         }
     }
 
+    /// <summary>A field given twice takes the last value; a forgiving reader names it when the two differ.</summary>
     private object ReadRecord(JsonElement json, JsonShape.Record shape, string path)
     {
         var record = shape.Create();
@@ -121,9 +122,19 @@ internal sealed class JsonValueReader(List<string>? givenUp)
             {
                 field.Set(record, value);
             }
+
+            if (givenUp is not null && IsGivenTwoValues(json, field.Name))
+                givenUp.Add(Join(path, field.Name) + " given twice, the last kept");
         }
         return record;
     }
+
+    private static bool IsGivenTwoValues(JsonElement json, string name) => json.EnumerateObject()
+        .Where(member => member.NameEquals(name))
+        .Select(member => member.Value.GetRawText())
+        .Distinct()
+        .Skip(1)
+        .Any();
 
     private bool TryReadPart(JsonElement json, JsonShape shape, string path, out object? value) =>
         TryReadPart(() => Read(json, shape, path), path, out value);

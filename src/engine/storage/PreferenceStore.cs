@@ -92,8 +92,10 @@ internal sealed class PreferenceStore(string dataFolder)
 
     /// <summary>
     /// The values of a file, or null when it holds none that can be read: it is missing, or not one JSON object, and is then
-    /// moved aside. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
-    /// copied aside whole so that nothing of it is lost, and the rest is written back.
+    /// moved aside. Comments and a comma after the last member, as a person editing it may leave, are passed over, and an
+    /// object is taken as its JSON text. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
+    /// copied aside whole so that nothing of it is lost, and the rest is written back. So is a file that gives one name two
+    /// values, of which the last is the one read.
     /// </summary>
     private Dictionary<string, object>? Read(string path)
     {
@@ -103,7 +105,8 @@ internal sealed class PreferenceStore(string dataFolder)
         try
         {
             byte[] file = File.ReadAllBytes(path);
-            using var document = JsonDocument.Parse(file.AsMemory(file.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? 3 : 0));
+            using var document = JsonDocument.Parse(
+                file.AsMemory(file.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? 3 : 0), Json.HandWritten);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"Expected a JSON object but found {document.RootElement.ValueKind}.");
 
@@ -111,10 +114,12 @@ internal sealed class PreferenceStore(string dataFolder)
             var unreadable = new List<string>();
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (TryRead(member, out string name, out object? value))
-                    values[name] = value;
-                else
+                if (!TryRead(member, out string name, out object? value))
                     unreadable.Add(name);
+                else if (values.TryGetValue(name, out var earlier) && !Equals(earlier, value))
+                    unreadable.Add(name + " given twice, the last kept");
+                if (value is not null)
+                    values[name] = value;
             }
 
             if (unreadable.Count > 0)
@@ -142,6 +147,9 @@ internal sealed class PreferenceStore(string dataFolder)
             value = member.Value.ValueKind switch
             {
                 JsonValueKind.String when Utf8.IsValid(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetString(),
+
+                // A record written out as an object rather than as the text of one, as a person writing by hand may.
+                JsonValueKind.Object when Utf8.IsValid(JsonMarshal.GetRawUtf8Value(member.Value)) => member.Value.GetRawText(),
                 JsonValueKind.Number when member.Value.TryGetDecimal(out decimal number) && IsInt(number) => (int)number,
                 _ => null,
             };

@@ -72,6 +72,9 @@ public class JsonTests
         "wallLevel,labels.x,labels.8,Type")]
     [InlineData("""{"inner":[{"wallLevel":"x"},3,null,{"wallLevel":4}],"grid":[[1,"2",[]],{}]}""",
         "\"inner\":[{\"init\":false,\"wallLevel\":1,", "inner[0].wallLevel,inner[1],grid[0][2],grid[1]")]
+    [InlineData("{ // by hand\n \"wallLevel\": 4, /* was 2 */ \"grid\": [[1, 2,],], }", "\"wallLevel\":4,", "")]
+    [InlineData("""{"wallLevel":2,"init":true,"wallLevel":4,"init":true}""", """{"init":true,"wallLevel":4,""",
+        "wallLevel given twice, the last kept")]
     public void AForgivingReadTakesOtherFormsAndGivesUpOnlyWhatDoesNotFit(string text, string part, string givenUp)
     {
         var lost = new List<string>();
@@ -97,6 +100,7 @@ public class JsonTests
     [InlineData("7")]
     [InlineData("[]")]
     [InlineData("""{"init":true""")]
+    [InlineData("""{"init":true,,}""")]
     public void AForgivingReadStillRefusesWhatIsNoRecordAtAll(string text) =>
         Assert.ThrowsAny<JsonException>(() => Json.DeserializeLeniently<Bag>(text, []));
 

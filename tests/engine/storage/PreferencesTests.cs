@@ -31,7 +31,8 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("""{"level":""")]
     [InlineData("[1]")]
     [InlineData("\0\0\0\0")]
-    [InlineData("{\"level\":2,\"bag\":\"he\u0094ro\",}")]
+    [InlineData("{\"level\":2,\"bag\":\"he\u0094ro\",")]
+    [InlineData("{\"level\":2,,}")]
     public void AFileThatIsNoJsonObjectIsSetAsideByteForByteAndTheBackupTakesItsPlace(string damage)
     {
         SaveLevels(1, 2);
@@ -50,7 +51,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("\"foo\":1.5")]
     [InlineData("\"foo\":true")]
     [InlineData("\"foo\":null")]
-    [InlineData("\"foo\":{\"a\":1}")]
+    [InlineData("\"foo\":{\"a\":\"b\u0094\"}")]
     [InlineData("\"foo\":[1]")]
     [InlineData("\"foo\":99999999999")]
     [InlineData("\"fo\u0094\":1")]
@@ -72,6 +73,45 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(file, File.ReadAllBytes(FilePath + ".damaged.1"));
         Assert.Equal("""{"level":7,"bag":"名","whole":5,"thousand":1000}""", File.ReadAllText(FilePath));
+    }
+
+    /// <summary>What a person editing the file by hand leaves in it is passed over, and nothing is set aside for it.</summary>
+    [Theory]
+    [InlineData("{\"level\":7,\"bag\":\"名\",}")]
+    [InlineData("// my save\n{\"level\":7, /* was 3 */ \"bag\":\"名\"}")]
+    [InlineData("\uFEFF{\r\n\t\"level\": 7,\r\n\t\"bag\": \"名\",\r\n}\r\n")]
+    [InlineData("{\"level\":7, \"bag\": {\"名\": [1, 2]}}", "{\"名\": [1, 2]}")]
+    public void AFileWrittenByHandIsReadWhole(string file, string bag = "名")
+    {
+        File.WriteAllText(FilePath, file);
+
+        using (var run = Start())
+        {
+            Assert.Equal((7, bag), (Preferences.GetInt("level"), Preferences.GetString("bag")));
+            Assert.Empty(run.LogLines);
+        }
+
+        Assert.Empty(Directory.EnumerateFiles(_data.Path, "*.damaged.*"));
+    }
+
+    /// <summary>The last of two values under one name is read; the file is copied aside unless both are the same.</summary>
+    [Theory]
+    [InlineData("""{"level":7,"level":7.0}""", false)]
+    [InlineData("""{"level":2,"level":7}""", true)]
+    [InlineData("""{"level":"7","level":7}""", true)]
+    [InlineData("""{"level":7,"level":null}""", true)]
+    public void ANameGivenTwiceIsReadAsItsLastValue(string file, bool isSetAside)
+    {
+        File.WriteAllText(FilePath, file);
+
+        using (var run = Start())
+        {
+            Assert.Equal(7, Preferences.GetInt("level"));
+            Assert.Equal(isSetAside, run.LogLines.Any(line => line.Contains("set aside")));
+        }
+
+        Assert.Equal(isSetAside, File.Exists(FilePath + ".damaged.1"));
+        Assert.Equal(isSetAside ? """{"level":7}""" : file, File.ReadAllText(FilePath));
     }
 
     [Fact]

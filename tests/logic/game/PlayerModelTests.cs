@@ -66,6 +66,17 @@ public class PlayerModelTests
     });
 
     [Fact]
+    public void CoinsAtTheLargestCountStayThereWhenMoreAreGranted() => WithNewPlayer(() =>
+    {
+        Bag.AddItem(Items.Coins, int.MaxValue - 5, "");
+
+        Bag.AddItem(Items.Coins, 250, "");
+
+        Restart();
+        Assert.Equal(int.MaxValue, Bag.ItemCount(Items.Coins));
+    });
+
+    [Fact]
     public void AHeroThatCanBeBoughtMovesUpTheListAndIsPaidForOnce() => WithNewPlayer(() =>
     {
         Assert.False(Heroes.IsAllowUpgrade());
@@ -180,6 +191,21 @@ public class PlayerModelTests
         Assert.Equal(owned, string.Join(',', Heroes.HeroInfoList.Select(hero => $"{hero.blockId}:{hero.level}")));
         Assert.Equal(stored, Preferences.GetString("HeroUpgradeData.damaged.1"));
     }, expectedErrors: 1);
+
+    /// <summary>The stored kind of a record is never used, so one that cannot be read is no damage.</summary>
+    [Theory]
+    [InlineData("""{"init":true,"currentLevel":7,"Type":"progress"}""")]
+    [InlineData("""{"init":true,"currentLevel":7,"Type":null,"Type":4}""")]
+    public void AKindThatCannotBeReadCostsNothing(string stored) => WithNewPlayer(() =>
+    {
+        Preferences.SetString("UserData", stored);
+
+        Restart();
+
+        Assert.Equal((7, LocalDataType.UserData), (UserModel.Instance.GetCurrentLevel(), LocalDataManager.Instance.UserData.Type));
+        Assert.Equal(stored, Preferences.GetString("UserData"));
+        Assert.False(Preferences.HasKey("UserData.damaged.1"));
+    });
 
     private static void WithNewPlayer(Action test, int expectedErrors = 0) => Isolated.Run(() =>
     {

@@ -47,7 +47,7 @@ public sealed class StartUpTests
             "preferences.json", """{"UserData":7,"BagData":"{\"init\":true,\"bagDataList\":[{\"id\":1,\"count\":321}]}"}""");
         Scenario.Play(new ScenarioOptions { DataFolder = data.Path }, game =>
         {
-            game.ExpectError("LocalDataManager.Deserialize() => UserData holds the number 7");
+            game.ExpectError("LocalDataManager.Deserialize() => 反序列化数据出错，Error:UserData holds the number 7");
             game.WaitFor("Button_Play");
 
             Assert.Single(game.Run.Errors);

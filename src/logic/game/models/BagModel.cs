@@ -57,9 +57,10 @@ public sealed class BagModel : DataModelBase<BagModel>
 
     private static BagItemData? Find(int type) => Data.bagDataList.Find(entry => entry.id == type);
 
+    /// <summary>A count stops at the largest whole number a save holds, rather than wrap round to a debt.</summary>
     private static void Change(BagItemData entry, int difference)
     {
-        entry.count += difference;
+        entry.count = (int)Math.Clamp((long)entry.count + difference, int.MinValue, int.MaxValue);
         Data.Save();
         GameEvents.Raise(GameEvents.ItemChange, entry.id);
     }

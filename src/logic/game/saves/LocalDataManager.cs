@@ -138,6 +138,8 @@ public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
             return null;
         }
 
+        // The stored kind never matters, so a kind that cannot be read costs nothing and needs no copy.
+        givenUp.RemoveAll(path => path.Split(' ')[0] == nameof(SerializeData.Type));
         record.Type = dataType;
         Mend(record, key, text, givenUp);
         return record;
@@ -162,6 +164,6 @@ public sealed class LocalDataManager : Framework.Singleton<LocalDataManager>
     private static void SetAside(string key, string text, string what)
     {
         string copy = Preferences.SetAside(key, text);
-        Logger.LogError($"LocalDataManager.Deserialize() => {key} {what}; its text is kept as {copy}");
+        Logger.LogError($"LocalDataManager.Deserialize() => 反序列化数据出错，Error:{key} {what}; its text is kept as {copy}");
     }
 }

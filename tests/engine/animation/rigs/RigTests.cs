@@ -1,24 +1,9 @@
-using System.Xml.Linq;
+using static Marrowgate.Engine.Tests.PuppetRig;
 
 namespace Marrowgate.Engine.Tests;
 
 public sealed class RigTests : IDisposable
 {
-    /// <summary>An arm on a body. Each picture is a dot 100 pixels above the origin, which shows where its bone is.</summary>
-    private const string Puppet = """
-        <Rig name="puppet">
-          <Bone name="body"> <Bone name="arm" joint="0,50" /> <Bone name="spark" alpha="0" /> </Bone>
-          <Part bone="arm" sprite="dot" />
-          <Part bone="spark" sprite="dot" />
-          <Clip name="Slide" length="1"> <Move bone="body" keys="0: 0,0; 1: 40,0 linear" /> </Clip>
-          <Clip name="Eased" length="2"> <Move bone="body" keys="0.5: 8,0; 1.5: 48,0 in; 2: 0,0 step" /> </Clip>
-          <Clip name="Swing" length="1"> <Turn bone="arm" keys="0: 90" /> <Scale bone="body" keys="0: 2,1" /> </Clip>
-          <Clip name="Flash" length="1"> <Fade bone="spark" keys="0: 1" /> <Fade bone="body" keys="0: 0.5" /> </Clip>
-        </Rig>
-        """;
-
-    private static readonly Sprite Dot = new(Texture.White) { Size = new Vector2(2), Pivot = new Vector2(0.5f, -49.5f) };
-
     private readonly HeadlessRun _run = new();
     private readonly RigRenderer _figure;
 
@@ -26,7 +11,7 @@ public sealed class RigTests : IDisposable
     {
         new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 9.6f;
         _figure = new SceneObject("Figure").AddComponent<RigRenderer>();
-        _figure.Rig = Read(Puppet);
+        _figure.Rig = Read(Xml);
     }
 
     private RigPlayer Player => _figure.Player;
@@ -176,19 +161,6 @@ public sealed class RigTests : IDisposable
     [Fact]
     public void AnUnknownClipIsNamed() =>
         Assert.Contains("'Jig'", Assert.Throws<ArgumentException>(() => Player.SetAnimation(0, "Jig", loop: true)).Message);
-
-    [Theory]
-    [InlineData("Turn bone=\"arm\"", "Turn bone=\"leg\"", "Clip Swing > Turn leg: there is no bone")]
-    [InlineData("1: 40,0", "1.5: 40,0", "end within the clip")]
-    [InlineData("1.5: 48,0", "0.5: 48,0", "rise in time")]
-    [InlineData("linear", "bouncy", "'bouncy' is none of")]
-    [InlineData("0: 90", "0: ninety", "'ninety' is not a number")]
-    [InlineData("length=\"2\"", "length=\"0\"", "above 0")]
-    [InlineData("name=\"spark\"", "name=\"arm\"", "two bones")]
-    public void AMalformedRigSaysWhatIsWrong(string good, string bad, string expected) =>
-        Assert.Contains(expected, Assert.Throws<FormatException>(() => Read(Puppet.Replace(good, bad))).Message);
-
-    private static Rig Read(string xml) => Rig.Read(XElement.Parse(xml), _ => Dot);
 
     private void AssertArmAt(float x, float y)
     {

@@ -4,78 +4,9 @@ using Marrowgate.Testing;
 
 namespace Marrowgate.Host.Tests.Battle;
 
-/// <summary>Shapes and the sizes read for them, formations, fans and the paths of bullets.</summary>
-public sealed class GeometryTests
+/// <summary>The paths of bullets.</summary>
+public sealed class MotionTests
 {
-    [Theory]
-    [InlineData(0, 1, true)]
-    [InlineData(0, 2.4f, true)]
-    [InlineData(0, 2.6f, false)]
-    [InlineData(1.3f, 1, true)]
-    [InlineData(-1.8f, 0.4f, false)]
-    public void ASectorTouchesACircleAlsoWithItsEdge(float x, float y, bool touches) =>
-        Assert.Equal(touches, GameHelper.IntersectionSectorsCircles(Vector2.Zero, 2, Vector2.UnitY, 90, new(x, y), 0.5f));
-
-    [Fact]
-    public void EdgesAndEndsAreOutside()
-    {
-        bool InSquare(float x, float y) => GameHelper.IsPointInRectangle(new(x, y), new(0, 0), new(1, 0), new(1, 1), new(0, 1));
-        Assert.Equal([true, false, false], [InSquare(0.5f, 0.5f), InSquare(1, 0.5f), InSquare(2, 0.5f)]);
-
-        int Crossings(float y) => GameHelper.BetweenLineAndCircle(Vector2.Zero, 1, new(-1, y), new(1, y));
-        Assert.Equal([2, 1, 0], [Crossings(0), Crossings(1), Crossings(2)]);
-
-        Assert.True(GameHelper.TryGetIntersectPoint(new(0, 0, 0), new(4, 4, 0), new(0, 2, 0), new(2, 0, 0), out var point));
-        Assert.Equal(new Vector3(1, 1, 0), point);
-        Assert.False(GameHelper.TryGetIntersectPoint(new(0, 0, 0), new(1, 1, 0), new(0, 2, 0), new(2, 0, 0), out _));
-        Assert.False(GameHelper.TryGetIntersectPoint(new(0, 0, 0), new(4, 4, 0), new(0, 2, 1), new(2, 0, 1), out _));
-    }
-
-    /// <summary>
-    /// Reads "type,sizes,rest" (a locked bullet has no type) at a display scale of 0.5; what is left must be the rest.
-    /// </summary>
-    [Theory]
-    [InlineData(EBulletType.e_move_destination_trigger, "0,2,fx", 0, 1, 0, "fx")]
-    [InlineData(EBulletType.e_move_destination_trigger, "1,2|90,fx", 1, 1, 90, "fx")]
-    [InlineData(EBulletType.e_move_destination_trigger, "2,2,fx", 2, 1, 0, "fx")]
-    [InlineData(EBulletType.e_move_destination_trigger, "3,2|4,fx", 3, 1, 2, "fx")]
-    [InlineData(EBulletType.e_move_destination_trigger, "5,2|4,fx", 5, 0, 0, "fx")]
-    [InlineData(EBulletType.e_locked_no_movement_single_trigger, "2,fx", 0, 2, 0, "fx")]
-    [InlineData(EBulletType.e_move_destination_continuous_trigger, "3,2|4", 3, 2, 4, "")]
-    [InlineData(EBulletType.e_move_destination_continuous_trigger, "2,2", 2, 2, 0, "")]
-    [InlineData(EBulletType.e_continuous_trigger, "1,2|90", 1, 0, 0, "2|90")]
-    [InlineData(EBulletType.e_continuous_trigger, "0", 0, 0, 0, "")]
-    public void EachBulletKindReadsItsOwnAttackSizes(
-        EBulletType kind, string cell, int type, float value1, float value2, string rest)
-    {
-        var parameters = new ParameterList(cell);
-        var shape = AttackShape.ReadForBullet(kind, ref parameters, scale: 0.5f);
-
-        Assert.Equal(new AttackShape((EAttackType)type, value1, value2), shape);
-        Assert.Equal(rest, parameters.HasMore ? parameters.Text() : "");
-    }
-
-    [Theory]
-    [InlineData(1, "2,1,2,2", "0.5,10.25 -0.5,10.25 0.5,10.75 -0.5,10.75 0.5,10.25")]
-    [InlineData(2, "2,1,2,2,false", "0,10.25 0.5,10.75 -0.5,10.75 0,10.25 0.5,10.75")]
-    [InlineData(2, "2,1,2,2,TRUE", "0.5,10.25 -0.5,10.25 0,10.75 0.5,10.25 -0.5,10.25")]
-    public void AFormationFillsFromTheBottomRightAndStartsOver(int formation, string parameters, string slots)
-    {
-        using var run = new HeadlessRun();
-        var grid = FormationGrid.Create(formation, parameters, new BaseHome(new Vector3(0, 10, 0), -1, 1), scale: 1)!;
-        var taken = Enumerable.Range(0, 5).Select(_ => grid.GetOneFormationGridPos());
-        Assert.Equal(slots, string.Join(' ', taken.Select(slot => $"{slot.X},{slot.Y}")));
-    }
-
-    [Fact]
-    public void AFanStartsOnTheLeftAndItsMiddleIsTheAim()
-    {
-        var fan = new DirectionFan(3, 30);
-        Assert.Equal(-0.5f, fan.Direction(0, Vector2.UnitY).X, 1e-5f);
-        Assert.Equal(Vector3.UnitY, fan.Direction(1, Vector2.UnitY));
-        Assert.Equal(0.5f, fan.Direction(2, Vector2.UnitY).X, 1e-5f);
-    }
-
     [Theory]
     [InlineData(4, 0, 3, 1.549f)]
     [InlineData(0, 4, 5, 1.447f)]

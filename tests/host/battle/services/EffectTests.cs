@@ -1,0 +1,36 @@
+using GameInit.Game;
+using Marrowgate.Engine;
+using Marrowgate.Testing;
+
+namespace Marrowgate.Host.Tests.Battle;
+
+/// <summary>Effects shown from a pool and ended by their emitters or a timer.</summary>
+public sealed class EffectTests
+{
+    [Fact]
+    public void AnEffectEndsByItsEmittersOrItsTimerButNotByAnEarlierShowingsTimer() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        var template = new SceneObject("Puff");
+        var emitter = template.AddComponent<ParticleEmitter>();
+        (emitter.Duration, emitter.StartDelay) = (1.5f, 0.2f);
+        Shelf.Stock(("Effect/Puff.prefab", template));
+        var effects = UEffectManager.Instance;
+        UEffect Show(bool timed, float seconds) =>
+            effects.PlayEffectInWorldPool("Puff", Vector3.One, Quaternion.Identity, timed, seconds, active: true)!;
+
+        var effect = Show(timed: false, 0);
+        run.Advance(1.65);
+        Assert.True(effect.Active);
+        run.Advance(0.1);
+        Assert.False(effect.Active);
+
+        effects.DestroyEffect(Show(timed: true, 1));
+        Assert.Same(effect, Show(timed: true, 3));
+        run.Advance(5);
+        TimerManager.Instance.Tick(2);
+        Assert.True(effect.Active);
+        TimerManager.Instance.Tick(1);
+        Assert.Equal(0, effects.ShownCount);
+    });
+}

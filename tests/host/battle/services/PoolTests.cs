@@ -1,0 +1,51 @@
+using GameInit.Game;
+using Marrowgate.Engine;
+using Marrowgate.Testing;
+
+namespace Marrowgate.Host.Tests.Battle;
+
+/// <summary>Pools of scene objects, loaded at once or ahead of time.</summary>
+public sealed class PoolTests
+{
+    [Fact]
+    public void APoolHandsOutTheLastParkedAndNeverOneObjectTwice() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        Shelf.Stock(("Thing.prefab", new SceneObject("Thing")));
+        var pool = ObjectPoolManager.Instance.GetPool("Thing", 2);
+        var first = pool.Spawn(true)!;
+        pool.Unspawn(first);
+        pool.Unspawn(first);
+
+        Assert.False(first.ActiveSelf);
+        SceneObject?[] taken = [pool.Spawn(true), pool.Spawn(false), pool.Spawn(true)];
+        Assert.Same(first, taken[0]);
+        Assert.Equal([true, false, true], taken.Distinct().Select(each => each!.ActiveSelf));
+        Assert.Null(ObjectPoolManager.Instance.GetPool("Missing", 3).Spawn(true));
+        Assert.StartsWith("Missing non-existent", Assert.Single(run.Errors));
+    });
+
+    [Fact]
+    public void ALoadingPoolServesAtOnceAndLeavesNothingWhenReleased() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        Shelf.Stock(("Early.prefab", new SceneObject("Early")), ("Dropped.prefab", new SceneObject("Dropped")));
+        var pools = ObjectPoolManager.Instance;
+        pools.PrePool("Early", 3);
+        pools.PrePool("Dropped", 3);
+        var early = pools.GetPool("Early");
+        var taken = early.Spawn(true);
+        pools.UnPrePool("Dropped");
+        run.Step(5);
+
+        Assert.Equal(2, early.ParkedCount);
+        Assert.Null(SceneObject.Find("ObjectPool_Dropped"));
+
+        pools.UnPrePool("Early");
+        run.Step();
+        Assert.True(taken.IsAlive());
+        early.Unspawn(taken);
+        run.Step();
+        Assert.Equal(["Early", "Dropped"], Scenes.Roots.Select(root => root.Name));
+    });
+}
