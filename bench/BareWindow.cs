@@ -48,7 +48,11 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         InactiveSleepTime = TimeSpan.Zero;
         RunOneFrame();
         _effect = new BasicEffect(GraphicsDevice)
-            { TextureEnabled = true, VertexColorEnabled = true, Projection = _screenToClip };
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            Projection = _screenToClip,
+        };
     }
 
     /// <summary>

@@ -93,9 +93,9 @@ internal sealed class PreferenceStore(string dataFolder)
     /// <summary>
     /// The values of a file, or null when it holds none that can be read: it is missing, or not one JSON object, and is then
     /// moved aside. Comments and a comma after the last member, as a person editing it may leave, are passed over, and an
-    /// object is taken as its JSON text. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
-    /// copied aside whole so that nothing of it is lost, and the rest is written back. So is a file that gives one name two
-    /// values, of which the last is the one read.
+    /// object is taken as its JSON text. A member that is no text or whole number, or whose bytes are not UTF-8, is left out,
+    /// and the file is copied aside whole so that nothing of it is lost, and the rest is written back. So is a file that gives
+    /// one name two values, of which the last is the one read.
     /// </summary>
     private Dictionary<string, object>? Read(string path)
     {
