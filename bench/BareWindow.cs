@@ -47,7 +47,12 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         RunOneFrame();
-        _effect = new BasicEffect(GraphicsDevice) { TextureEnabled = true, VertexColorEnabled = true, Projection = _screenToClip };
+        _effect = new BasicEffect(GraphicsDevice)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            Projection = _screenToClip,
+        };
     }
 
     /// <summary>
@@ -154,7 +159,8 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     /// <summary>A texture of the size and format of the game's, filled with a pattern, with all its smaller levels.</summary>
     private Texture2D MakeTexture(int width, int height, bool hasColour)
     {
-        var texture = new Texture2D(GraphicsDevice, width, height, mipmap: true, hasColour ? SurfaceFormat.Color : SurfaceFormat.Alpha8);
+        var texture = new Texture2D(
+            GraphicsDevice, width, height, mipmap: true, hasColour ? SurfaceFormat.Color : SurfaceFormat.Alpha8);
         for (int level = 0; level < texture.LevelCount; level++)
         {
             var pixels = new byte[Math.Max(width >> level, 1) * Math.Max(height >> level, 1) * (hasColour ? 4 : 1)];
@@ -168,7 +174,8 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>A corner as the game keeps it: place and texture point as floats, then its tint and its effects.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct CapturedVertex(float X, float Y, float U, float V, byte R, byte G, byte B, byte A, uint Effects);
+    private readonly record struct CapturedVertex(
+        float X, float Y, float U, float V, byte R, byte G, byte B, byte A, uint Effects);
 
     private readonly record struct Batch(int Texture, Rectangle Scissor, int FirstQuad, int QuadCount);
 

@@ -24,7 +24,8 @@ internal sealed class CapturedFrames : IDisposable
         _letterbox = new Letterbox(windowWidth, windowHeight);
         var viewport = _letterbox.Viewport;
         using (_file = new BinaryWriter(File.Create(path)))
-            Write(windowWidth, windowHeight, viewport.X, viewport.Y, viewport.Width, viewport.Height, Screen.Width, Screen.Height);
+            Write(windowWidth, windowHeight,
+                viewport.X, viewport.Y, viewport.Width, viewport.Height, Screen.Width, Screen.Height);
     }
 
     public static string ChunkPath(string path) => path + ".chunk";

@@ -40,7 +40,8 @@ internal sealed class CrowdSuite : Suite
     }
 
     /// <remarks>The fight is played in a load context of its own, so it answers in the runtime's own types.</remarks>
-    private static (List<double> Milliseconds, double DeathsPerSecond, int MostFramesBetweenTicks) Fight(int side) => Arena.Play(seed: 1, (game, arena) =>
+    private static (List<double> Milliseconds, double DeathsPerSecond, int MostFramesBetweenTicks) Fight(int side) =>
+        Arena.Play(seed: 1, (game, arena) =>
     {
         arena.Open(waves: CrowdWave.Add(Monsters, side).ToString(), wallLife: int.MaxValue);
         var reinforcements = new Reinforcements(side);

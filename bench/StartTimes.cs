@@ -28,7 +28,8 @@ internal readonly record struct StartTimes(double FirstPictureMs, double Loading
         while (firstPicture is null || loadingEnded is null)
         {
             if (game.HasExited || waited.Elapsed > Patience)
-                throw new InvalidOperationException($"The game did not start:\n{(File.Exists(log) ? File.ReadAllText(log) : "")}");
+                throw new InvalidOperationException(
+                    $"The game did not start:\n{(File.Exists(log) ? File.ReadAllText(log) : "")}");
             Thread.Sleep(5);
             string written = File.Exists(log) ? File.ReadAllText(log) : "";
             double now = waited.Elapsed.TotalMilliseconds;

@@ -70,6 +70,7 @@ internal static class WindowedBattles
     private static void WithoutPacing(PlayWindow window)
     {
         window.IsFixedTimeStep = false;
-        ((GraphicsDeviceManager)window.Services.GetService(typeof(IGraphicsDeviceManager))).SynchronizeWithVerticalRetrace = false;
+        ((GraphicsDeviceManager)window.Services.GetService(typeof(IGraphicsDeviceManager)))
+            .SynchronizeWithVerticalRetrace = false;
     }
 }

@@ -106,7 +106,8 @@ public sealed class RealWindowTests : IDisposable
 
     [WindowFact]
     public void ACarriedBlockAndAFoughtWaveOutlastResizingMinimisingAndRestoringTheGamesWindow() =>
-        Assert.Equal(new WindowChangeCount(Resizes: 4, Minimizes: 2, Restores: 2), WindowChanges.Play(rounds: 1, drags: 1, moments: 1));
+        Assert.Equal(new WindowChangeCount(Resizes: 4, Minimizes: 2, Restores: 2),
+            WindowChanges.Play(rounds: 1, drags: 1, moments: 1));
 
     [WindowFact]
     public void KillingTheProgramWhileItSavesLosesAtMostTheSaveUnderWay() =>

@@ -51,7 +51,8 @@ internal static class TextBounds
         return new Rect(Vector2.Min(a, b), Vector2.Abs(b - a));
     }
 
-    private static Rect Shrunk(Rect rect) => new(rect.Min + new Vector2(Slack), Vector2.Max(rect.Size - new Vector2(2 * Slack), Vector2.Zero));
+    private static Rect Shrunk(Rect rect) =>
+        new(rect.Min + new Vector2(Slack), Vector2.Max(rect.Size - new Vector2(2 * Slack), Vector2.Zero));
 
     private static bool IsBattleNumber(Text text) => text.GetComponentInParent<UBiHurtNumber>() is not null;
 

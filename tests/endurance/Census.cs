@@ -80,7 +80,9 @@ public sealed class Census
         _ => thing.GetType().Name,
     };
 
-    /// <summary>What one of many tweens, timers, listeners, bodies, units or scene objects belongs to, to name a leak by.</summary>
+    /// <summary>
+    /// What one of many tweens, timers, listeners, bodies, units or scene objects belongs to, to name a leak by.
+    /// </summary>
     private static string DetailOf(object thing) => $"{KindOf(thing)}: " + thing switch
     {
         Delegate listener => $"{listener.Method.DeclaringType?.Name}.{listener.Method.Name}",

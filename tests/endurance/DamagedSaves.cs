@@ -167,7 +167,8 @@ public static partial class DamagedSaves
     private static void RequireKeptOrUsed(string name, string given, string log, Dictionary<string, string> kept)
     {
         var givenUp = new HashSet<string>();
-        if (log.Split('\n').FirstOrDefault(line => line.Contains($"LocalDataManager.Deserialize() => 反序列化数据出错，Error:{name} ")) is { } report)
+        string reported = $"LocalDataManager.Deserialize() => 反序列化数据出错，Error:{name} ";
+        if (log.Split('\n').FirstOrDefault(line => line.Contains(reported)) is { } report)
         {
             if (kept.GetValueOrDefault(name + ".damaged.1") != given)
                 throw new ScenarioException($"The damaged record {name} was reported but not kept.");

@@ -8,7 +8,9 @@ public sealed class DisplayPicture(byte[] pixels, int offset, int bytesPerLine, 
 {
     public GameOnDisplay Window => window;
 
-    /// <summary>The middle colour of an area, channel by channel, which what passes over a small part of it does not move.</summary>
+    /// <summary>
+    /// The middle colour of an area, channel by channel, which what passes over a small part of it does not move.
+    /// </summary>
     public Rgb Median(Rect area)
     {
         var colours = PixelsIn(area).ToList();
@@ -16,7 +18,9 @@ public sealed class DisplayPicture(byte[] pixels, int offset, int bytesPerLine, 
         return new Rgb(Middle(colour => colour.R), Middle(colour => colour.G), Middle(colour => colour.B));
     }
 
-    /// <summary>The mean difference of the channels, pixel by pixel, from a picture taken with the window at the same size.</summary>
+    /// <summary>
+    /// The mean difference of the channels, pixel by pixel, from a picture taken with the window at the same size.
+    /// </summary>
     public double DifferenceFrom(DisplayPicture other, Rect area)
     {
         if (other.Window != window)

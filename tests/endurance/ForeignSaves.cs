@@ -33,7 +33,8 @@ public static partial class ForeignSaves
                 File.ReadAllBytes(Path.Combine(folder, FileName + ".damaged.1")).SequenceEqual(StrayValues(Played)),
                 "The file with stray values was not kept byte for byte.")),
         new("fields in other forms", Lay((records, _) => ForeignForms(records)), "could not be read in full", played => played),
-        new("earlier damage", LayEarlierCopies(LayBytes(AfterEarlierDamage)), "UserData could not be read", played => played with { Level = 1 },
+        new("earlier damage", LayEarlierCopies(LayBytes(AfterEarlierDamage)),
+            "UserData could not be read", played => played with { Level = 1 },
             RequireLastCopiesKept),
         new("written by hand", LayBytes(_ => HandWritten()), null, _ => HandWrittenProgress),
         new("written by hand as objects", LayBytes(_ => HandWrittenAsObjects()), null, _ => HandWrittenProgress),
@@ -79,7 +80,8 @@ public static partial class ForeignSaves
             Console.Error.WriteLine($"{trial.Name}, start {start + 1}: at home in {waited.Elapsed.TotalSeconds:0.0} s");
             if (start == 0 && trial.Said is { } first && said.Split('\n').Count(line => line.Contains(first)) != 1)
                 throw new ScenarioException($"The first start did not say once \"{first}\":\n{said}");
-            if (start == 1 && Regex.Match(said, "set aside|LocalDataManager.Deserialize|restored from") is { Success: true } again)
+            if (start == 1
+                && Regex.Match(said, "set aside|LocalDataManager.Deserialize|restored from") is { Success: true } again)
                 throw new ScenarioException($"The second start found more to mend (\"{again.Value}\"):\n{said}");
             if (trial.Kept?.Invoke(played) is not { } kept)
                 continue;
@@ -109,18 +111,21 @@ public static partial class ForeignSaves
     };
 
     /// <summary>
-    /// Beside the records: a fraction, a flag, null, an object that is not UTF-8, a name that is not, and a record that is not (the
-    /// settings, which a new player's stand in for).
+    /// Beside the records: a fraction, a flag, null, an object that is not UTF-8, a name that is not, and a record that is not
+    /// (the settings, which a new player's stand in for).
     /// </summary>
     private static byte[] StrayValues(JsonObject records)
     {
         const string NotUtf8 = "~94~";
         records["GameSetData"] = $"{{\"init\":true,\"isOpenVoice\":true,\"isOpenMusic\":true,\"isShake\":{NotUtf8}}}";
-        string text = $"{records.ToJsonString()[..^1]},\"foo\":1.5,\"bar\":true,\"baz\":null,\"qux\":{{\"a\":\"{NotUtf8}\"}},\"{NotUtf8}\":1}}";
+        string text = $"{records.ToJsonString()[..^1]},\"foo\":1.5,\"bar\":true,\"baz\":null," +
+            $"\"qux\":{{\"a\":\"{NotUtf8}\"}},\"{NotUtf8}\":1}}";
         return [.. text.Split(NotUtf8).Select(Encoding.UTF8.GetBytes).Aggregate((before, after) => [.. before, 0x94, .. after])];
     }
 
-    /// <summary>Whole numbers as fractions, exponents and texts; a flag as text; and a field null and one of the wrong kind.</summary>
+    /// <summary>
+    /// Whole numbers as fractions, exponents and texts; a flag as text; and a field null and one of the wrong kind.
+    /// </summary>
     private static void ForeignForms(JsonObject records)
     {
         var (user, bag, heroes) = (Record(records, "UserData"), Record(records, "BagData"), Record(records, "HeroUpgradeData"));
@@ -134,7 +139,8 @@ public static partial class ForeignSaves
         var settings = Record(records, "GameSetData");
         settings["isShake"] = null;
         settings["isOpenVoice"] = "loud";
-        foreach (var (key, record) in new[] { ("UserData", user), ("BagData", bag), ("HeroUpgradeData", heroes), ("GameSetData", settings) })
+        foreach (var (key, record)
+            in new[] { ("UserData", user), ("BagData", bag), ("HeroUpgradeData", heroes), ("GameSetData", settings) })
             records[key] = record.ToJsonString();
     }
 
@@ -204,7 +210,8 @@ public static partial class ForeignSaves
         return Path.Combine(file, "data");
     }
 
-    private static JsonObject Record(JsonObject records, string key) => JsonNode.Parse(records[key]!.GetValue<string>())!.AsObject();
+    private static JsonObject Record(JsonObject records, string key) =>
+        JsonNode.Parse(records[key]!.GetValue<string>())!.AsObject();
 
     private static JsonObject Preferences(string folder) =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(folder, FileName)))!.AsObject();

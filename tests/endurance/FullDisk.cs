@@ -28,7 +28,9 @@ public static class FullDisk
         return played;
     }
 
-    /// <summary>In the process, on the disk: saves one of the <see cref="SavedGames.Taught"/> games, fills the disk, and plays on.</summary>
+    /// <summary>
+    /// In the process, on the disk: saves one of the <see cref="SavedGames.Taught"/> games, fills the disk, and plays on.
+    /// </summary>
     internal static int Play(string disk, int game, IEnumerable<int> seeds, bool inWindow)
     {
         string data = Path.Combine(disk, "data");

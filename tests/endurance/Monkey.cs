@@ -13,7 +13,8 @@ public sealed partial class Monkey(GameDriver game, int seed)
     private const int EventsBetweenRescues = 5000;
 
     /// <summary>The save records, which hold nothing but counts, levels, ids and switches.</summary>
-    private static readonly string[] Records = ["UserData", "GameSetData", "BagData", "HeroUpgradeData", "SkillData", "GuideData"];
+    private static readonly string[] Records =
+        ["UserData", "GameSetData", "BagData", "HeroUpgradeData", "SkillData", "GuideData"];
 
     /// <summary>The labels that show money or items: what the player has, what a thing costs, and what it pays.</summary>
     private static readonly HashSet<string> MoneyLabels =

@@ -22,7 +22,8 @@ public sealed class ShippedProgram : IKillableGame
         string[] overrides = [.. settings.SelectMany(each => (string[])["--set", each])];
         // Where the log's file cannot be written, the log goes to the standard error.
         _process = display.Start(
-            "sh", ["-c", $"exec \"$@\" 2>'{_errors["stderr"]}'", "sh", "dotnet", program, "--data-dir", dataFolder, .. overrides]);
+            "sh", ["-c", $"exec \"$@\" 2>'{_errors["stderr"]}'",
+                "sh", "dotnet", program, "--data-dir", dataFolder, .. overrides]);
     }
 
     public bool HasEnded => _process.HasExited;

@@ -32,7 +32,9 @@ public sealed class UnsavedWindow : IDisposable
             "sh", "-c", $"exec \"$@\" 2>'{_errors["stderr"]}'", "sh", "dotnet", program, "--data-dir", dataFolder, "--seed", "1");
     }
 
-    /// <summary>Adds the logs of two earlier runs, and the lock if asked, as the program leaves them in a folder it played on.</summary>
+    /// <summary>
+    /// Adds the logs of two earlier runs, and the lock if asked, as the program leaves them in a folder it played on.
+    /// </summary>
     public static void AddWhatTheProgramLeaves(string dataFolder, bool withLock)
     {
         Directory.CreateDirectory(Path.Combine(dataFolder, "logs"));
@@ -57,7 +59,8 @@ public sealed class UnsavedWindow : IDisposable
 
         // The home screen takes no click while it comes in, so each is clicked until what it is for has come.
         int complaints = trial.SettledComplaints();
-        trial.Until(() => trial.Complaints > complaints || trial.Click(window, upgrade), "The upgrade did not say it was unsaved.");
+        trial.Until(() => trial.Complaints > complaints || trial.Click(window, upgrade),
+            "The upgrade did not say it was unsaved.");
         trial.Until(() => trial.Said.Contains("GameStarted") || trial.Click(window, battle), "The battle did not start.");
         trial.Quit();
         trial.RequireNoOtherFault();
@@ -119,7 +122,9 @@ public sealed class UnsavedWindow : IDisposable
         }
     }
 
-    /// <summary>Clicks and gives the program a second to answer. Never done, so that it can stand in a wait's condition.</summary>
+    /// <summary>
+    /// Clicks and gives the program a second to answer. Never done, so that it can stand in a wait's condition.
+    /// </summary>
     private bool Click(GameOnDisplay window, Vector2 point)
     {
         _display.Do($"{window.MoveTo(point)} click 1 sleep 1");

@@ -51,7 +51,8 @@ public sealed class WindowChanges : IDisposable
         _layout = layout;
         _nextSize = round;
         _data.Write("preferences.json", JsonSerializer.Serialize(saved));
-        _display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll"), "--data-dir", _data.Path, "--seed", "1");
+        _display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Marrowgate.dll"),
+            "--data-dir", _data.Path, "--seed", "1");
         _window = _display.WaitForGame();
         _id = _display.Do("search --onlyvisible --name ^Marrowgate$").Trim();
         _first = _window.Window;
@@ -130,7 +131,8 @@ public sealed class WindowChanges : IDisposable
             string won = $"GameFinished LevelComplete={_layout.Ending == WindowLayout.Won}";
             Require(Log().Contains(won), $"The battle did not end as the run without a window did ({_layout.Ending}).");
 
-            ClickUntil(_layout.CollectButton, () => Shows(Yellow, _layout.BattleButton + BattleButtonSide, near: 8, TimeSpan.Zero));
+            ClickUntil(_layout.CollectButton,
+                () => Shows(Yellow, _layout.BattleButton + BattleButtonSide, near: 8, TimeSpan.Zero));
         }
 
         Require(Shows(Yellow, _layout.BattleButton + BattleButtonSide, near: 8, Patience), "The game did not go home.");
@@ -138,14 +140,17 @@ public sealed class WindowChanges : IDisposable
         bool IsSavedAsWithoutWindow()
         {
             saved = Saved();
-            return saved.Count == _layout.Saved.Count && saved.All(record => _layout.Saved.GetValueOrDefault(record.Key) == record.Value);
+            return saved.Count == _layout.Saved.Count
+                && saved.All(record => _layout.Saved.GetValueOrDefault(record.Key) == record.Value);
         }
 
         Require(SpinWait.SpinUntil(IsSavedAsWithoutWindow, TimeSpan.FromSeconds(10)),
             $"The game saved\n{Describe(saved)}\nand not, as without a window,\n{Describe(_layout.Saved)}");
     }
 
-    /// <summary>Carries a block from the tray while the window is resized, minimised and restored, and lets go over its place.</summary>
+    /// <summary>
+    /// Carries a block from the tray while the window is resized, minimised and restored, and lets go over its place.
+    /// </summary>
     private void Carry(int drag)
     {
         var slot = _layout.SlotOf(drag);
@@ -166,7 +171,8 @@ public sealed class WindowChanges : IDisposable
         var found = EmptyCells(after, _layout.Cells).Order().ToList();
         Require(expected.SequenceEqual(found),
             $"After drag {drag} the empty cells were {string.Join(' ', found)}, not {string.Join(' ', expected)}.");
-        Require(after.Median(slot).DistanceTo(before.Median(slot)) > Near, $"The tray slot of drag {drag} still shows its block.");
+        Require(after.Median(slot).DistanceTo(before.Median(slot)) > Near,
+            $"The tray slot of drag {drag} still shows its block.");
         if (drag < _layout.Drags - 1)
             ResizeBack();
     }
@@ -195,7 +201,8 @@ public sealed class WindowChanges : IDisposable
         MinimizeAndRestore();
         var shown = RequireFight(empty, "minimised and restored");
         Thread.Sleep(1000);
-        Require(_display.Capture(_window).DifferenceFrom(shown, _layout.Field) > 1, "The field stood still after the window came back.");
+        Require(_display.Capture(_window).DifferenceFrom(shown, _layout.Field) > 1,
+            "The field stood still after the window came back.");
 
         // The pause opens the settings, whose give-up button is red, and closing them goes back to the fight.
         Click(_layout.PauseButton);
@@ -217,7 +224,9 @@ public sealed class WindowChanges : IDisposable
         return picture;
     }
 
-    /// <summary>The cells whose middle shows the colour that most cells show, which on a board of few blocks is an empty cell's.</summary>
+    /// <summary>
+    /// The cells whose middle shows the colour that most cells show, which on a board of few blocks is an empty cell's.
+    /// </summary>
     private static List<int> EmptyCells(DisplayPicture picture, IEnumerable<Rect> cells)
     {
         var colours = cells.Select(picture.Median).ToList();
@@ -248,7 +257,9 @@ public sealed class WindowChanges : IDisposable
         throw Fault($"The fight's board never showed the same twice {when}.");
     }
 
-    /// <summary>A picture once these areas look as they did half a second before, as they do when nothing moves into them.</summary>
+    /// <summary>
+    /// A picture once these areas look as they did half a second before, as they do when nothing moves into them.
+    /// </summary>
     private DisplayPicture Settled(List<Rect> areas)
     {
         var last = Capture();
@@ -337,7 +348,8 @@ public sealed class WindowChanges : IDisposable
     private bool ClickUntil(Vector2 button, Func<bool> isGone) => SpinWait.SpinUntil(() =>
     {
         Click(button);
-        return SpinWait.SpinUntil(isGone, TimeSpan.FromSeconds(2)) && !SpinWait.SpinUntil(() => !isGone(), TimeSpan.FromSeconds(1));
+        return SpinWait.SpinUntil(isGone, TimeSpan.FromSeconds(2))
+            && !SpinWait.SpinUntil(() => !isGone(), TimeSpan.FromSeconds(1));
     }, Patience);
 
     private void Click(Vector2 point) => _display.Do($"{MoveTo(point)} click 1");

@@ -17,7 +17,9 @@ public sealed class WindowLayout(Dictionary<string, Rect> areas, string ending, 
     /// <summary>A tray slot or a cell is judged by the middle of it, where its block is drawn.</summary>
     private const float Inset = 0.3f;
 
-    /// <summary>A cell's side in the board's units, and the side of the square that a tray slot is judged by, on the screen.</summary>
+    /// <summary>
+    /// A cell's side in the board's units, and the side of the square that a tray slot is judged by, on the screen.
+    /// </summary>
     private const float CellSize = 100, SlotSize = 100;
 
     public Vector2 BattleButton => areas["battle"].Min;
@@ -145,7 +147,9 @@ public sealed class WindowLayout(Dictionary<string, Rect> areas, string ending, 
 
     private static Rect Point(Vector2 point) => new(point, Vector2.Zero);
 
-    /// <summary>A cell's area on the screen, from the board's middle, where its first cell lies a cell in from the frame.</summary>
+    /// <summary>
+    /// A cell's area on the screen, from the board's middle, where its first cell lies a cell in from the frame.
+    /// </summary>
     private static Rect CellArea(RectTransform node, BoardPlayer board, Cell cell)
     {
         var first = new Vector2(1 - board.Columns, 1 - board.Rows) * CellSize / 2;

@@ -31,7 +31,8 @@ public static class WindowSaveKills
             if (clicking is null)
             {
                 var (x, y) = display.WaitForGame().PixelOf(button);
-                clicking = display.Start("xdotool", "mousemove", $"{x}", $"{y}", "click", "--repeat", "10000000", "--delay", "15", "1");
+                clicking = display.Start("xdotool", "mousemove", $"{x}", $"{y}",
+                    "click", "--repeat", "10000000", "--delay", "15", "1");
             }
 
             var saved = aimed

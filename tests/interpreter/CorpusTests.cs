@@ -93,7 +93,8 @@ public class CorpusTests
         var error = Record.Exception(
             () => Load("Corpus.Debug").FindType("Corpus.Control")!.FindMethod("ThrowsThroughTheHost")!.Invoke(null));
 
-        Assert.Matches(@"at Corpus.Control.Fail in .*Control.cs:line \d+\n   at Corpus.Control.ThrowsThroughTheHost", $"{InterpretedTrace.Of(error)}");
+        Assert.Matches(@"at Corpus.Control.Fail in .*Control.cs:line \d+\n   at Corpus.Control.ThrowsThroughTheHost",
+            $"{InterpretedTrace.Of(error)}");
     }
 
     [Fact]

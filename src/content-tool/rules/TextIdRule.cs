@@ -6,7 +6,8 @@ namespace Marrowgate.ContentTool;
 public sealed class TextIdRule : ContentRule
 {
     /// <summary>These show the text with that id when the cell is a number, and otherwise the cell itself.</summary>
-    private static readonly (string Table, string Column)[] Columns = [("Block", "Name"), ("Block", "Des"), ("Level", "Name"), ("Item", "Name")];
+    private static readonly (string Table, string Column)[] Columns =
+        [("Block", "Name"), ("Block", "Des"), ("Level", "Name"), ("Item", "Name")];
 
     protected override void Check()
     {

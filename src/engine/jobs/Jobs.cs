@@ -8,7 +8,8 @@ public static class Jobs
 
     /// <summary>Starts a job on a worker of its own.</summary>
     public static JobHandle Schedule<TJob>(TJob job) where TJob : IJob =>
-        IdleRun<Once<TJob>>(Runtime.Current.JobRuns).Start(new Once<TJob>(job), count: 1, batchSize: 1, workers: 1, mustRun: true);
+        IdleRun<Once<TJob>>(Runtime.Current.JobRuns)
+            .Start(new Once<TJob>(job), count: 1, batchSize: 1, workers: 1, mustRun: true);
 
     /// <summary>
     /// Starts a job for the indices below <paramref name="count"/>, handed out <paramref name="batchSize"/> at a time. Leave

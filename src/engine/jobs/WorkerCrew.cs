@@ -11,19 +11,19 @@ namespace Marrowgate.Engine;
 internal static class WorkerCrew
 {
     // A frame's draw shares out its gathering and then its pass, with only the sort between them.
-    private static readonly long s_lingerTicks = Stopwatch.Frequency * 300 / 1_000_000;
+    private static readonly long LingerTicks = Stopwatch.Frequency * 300 / 1_000_000;
 
     // Invitations not yet taken up, two for each worker at most. Workers that a busy machine keeps from waking fall
     // behind their invitations, and one that comes late to a finished job only finds it gone; so the queue is not let
     // grow however far behind they fall, and it keeps room for that many, so handing out invitations allocates nothing.
     // It is guarded by a monitor: a Lock makes its wait event the first time two threads meet on it, which in a big
     // fight can be any frame.
-    private static readonly Queue<JobRun> s_waiting = new();
-    private static readonly object s_queue = new();
-    private static readonly SemaphoreSlim s_due = new(0);
-    private static readonly Lock s_hiring = new();
-    private static int s_size;
-    private static int s_unwoken;
+    private static readonly Queue<JobRun> Waiting = new();
+    private static readonly object QueueGuard = new();
+    private static readonly SemaphoreSlim Due = new(0);
+    private static readonly Lock Hiring = new();
+    private static int _size;
+    private static int _unwoken;
 
     /// <summary>
     /// Hands a job to so many workers, taking on more threads when the crew is smaller. A job that only helps the thread
@@ -33,30 +33,30 @@ internal static class WorkerCrew
     {
         if (workers == 0)
             return;
-        if (Volatile.Read(ref s_size) < workers)
+        if (Volatile.Read(ref _size) < workers)
             Hire(workers);
 
-        lock (s_queue)
+        lock (QueueGuard)
         {
-            int room = (2 * s_size) - s_waiting.Count;
+            int room = (2 * _size) - Waiting.Count;
             workers = Math.Min(workers, mustRun ? Math.Max(room, 1) : room);
             for (int i = 0; i < workers; i++)
-                s_waiting.Enqueue(run);
+                Waiting.Enqueue(run);
         }
 
         if (workers <= 0)
             return;
-        Interlocked.Add(ref s_unwoken, workers - 1);
-        s_due.Release();
+        Interlocked.Add(ref _unwoken, workers - 1);
+        Due.Release();
     }
 
     private static void Hire(int size)
     {
-        lock (s_hiring)
+        lock (Hiring)
         {
-            lock (s_queue)
-                s_waiting.EnsureCapacity(2 * size);
-            for (; s_size < size; s_size++)
+            lock (QueueGuard)
+                Waiting.EnsureCapacity(2 * size);
+            for (; _size < size; _size++)
                 new Thread(Serve) { IsBackground = true, Name = "Job worker" }.Start();
         }
     }
@@ -66,9 +66,9 @@ internal static class WorkerCrew
         while (true)
         {
             Linger();
-            s_due.Wait();
-            if (Interlocked.Exchange(ref s_unwoken, 0) is > 0 and var others)
-                s_due.Release(others);
+            Due.Wait();
+            if (Interlocked.Exchange(ref _unwoken, 0) is > 0 and var others)
+                Due.Release(others);
             if (TakeInvitation() is { } run)
                 run.Join();
         }
@@ -76,15 +76,15 @@ internal static class WorkerCrew
 
     private static JobRun? TakeInvitation()
     {
-        lock (s_queue)
-            return s_waiting.TryDequeue(out var run) ? run : null;
+        lock (QueueGuard)
+            return Waiting.TryDequeue(out var run) ? run : null;
     }
 
     /// <summary>Spins until work is due or a while has passed, so that a job soon after the last finds the crew awake.</summary>
     private static void Linger()
     {
-        long until = Stopwatch.GetTimestamp() + s_lingerTicks;
-        while (s_due.CurrentCount == 0 && Stopwatch.GetTimestamp() < until)
+        long until = Stopwatch.GetTimestamp() + LingerTicks;
+        while (Due.CurrentCount == 0 && Stopwatch.GetTimestamp() < until)
             Thread.SpinWait(20);
     }
 }

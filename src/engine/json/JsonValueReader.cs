@@ -46,7 +46,8 @@ internal sealed class JsonValueReader(List<string>? givenUp)
     {
         if (target == typeof(bool) && bool.TryParse(text, out bool flag))
             return flag;
-        if (target != typeof(bool) && decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out decimal number))
+        if (target != typeof(bool)
+            && decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out decimal number))
             return IsWhole(target) ? Whole(number, target) : Convert.ChangeType(number, target, CultureInfo.InvariantCulture);
         throw NoValue(text, target);
     }

@@ -13,7 +13,9 @@ internal sealed class EmissionClock(ParticleEmitter emitter)
 
     public bool IsRunning { get; private set; }
 
-    /// <summary>Whether <see cref="Advance"/> would change anything; a stopped clock's time is set afresh when it starts.</summary>
+    /// <summary>
+    /// Whether <see cref="Advance"/> would change anything; a stopped clock's time is set afresh when it starts.
+    /// </summary>
     public bool HasWork => IsRunning || _isCold;
 
     // Nothing is released here: a pooled effect is placed only after it was told to play.

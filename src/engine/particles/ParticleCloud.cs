@@ -5,7 +5,9 @@ internal sealed class ParticleCloud(ParticleEmitter emitter)
 {
     private Particle[] _particles = [];
 
-    /// <summary>Kept on the emitter as whether it has anything to draw, which the drawing asks of thousands of emitters.</summary>
+    /// <summary>
+    /// Kept on the emitter as whether it has anything to draw, which the drawing asks of thousands of emitters.
+    /// </summary>
     public int Count
     {
         get;

@@ -31,7 +31,9 @@ public sealed class DrawList
     {
     }
 
-    /// <summary>A part of a frame's list, drawn on its own and added to it; it is never joined, so it needs no spare room.</summary>
+    /// <summary>
+    /// A part of a frame's list, drawn on its own and added to it; it is never joined, so it needs no spare room.
+    /// </summary>
     internal DrawList(int vertices)
         : this(vertices, 0)
     {
@@ -52,7 +54,8 @@ public sealed class DrawList
     public void AddSprite(Sprite sprite, Rect rect, in Matrix3x2 toWorld, Paint paint) =>
         AddRect(sprite.Texture, rect, sprite.UvBottomLeft, sprite.UvTopRight, toWorld, paint);
 
-    public void AddRect(Texture texture, Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 toWorld, Paint paint) =>
+    public void AddRect(
+        Texture texture, Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 toWorld, Paint paint) =>
         AddOnScreen(texture, rect, uvBottomLeft, uvTopRight, toWorld * WorldToScreen, paint.For(texture));
 
     /// <summary>
@@ -154,7 +157,9 @@ public sealed class DrawList
         _openTexture = null;
     }
 
-    /// <summary>Empties the list to draw what comes next after <paramref name="list"/>: through its camera, in its clip.</summary>
+    /// <summary>
+    /// Empties the list to draw what comes next after <paramref name="list"/>: through its camera, in its clip.
+    /// </summary>
     internal void StartAfter(DrawList list)
     {
         Clear();
@@ -205,7 +210,8 @@ public sealed class DrawList
         new(Vector2.Transform(vertex.Position, WorldToScreen), vertex.Uv, vertex.Paint.For(texture));
 
     /// <summary>Adds a rectangle already placed on the screen, its paint already fitted to its texture.</summary>
-    private void AddOnScreen(Texture texture, Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 toScreen, Paint paint)
+    private void AddOnScreen(
+        Texture texture, Rect rect, Vector2 uvBottomLeft, Vector2 uvTopRight, in Matrix3x2 toScreen, Paint paint)
     {
         var corner = Vector2.Transform(rect.Min, toScreen);
         var across = new Vector2(toScreen.M11, toScreen.M12) * rect.Width;

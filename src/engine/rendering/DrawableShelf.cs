@@ -80,7 +80,8 @@ internal sealed class DrawableShelf
         bool bySeenLayer = drawable.Traits.IsSeenByLayer;
         // Through spans: a list's indexer counts each change in a field that every thread would write.
         Order[index] = SortKey(drawable, index);
-        CollectionsMarshal.AsSpan(_entries)[index] = new Entry(drawable, bySeenLayer ? CamerasOfLayer(drawable) : 0, drawable.Traits.DrawsOnAnyThread);
+        CollectionsMarshal.AsSpan(_entries)[index] =
+            new Entry(drawable, bySeenLayer ? CamerasOfLayer(drawable) : 0, drawable.Traits.DrawsOnAnyThread);
         return bySeenLayer;
     }
 
@@ -119,6 +120,8 @@ internal sealed class DrawableShelf
         return seen;
     }
 
-    /// <summary>A struct, so that filling the list stores no references into an array of a base class, which is checked.</summary>
+    /// <summary>
+    /// A struct, so that filling the list stores no references into an array of a base class, which is checked.
+    /// </summary>
     private readonly record struct Entry(Drawable Drawable, ulong SeenBy, bool DrawsOnAnyThread);
 }

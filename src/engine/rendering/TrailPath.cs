@@ -19,7 +19,9 @@ internal sealed class TrailPath
 
     public void Clear() => (_oldest, Count) = (0, 0);
 
-    /// <summary>Lets go of the points that were passed more than <paramref name="life"/> seconds before <paramref name="now"/>.</summary>
+    /// <summary>
+    /// Lets go of the points that were passed more than <paramref name="life"/> seconds before <paramref name="now"/>.
+    /// </summary>
     public void Forget(float now, float life)
     {
         while (Count > 0 && now - _times[_oldest] > life)

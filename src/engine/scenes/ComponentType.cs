@@ -30,7 +30,9 @@ internal sealed class ComponentType
     /// <summary>Whether a drawable class leaves the cameras that see it to the layer of its object.</summary>
     public bool IsSeenByLayer { get; }
 
-    /// <summary>Whether a drawable class may draw on a worker beside others; see <see cref="DrawsOnAnyThreadAttribute"/>.</summary>
+    /// <summary>
+    /// Whether a drawable class may draw on a worker beside others; see <see cref="DrawsOnAnyThreadAttribute"/>.
+    /// </summary>
     public bool DrawsOnAnyThread { get; }
 
     public CopiedMember[] CopiedMembers => field ??= [.. FindCopiedMembers()];

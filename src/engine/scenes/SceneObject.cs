@@ -262,7 +262,9 @@ public sealed class SceneObject
     public Component[] GetComponentsInParent(Type type, bool includeInactive) =>
         Listed(results => GetComponentsInParent(type, includeInactive, results));
 
-    /// <summary>Refills the caller's list with the components of a type here and above, nearest first, allocating nothing.</summary>
+    /// <summary>
+    /// Refills the caller's list with the components of a type here and above, nearest first, allocating nothing.
+    /// </summary>
     public void GetComponentsInParent(Type type, bool includeInactive, List<Component> results)
     {
         results.Clear();

@@ -17,7 +17,7 @@ public class Transform : Component
     // below find out as they are read: each knows which of its parent's placements it was last placed under. Checking
     // that up to the root is done once between two moves anywhere, so a frame's drawing checks each object once. Engines on
     // other threads share the count of moves; it only has to grow.
-    private static long s_moves = 1;
+    private static long _moves = 1;
 
     private bool _isStale = true;
     private long _checkedAt;
@@ -41,7 +41,7 @@ public class Transform : Component
     /// Grows whenever a transform of any engine moves. Until it grows again, a placement that has been read once is read
     /// again without writing anything.
     /// </summary>
-    internal static long Moves => Interlocked.Read(ref s_moves);
+    internal static long Moves => Interlocked.Read(ref _moves);
 
     public Transform? Parent { get; private set; }
     public Transform Root => Parent?.Root ?? this;
@@ -369,7 +369,7 @@ public class Transform : Component
         if (_isStale)
             return;
         _isStale = true;
-        Interlocked.Increment(ref s_moves);
+        Interlocked.Increment(ref _moves);
         Announce(isNewLayer: false);
         if (_listenersBelow == 0)
             return;
@@ -396,7 +396,7 @@ public class Transform : Component
 
     private void Refresh()
     {
-        var moves = s_moves;
+        var moves = _moves;
         if (_checkedAt == moves)
             return;
 

@@ -14,7 +14,8 @@ internal static class DamagedCopies
         string prefix = name + ".damaged.";
         var numbers = existing
             .Where(each => each.StartsWith(prefix, StringComparison.Ordinal))
-            .Select(each => int.TryParse(each[prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0)
+            .Select(each =>
+                int.TryParse(each[prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0)
             .Where(number => number > 0)
             .Order()
             .ToList();

@@ -93,9 +93,9 @@ internal sealed class PreferenceStore(string dataFolder)
     /// <summary>
     /// The values of a file, or null when it holds none that can be read: it is missing, or not one JSON object, and is then
     /// moved aside. Comments and a comma after the last member, as a person editing it may leave, are passed over, and an
-    /// object is taken as its JSON text. A member that is no text or whole number, or whose bytes are not UTF-8, is left out, and the file is
-    /// copied aside whole so that nothing of it is lost, and the rest is written back. So is a file that gives one name two
-    /// values, of which the last is the one read.
+    /// object is taken as its JSON text. A member that is no text or whole number, or whose bytes are not UTF-8, is left out,
+    /// and the file is copied aside whole so that nothing of it is lost, and the rest is written back. So is a file that gives
+    /// one name two values, of which the last is the one read.
     /// </summary>
     private Dictionary<string, object>? Read(string path)
     {
@@ -163,7 +163,8 @@ internal sealed class PreferenceStore(string dataFolder)
     }
 
     /// <summary>A whole number, however it is written: 7, 7.0 or 7e0.</summary>
-    private static bool IsInt(decimal number) => number == decimal.Truncate(number) && number is >= int.MinValue and <= int.MaxValue;
+    private static bool IsInt(decimal number) =>
+        number == decimal.Truncate(number) && number is >= int.MinValue and <= int.MaxValue;
 
     private static bool CopyAside(string path, byte[] file, List<string> unreadable)
     {
@@ -172,12 +173,14 @@ internal sealed class PreferenceStore(string dataFolder)
         {
             AtomicFile.Write(copy, file);
             DeleteAll(outdated);
-            Log.Warn($"Preferences that cannot be read were set aside ({string.Join(", ", unreadable)}); the file is kept as {copy}.");
+            Log.Warn($"Preferences that cannot be read were set aside ({string.Join(", ", unreadable)})" +
+                $"; the file is kept as {copy}.");
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preferences in {path} are partly damaged ({string.Join(", ", unreadable)}) and could not be copied: {error.Message}");
+            Log.Error($"The preferences in {path} are partly damaged ({string.Join(", ", unreadable)})" +
+                $" and could not be copied: {error.Message}");
             return false;
         }
     }

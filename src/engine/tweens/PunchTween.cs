@@ -4,7 +4,8 @@ namespace Marrowgate.Engine;
 /// Swings a value about wherever it is, and ends where it began. It adds its swing to whatever else moves the value
 /// meanwhile, where a plain tween would take the value over.
 /// </summary>
-internal sealed class PunchTween(Func<Vector3> read, Action<Vector3> write, Vector3 punch, int vibrato, float elasticity, float seconds)
+internal sealed class PunchTween(
+    Func<Vector3> read, Action<Vector3> write, Vector3 punch, int vibrato, float elasticity, float seconds)
     : Tween(seconds, Ease.Linear)
 {
     private Vector3 _swing;

@@ -12,7 +12,10 @@ public sealed class InterpretedTrace
 
     /// <summary>One line a method, innermost first, with file and line when the module was loaded with its symbols.</summary>
     public override string ToString() => string.Join('\n', _frames.Select(frame =>
-        $"   at {frame.Code.Method}{frame.Code.Method.Owner.Domain.Symbols?.Describe(frame.Code.Method, frame.Code.Offsets[frame.At])}"));
+        $"   at {frame.Code.Method}{SourceOf(frame)}"));
+
+    private static string? SourceOf((DecodedMethod Code, int At) frame) =>
+        frame.Code.Method.Owner.Domain.Symbols?.Describe(frame.Code.Method, frame.Code.Offsets[frame.At]);
 
     internal static void Note(Exception error, DecodedMethod code, int at)
     {

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Marrowgate.Interpreter;
 
 /// <summary>Numbers, enums and the host's structs.</summary>
+[SuppressMessage("Performance", "CA1812", Justification = "Made for each type at run time, in Storage.ForHostStruct.")]
 internal sealed class HostStructStorage<T> : Storage
 {
     public override int Size => Unsafe.SizeOf<T>();

@@ -19,7 +19,9 @@ public sealed class BoardPointer(Camera camera, float touchLift)
 
     private Vector2 AnchorPoint => WorldPoint(DropPoint) + _toAnchor;
 
-    /// <summary>How far above the pointer a dragged block hangs now: <paramref name="touchLift"/> under a finger, else 0.</summary>
+    /// <summary>
+    /// How far above the pointer a dragged block hangs now: <paramref name="touchLift"/> under a finger, else 0.
+    /// </summary>
     public static float LiftFor(float touchLift) => Input.PointerIsTouch ? touchLift : 0;
 
     /// <summary>The first collider of a layer at the pointer whose object name contains <paramref name="namePart"/>.</summary>

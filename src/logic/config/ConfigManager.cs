@@ -1,6 +1,3 @@
-using GameInit.Framework;
-using GameInit.Game;
-
 namespace GameHotfix.Framework;
 
 /// <summary>The registry of the logic module's design tables, which it reloads when the player's user group changes.</summary>

@@ -1,5 +1,3 @@
-using GameInit.Framework;
-
 namespace GameHotfix.Framework;
 
 /// <summary>

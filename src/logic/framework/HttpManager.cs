@@ -1,6 +1,4 @@
 using System.Text;
-using GameInit.Framework;
-using GameInit.Game;
 
 namespace GameHotfix.Framework;
 

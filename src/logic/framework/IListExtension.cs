@@ -1,5 +1,3 @@
-using GameInit.Game;
-
 namespace GameHotfix.Framework;
 
 /// <summary>Random picks from lists and weighted dictionaries, and a list as comma-separated text.</summary>

@@ -10,7 +10,9 @@ public sealed class BoardPlayer(GameDriver game)
 
     private const float PreparationScale = 1.44f;
 
-    /// <summary>How far above a finger a carried block hangs, by the middle of its footprint; a mouse holds it underneath.</summary>
+    /// <summary>
+    /// How far above a finger a carried block hangs, by the middle of its footprint; a mouse holds it underneath.
+    /// </summary>
     public const float TouchLift = 150;
 
     private RectTransform? _node;

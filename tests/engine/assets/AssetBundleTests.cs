@@ -44,10 +44,12 @@ public sealed class AssetBundleTests
     public void ASpriteOrAssetComesFromTheLastOpenedBundleThatHasOneOfItsType()
     {
         using var run = new HeadlessRun();
-        var first = AssetBundle.Open("first", [Atlas("a", ("logo", 10), ("seal", 20)), new("UI/Panel", AssetKind.Data, "x"u8.ToArray())]);
+        var first = AssetBundle.Open("first", [Atlas("a", ("logo", 10), ("seal", 20)),
+            new("UI/Panel", AssetKind.Data, "x"u8.ToArray())]);
         var last = AssetBundle.Open("last", [new("UI/Note", AssetKind.Data, []), Atlas("b", ("logo", 30)), .. Assets]);
 
-        Assert.Equal([30, 20, null], new[] { "logo", "seal", "Logo" }.Select(name => run.Runtime.Assets.Find<Sprite>(name)?.Size.X));
+        Assert.Equal([30, 20, null],
+            new[] { "logo", "seal", "Logo" }.Select(name => run.Runtime.Assets.Find<Sprite>(name)?.Size.X));
         Assert.Equal("x", run.Runtime.Assets.Find<TextAsset>("UI/Panel")?.Text);
 
         last.Unload(withAssets: false);

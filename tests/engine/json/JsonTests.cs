@@ -88,7 +88,8 @@ public class JsonTests
     [Fact]
     public void AForgivingReadKeepsTheRestOfAListAndTheSlotsOfAnArray()
     {
-        var bag = Json.DeserializeLeniently<Bag>("""{"inner":[{"wallLevel":"x"},3,null,{"wallLevel":4}],"grid":[[1,"2",[]]]}""", [])!;
+        var bag =
+            Json.DeserializeLeniently<Bag>("""{"inner":[{"wallLevel":"x"},3,null,{"wallLevel":4}],"grid":[[1,"2",[]]]}""", [])!;
 
         Assert.Equal([1, null, 4], bag.inner!.Select(inner => inner?.wallLevel));
         Assert.Equal([1, 2, 0], bag.grid![0]);

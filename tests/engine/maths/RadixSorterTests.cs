@@ -37,7 +37,8 @@ public sealed class RadixSorterTests
     public void KeysWithUniqueRisingLowBitsComeOutAsAWholeSortPutsThem()
     {
         var random = new Random(5);
-        var keys = Enumerable.Range(0, 4000).Select(i => (ulong)random.Next(50) << 40 | (ulong)random.Next(1 << 20) << 20 | (uint)i).ToArray();
+        var keys = Enumerable.Range(0, 4000)
+            .Select(i => (ulong)random.Next(50) << 40 | (ulong)random.Next(1 << 20) << 20 | (uint)i).ToArray();
         var expected = keys.Order().ToArray();
 
         new RadixSorter().Sort(keys, 20);

@@ -72,7 +72,8 @@ public sealed class ContactSearchTests
         for (int i = 0; i < 40; i++)
             Circle(new Vector2(i % 8 - 3.5f, 1 + i / 8), 0.4f, name: $"trigger {i}").IsTrigger = true;
         return Enumerable.Range(0, Units)
-            .Select(i => Circle(new Vector2(i % 28 * 0.33f - 4.5f + i % 7 * 0.02f, 0.5f + i / 28 * 0.33f), Radius, name: $"unit {i}"))
+            .Select(i => Circle(new Vector2(i % 28 * 0.33f - 4.5f + i % 7 * 0.02f, 0.5f + i / 28 * 0.33f),
+                Radius, name: $"unit {i}"))
             .Select(circle => circle.Moving(Vector2.Zero))
             .ToList();
     }

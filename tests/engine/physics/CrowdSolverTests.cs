@@ -28,7 +28,8 @@ public sealed class CrowdSolverTests
         solver.Solve();
 
         var expected = OneVectorAtATime(start, pairs, supports);
-        Assert.Equal(expected.Select(m => (Bits(m.Velocity), Bits(m.Shove))), bodies.Select(b => (Bits(b.Velocity), Bits(b.Shove))));
+        Assert.Equal(expected.Select(m => (Bits(m.Velocity), Bits(m.Shove))),
+            bodies.Select(b => (Bits(b.Velocity), Bits(b.Shove))));
         Assert.All(bodies, body => Assert.Equal(-1, body.CrowdSlot));
     }
 

@@ -1,5 +1,4 @@
 using System.Xml.Linq;
-using Marrowgate.Testing;
 
 namespace Marrowgate.Engine.Tests;
 
@@ -32,7 +31,8 @@ public sealed class ParallelDrawingTests : IDisposable
 
     private readonly HeadlessRun _run = new();
     private readonly Random _random = new(7);
-    private readonly Sprite[] _sprites = Array.ConvertAll(Textures, texture => new Sprite(texture.Name, texture, new Rect(0, 0, 8, 8)));
+    private readonly Sprite[] _sprites =
+        Array.ConvertAll(Textures, texture => new Sprite(texture.Name, texture, new Rect(0, 0, 8, 8)));
     private readonly List<Transform> _units = [];
     private readonly List<Mover> _movers = [];
 

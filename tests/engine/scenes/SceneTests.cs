@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Marrowgate.Testing;
 
 namespace Marrowgate.Engine.Tests;
 
@@ -192,7 +191,8 @@ public sealed class SceneTests : IDisposable
     public void DrawingGoesByOrderThenDepthThenHierarchyWithGroupsKeptTogether()
     {
         static string Mark(int id, int order, float z) =>
-            $"""<Object pos="{id},0,{z}"><LineRenderer points="{id},0; {id},1" startWidth="0" sortingOrder="{order}" /></Object>""";
+            $"""<Object pos="{id},0,{z}">""" +
+            $"""<LineRenderer points="{id},0; {id},1" startWidth="0" sortingOrder="{order}" /></Object>""";
         Template($"""
             <Object>
               <Camera />
@@ -250,7 +250,9 @@ public sealed class SceneTests : IDisposable
         var library = new TemplateLibrary();
         library.Add("Parts/all", TemplateSource.Parse("parts.xml", """
             <Templates>
-              <Object name="Base" with.zoom="5"><Camera orthographicSize="{zoom}" depth="1" /><Object name="A" /><Object name="B" /></Object>
+              <Object name="Base" with.zoom="5">
+                <Camera orthographicSize="{zoom}" depth="1" /><Object name="A" /><Object name="B" />
+              </Object>
               <Object name="Variant" base="Parts/Base" with.zoom="7">
                 <Camera depth="2" /><Object name="A" remove="true" /><Object name="C" before="B" />
               </Object>
@@ -284,8 +286,10 @@ public sealed class SceneTests : IDisposable
         var deepest = ProbeUnder(hidden).SceneObject;
         var found = new List<Component>();
 
-        Assert.Equal(root.GetComponentsInChildren<Probe>(includeInactive), root.GetComponentsInChildren(typeof(Probe), includeInactive));
-        Assert.Equal(deepest.GetComponentsInParent<Probe>(includeInactive), deepest.GetComponentsInParent(typeof(Probe), includeInactive));
+        Assert.Equal(root.GetComponentsInChildren<Probe>(includeInactive),
+            root.GetComponentsInChildren(typeof(Probe), includeInactive));
+        Assert.Equal(deepest.GetComponentsInParent<Probe>(includeInactive),
+            deepest.GetComponentsInParent(typeof(Probe), includeInactive));
         Assert.Equal(middle.GetComponents<Probe>(), middle.GetComponents(typeof(Probe)));
         Assert.Equal(includeInactive ? 4 : 2, root.GetComponentsInChildren(typeof(Probe), includeInactive).Length);
 

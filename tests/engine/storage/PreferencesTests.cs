@@ -1,5 +1,4 @@
 using System.Text;
-using Marrowgate.Testing;
 
 namespace Marrowgate.Engine.Tests;
 
@@ -136,7 +135,8 @@ public sealed class PreferencesTests : IDisposable
             Enumerable.Range(3, 5).Select(start => File.ReadAllText($"{FilePath}.damaged.{start}")));
         Assert.False(File.Exists(FilePath + ".damaged.2"));
         using var last = Start();
-        Assert.Equal(["bag.damaged.5", "bag.damaged.6", "bag.damaged.7", "level"], Preferences.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["bag.damaged.5", "bag.damaged.6", "bag.damaged.7", "level"],
+            Preferences.Keys.Order(StringComparer.Ordinal));
         Assert.Equal("damage 7", Preferences.GetString("bag.damaged.7"));
     }
 

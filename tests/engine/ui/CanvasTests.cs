@@ -1,4 +1,3 @@
-using Marrowgate.Testing;
 using static Marrowgate.Engine.Tests.Stage;
 
 namespace Marrowgate.Engine.Tests;

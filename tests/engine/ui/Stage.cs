@@ -1,5 +1,3 @@
-using Marrowgate.Testing;
-
 namespace Marrowgate.Engine.Tests;
 
 /// <summary>A run with a camera and a canvas to put controls on. Positions are measured from the middle of the parent.</summary>

@@ -1,5 +1,3 @@
-using Marrowgate.Testing;
-
 namespace Marrowgate.Engine.Tests;
 
 public sealed class WebRequestTests : IDisposable

@@ -43,7 +43,8 @@ public sealed class GameHelperTests
         var center = new Vector3(1, 5, 3);
         var points = GameHelper.ObtainCircularPosPoints(center, 2, samples);
 
-        Assert.Equal(offsets, string.Join(' ', points.Select(point => $"{MathF.Round(point.X - 1, 4) + 0f},{MathF.Round(point.Y - 5, 4) + 0f}")));
+        Assert.Equal(offsets,
+            string.Join(' ', points.Select(point => $"{MathF.Round(point.X - 1, 4) + 0f},{MathF.Round(point.Y - 5, 4) + 0f}")));
         Assert.All(points, point => Assert.Equal(3, point.Z));
     }
 

@@ -1,5 +1,4 @@
 using GameInit.Game;
-using Marrowgate.Engine;
 using Marrowgate.Testing;
 
 namespace Marrowgate.Host.Tests;

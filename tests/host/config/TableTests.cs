@@ -1,6 +1,5 @@
 using GameInit.Framework;
 using GameInit.Game;
-using Marrowgate.Engine;
 using Marrowgate.Testing;
 using static Marrowgate.Testing.TestContent;
 

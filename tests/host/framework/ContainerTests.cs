@@ -1,5 +1,4 @@
 using GameInit.Framework;
-using Marrowgate.Engine;
 using Marrowgate.Testing;
 
 namespace Marrowgate.Host.Tests;

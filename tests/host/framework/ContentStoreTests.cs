@@ -41,7 +41,8 @@ public class ContentStoreTests
             game.Start(run =>
             {
                 Assert.Equal(
-                    ("packaged", 9), (ResourceManager.LoadAssetSync<TextAsset>("Config/Level")?.Text, Preferences.GetInt("level")));
+                    ("packaged", 9), (ResourceManager.LoadAssetSync<TextAsset>("Config/Level")?.Text,
+                        Preferences.GetInt("level")));
                 Assert.Equal(1, AssetBundleMgr.LastestAssetVersion);
                 Assert.False(run.Runtime.WantsToQuit);
             });

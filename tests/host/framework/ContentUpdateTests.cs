@@ -41,7 +41,8 @@ public sealed class ContentUpdateTests : IDisposable
         ["huge version answer"] = request => When(request, "Ver.dis", Huge),
         ["huge index answer"] = request => When(request, "Info.dis", Huge),
         ["bundle longer than its record"] = request => When(request, "/tables_2", Huge),
-        ["bundles drip"] = request => When(request, "GameRes/", Edition(2).Serve(request) with { Drip = TimeSpan.FromSeconds(1) }),
+        ["bundles drip"] = request =>
+            When(request, "GameRes/", Edition(2).Serve(request) with { Drip = TimeSpan.FromSeconds(1) }),
     };
 
     private readonly Installation _game = new(Edition(1));

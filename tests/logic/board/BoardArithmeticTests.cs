@@ -1,4 +1,3 @@
-using System.Numerics;
 using GameInit.Game;
 using GameLogic.Hotfix;
 using Marrowgate.Testing;

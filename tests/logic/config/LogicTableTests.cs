@@ -9,7 +9,9 @@ public class LogicTableTests
 {
     public static TheoryData<string> RowClasses => [.. RowClassesOf(typeof(ILogicTableRow))];
 
-    /// <summary>The module's rows come from the same content tool as the host's, which writes fields in declaration order.</summary>
+    /// <summary>
+    /// The module's rows come from the same content tool as the host's, which writes fields in declaration order.
+    /// </summary>
     [Theory]
     [MemberData(nameof(RowClasses))]
     public void EveryRowReadsItsFieldsInDeclarationOrder(string rowClass)
@@ -21,7 +23,9 @@ public class LogicTableTests
         Assert.Equal(length, bytesRead);
     }
 
-    /// <summary>Rows are kept in file order, not key order, up to the count or up to a fault; bytes past the count are left.</summary>
+    /// <summary>
+    /// Rows are kept in file order, not key order, up to the count or up to a fault; bytes past the count are left.
+    /// </summary>
     [Theory]
     [InlineData(new object[] { 3, 9, "a", 3, "b", 5, "c", 1, "beyond" }, new[] { 9, 3, 5 }, null)]
     [InlineData(new object[] { 3, 9, "a", 9, "b", 5, "c" }, new[] { 9 }, typeof(ArgumentException))]

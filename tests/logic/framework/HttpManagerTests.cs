@@ -1,6 +1,5 @@
 using System.Text.Json;
 using GameHotfix.Framework;
-using Marrowgate.Engine;
 using Marrowgate.Testing;
 
 namespace Marrowgate.Logic.Tests;

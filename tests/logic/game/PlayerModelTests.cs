@@ -202,7 +202,8 @@ public class PlayerModelTests
 
         Restart();
 
-        Assert.Equal((7, LocalDataType.UserData), (UserModel.Instance.GetCurrentLevel(), LocalDataManager.Instance.UserData.Type));
+        Assert.Equal(
+            (7, LocalDataType.UserData), (UserModel.Instance.GetCurrentLevel(), LocalDataManager.Instance.UserData.Type));
         Assert.Equal(stored, Preferences.GetString("UserData"));
         Assert.False(Preferences.HasKey("UserData.damaged.1"));
     });

@@ -1,4 +1,3 @@
-using GameInit.Game;
 using static Marrowgate.Driver.Arena;
 
 namespace Marrowgate.Scenarios.Battle;

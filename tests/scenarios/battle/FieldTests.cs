@@ -28,7 +28,9 @@ public sealed class FieldTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     });
 
-    /// <summary>The field as the player sees it: the screen's edges in the world, the walls beside the lanes and the heroes.</summary>
+    /// <summary>
+    /// The field as the player sees it: the screen's edges in the world, the walls beside the lanes and the heroes.
+    /// </summary>
     private sealed class SeenField
     {
         private readonly float _scale = Fight.DisplayScale;

@@ -34,7 +34,9 @@ public sealed class LeakTests
         Assert.Equal(leaks, BattleMarathon.Leaks(counts, warmUp: 1).Count > 0);
     }
 
-    /// <summary>Other counts are held only once the first battles are over; a unit left at home fails from the first count.</summary>
+    /// <summary>
+    /// Other counts are held only once the first battles are over; a unit left at home fails from the first count.
+    /// </summary>
     [Fact]
     public void AUnitLeftAtHomeLeaksBeforeTheCountsSettle()
     {

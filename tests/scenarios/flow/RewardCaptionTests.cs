@@ -5,7 +5,9 @@ namespace Marrowgate.Scenarios.Flow;
 
 public class RewardCaptionTests
 {
-    /// <summary>Level 3 pays coins, fragments of any hero and random fragments; only the last two need saying what they are.</summary>
+    /// <summary>
+    /// Level 3 pays coins, fragments of any hero and random fragments; only the last two need saying what they are.
+    /// </summary>
     [Theory]
     [InlineData("en", "Hero", "Random")]
     [InlineData("zh-CN", "英雄", "随机")]

@@ -43,7 +43,8 @@ public sealed class StartUpTests
     public void ARecordThatIsNoTextIsSetAsideAndStartsAfresh()
     {
         using var data = new TempFolder();
-        data.Write("preferences.json", """{"UserData":7,"BagData":"{\"init\":true,\"bagDataList\":[{\"id\":1,\"count\":321}]}"}""");
+        data.Write(
+            "preferences.json", """{"UserData":7,"BagData":"{\"init\":true,\"bagDataList\":[{\"id\":1,\"count\":321}]}"}""");
         Scenario.Play(new ScenarioOptions { DataFolder = data.Path }, game =>
         {
             game.ExpectError("LocalDataManager.Deserialize() => 反序列化数据出错，Error:UserData holds the number 7");

@@ -42,7 +42,8 @@ public sealed class GameMasterTests
 
         // Blocks that open by level: 2003 at 3, 3002 at 5, 3003 at 8; 2004 waits for 12.
         var owned = Save.Record("SkillData")["SkillInfoList"]!.AsArray().Select(block => (int)block!["blockId"]!).ToList();
-        Assert.Equal((true, true, true, false), (owned.Contains(2003), owned.Contains(3002), owned.Contains(3003), owned.Contains(2004)));
+        Assert.Equal((true, true, true, false),
+            (owned.Contains(2003), owned.Contains(3002), owned.Contains(3003), owned.Contains(2004)));
     });
 
     [Theory]

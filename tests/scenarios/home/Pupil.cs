@@ -161,7 +161,8 @@ internal sealed class Pupil(GameDriver game)
     private void AssertBubbleLeavesDetailsClear()
     {
         if (game.IsShown(Bubble) && game.IsShown(BlockDetails))
-            Assert.False(ScreenRect(Bubble).Overlaps(ScreenRect(BlockDetails)), "The tutorial's bubble covers the block's details.");
+            Assert.False(ScreenRect(Bubble).Overlaps(ScreenRect(BlockDetails)),
+                "The tutorial's bubble covers the block's details.");
     }
 
     private Rect ScreenRect(string name)

@@ -3,7 +3,9 @@ using static Marrowgate.Scenarios.Marbles.MarblesTable;
 
 namespace Marrowgate.Scenarios.Marbles;
 
-/// <summary>Blocks of the Marbles mode bought, placed, merged and recycled, and the tray that offers them, played by pointer.</summary>
+/// <summary>
+/// Blocks of the Marbles mode bought, placed, merged and recycled, and the tray that offers them, played by pointer.
+/// </summary>
 public sealed class BlockTests
 {
     [Fact]

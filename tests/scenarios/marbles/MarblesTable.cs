@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using GameInit.Framework;
 using GameInit.Game;
 using Marrowgate.Interpreter;

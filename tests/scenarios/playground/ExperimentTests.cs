@@ -1,4 +1,3 @@
-using System.Numerics;
 using GameInit.Game;
 
 namespace Marrowgate.Scenarios.Experiments;

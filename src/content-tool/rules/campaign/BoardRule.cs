@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Marrowgate.ContentTool;
@@ -67,5 +68,6 @@ public sealed class BoardRule : CampaignRule
             Refuse(at, "The board has no room for a hero", "Leave two by two cells free somewhere.");
     }
 
+    [SuppressMessage("Performance", "CA1812", Justification = "Made by the JSON reader.")]
     private sealed record BoardFile(int Width, int Height, string[][] GridInfo);
 }

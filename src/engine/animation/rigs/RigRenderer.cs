@@ -69,7 +69,8 @@ public sealed class RigRenderer : Renderer, ITinted
         _countedTrack = null;
     }
 
-    internal float? CountedTime(RigTrack track) => _isCounting && track == _countedTrack ? Math.Min(PeekTickCount(), track.Duration) : null;
+    internal float? CountedTime(RigTrack track) =>
+        _isCounting && track == _countedTrack ? Math.Min(PeekTickCount(), track.Duration) : null;
 
     private protected override void OnStopping() => StopCounting();
 

@@ -1,5 +1,4 @@
 using GameInit.Framework;
-using Marrowgate.Interpreter;
 
 /// <summary>Does the arithmetic of <see cref="Vector2Int"/> on the interpreter's stack.</summary>
 public sealed class Int2Binder : IntVectorBinder<Vector2Int>

@@ -1,5 +1,4 @@
 using GameInit.Framework;
-using Marrowgate.Interpreter;
 
 /// <summary>Does the arithmetic of <see cref="Vector3Int"/> on the interpreter's stack.</summary>
 public sealed class Int3Binder : IntVectorBinder<Vector3Int>

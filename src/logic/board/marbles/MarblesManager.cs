@@ -1,5 +1,3 @@
-using GameLogic.Hotfix;
-
 /// <summary>Runs the Marbles mode on its fight window: the phases, and what the player buys, places and recycles.</summary>
 public sealed class MarblesManager : BoardMode<MarblesManager>
 {

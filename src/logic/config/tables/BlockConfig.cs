@@ -1,6 +1,3 @@
-using GameHotfix.Framework;
-using GameInit.Framework;
-
 namespace GameHotfix.Game;
 
 /// <summary>The board blocks, keyed by block id × 10 + level; the next level of a block is at key + 1.</summary>

@@ -1,6 +1,3 @@
-using GameHotfix.Framework;
-using GameInit.Framework;
-
 namespace GameHotfix.Game;
 
 /// <summary>The currencies and materials, keyed by item id.</summary>

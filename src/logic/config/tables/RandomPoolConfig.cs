@@ -1,6 +1,3 @@
-using GameHotfix.Framework;
-using GameInit.Framework;
-
 namespace GameHotfix.Game;
 
 /// <summary>The random reward pools, keyed by pool id.</summary>

@@ -1,6 +1,3 @@
-using GameHotfix.Framework;
-using GameInit.Framework;
-
 namespace GameHotfix.Game;
 
 /// <summary>Upgrade costs, keyed by a block's material id + level − 1.</summary>

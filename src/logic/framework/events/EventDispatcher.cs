@@ -1,5 +1,3 @@
-using GameInit.Framework;
-
 namespace GameHotfix.Framework;
 
 /// <summary>A bus of named events. Listeners are called in the order they were added; once disposed it does nothing.</summary>

@@ -115,7 +115,8 @@ internal sealed class HomeGuide(GuideModel guide)
     };
 
     private static bool IsInReach(Transform button) =>
-        UiEvents.HitTest(UIManager.Instance.UICamera.WorldToScreenPoint(button.Position).XY())?.Transform.IsChildOf(button) == true;
+        UiEvents.HitTest(UIManager.Instance.UICamera.WorldToScreenPoint(button.Position).XY())
+            ?.Transform.IsChildOf(button) == true;
 
     private static RosterCard? CardOf(CardStep step) => step.Tab == HomeTab.Hero
         ? WindowHome.Instance.ItemHero.GetItemHeroCard(step.BlockId)

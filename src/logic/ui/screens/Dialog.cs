@@ -35,7 +35,9 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
             _Close();
     }
 
-    /// <summary>Shows the dialog again. An exit under way is not called off: it hides or closes the dialog when it ends.</summary>
+    /// <summary>
+    /// Shows the dialog again. An exit under way is not called off: it hides or closes the dialog when it ends.
+    /// </summary>
     public void Show(params object[] arg)
     {
         SetVisible(true);

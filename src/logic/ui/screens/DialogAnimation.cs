@@ -54,7 +54,9 @@ internal static class DialogAnimation
         });
     }
 
-    /// <summary>Fades the mask out a little after the panel starts to go; it ends on the pooled layout, with its colour back.</summary>
+    /// <summary>
+    /// Fades the mask out a little after the panel starts to go; it ends on the pooled layout, with its colour back.
+    /// </summary>
     public static void FadeOutMask(SceneObject layout)
     {
         var mask = StoppedMask(layout);

@@ -21,10 +21,14 @@ public abstract class DialogQueue : WindowBase
         ShowAnimation();
     }
 
-    /// <summary>Closes the dialog once. Asked to slide away again while it goes, or asked at all once gone, it does nothing.</summary>
+    /// <summary>
+    /// Closes the dialog once. Asked to slide away again while it goes, or asked at all once gone, it does nothing.
+    /// </summary>
     public void Close(bool animation) => Close(animation, null);
 
-    /// <summary>As <see cref="Close(bool)"/>, and then, once the dialog is gone and the next has opened, <paramref name="closed"/>.</summary>
+    /// <summary>
+    /// As <see cref="Close(bool)"/>, and then, once the dialog is gone and the next has opened, <paramref name="closed"/>.
+    /// </summary>
     public void Close(bool animation, Action? closed)
     {
         if (_isClosed || (animation && IsClosing))

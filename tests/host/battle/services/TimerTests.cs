@@ -97,7 +97,9 @@ public sealed class TimerTests
         Assert.Equal(0, timers.PendingCount);
     }
 
-    /// <summary>Ticks of 0.1 s; the digits say in which ticks the countdown ended, before and after it is started again.</summary>
+    /// <summary>
+    /// Ticks of 0.1 s; the digits say in which ticks the countdown ended, before and after it is started again.
+    /// </summary>
     [Theory]
     [InlineData(0.25f, "001000")]
     [InlineData(0f, "100000")]

@@ -5,19 +5,22 @@ public static class Arithmetic
     private static readonly int[] Edges = { 0, 1, -1, 7, -129, 40000, int.MaxValue, int.MinValue };
 
     public static object Integers() => Pairs((a, b) =>
-        $"{a + b} {a - b} {a * b} {a & b} {a | b} {a ^ ~b} {a << b} {a >> b} {a >>> b} {-a} {a < b} {(uint)a > (uint)b} {a == b}");
+        $"{a + b} {a - b} {a * b} {a & b} {a | b} {a ^ ~b} {a << b} {a >> b} " +
+        $"{a >>> b} {-a} {a < b} {(uint)a > (uint)b} {a == b}");
 
     public static object Longs() => Pairs((a, b) =>
     {
         long x = a * 5_000_000_000L + b;
-        return $"{x / 7} {x % 1000} {x >> 3} {(ulong)x / 9} {(ulong)x > 100} {x <= b} {(int)x} {(long)(uint)a} {(x != 0 ? 1 : 2)}";
+        return $"{x / 7} {x % 1000} {x >> 3} {(ulong)x / 9} {(ulong)x > 100} " +
+            $"{x <= b} {(int)x} {(long)(uint)a} {(x != 0 ? 1 : 2)}";
     });
 
     public static object Fractions() => Pairs((a, b) =>
     {
         float f = a / (float)b;
         double d = a / (b + 0.5);
-        return $"{f} {d} {f % 3} {-f} {f < 1} {!(f >= 1)} {f != d} {(int)f} {(long)d} {(float)d} {(double)(uint)a} {(f > 0 ? 1 : 2)}";
+        return $"{f} {d} {f % 3} {-f} {f < 1} {!(f >= 1)} {f != d} " +
+            $"{(int)f} {(long)d} {(float)d} {(double)(uint)a} {(f > 0 ? 1 : 2)}";
     });
 
     public static object Narrowing() => Pairs((a, b) =>

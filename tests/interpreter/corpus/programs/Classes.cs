@@ -41,7 +41,8 @@ public static class Classes
     public static object Enums()
     {
         var counts = new Dictionary<Side, int> { [Side.Left] = 1 };
-        return $"{Side.Left | Side.Right} {Side.Right.ToString()} {Enum.Parse<Side>("Left")} {counts.First()} {Side.Left.HasFlag(Side.Right)}";
+        return $"{Side.Left | Side.Right} {Side.Right.ToString()} {Enum.Parse<Side>("Left")} " +
+            $"{counts.First()} {Side.Left.HasFlag(Side.Right)}";
     }
 
     public static object Statics()
@@ -50,7 +51,8 @@ public static class Classes
         Counter<Dog>.Count += 2;
         Counter<Robot>.Count++;
         Events.Add("counted");
-        return $"{Counter<Dog>.Count} {Counter<Robot>.Count} {Counter<List<Dog>>.Count} {Tally.Next()} {string.Join(",", Events)}";
+        return $"{Counter<Dog>.Count} {Counter<Robot>.Count} {Counter<List<Dog>>.Count} " +
+            $"{Tally.Next()} {string.Join(",", Events)}";
     }
 
     public static object Generics() =>

@@ -31,7 +31,8 @@ public static class Values
         string x = "x", y = "y";
         Swap(ref x, ref y);
         new Dictionary<int, Point> { [1] = new(5, 6) }.TryGetValue(1, out var found);
-        return $"{string.Join(",", points)} {string.Join(",", numbers)} {x}{y} {found} {int.TryParse("12", out int parsed)}{parsed}";
+        return $"{string.Join(",", points)} {string.Join(",", numbers)} {x}{y} {found} " +
+            $"{int.TryParse("12", out int parsed)}{parsed}";
     }
 
     public static object HostStructs()
@@ -43,7 +44,8 @@ public static class Values
         var m = matrices[1];
         m.M31 = 8;
         matrices[0].M12 = 4;
-        return $"{v + w * 2} {w.Length()} {m.M31} {matrices[1].M31} {matrices[0].M12} {TimeSpan.Zero.Ticks} {new Vector2(1, 2).Y}";
+        return $"{v + w * 2} {w.Length()} {m.M31} {matrices[1].M31} {matrices[0].M12} " +
+            $"{TimeSpan.Zero.Ticks} {new Vector2(1, 2).Y}";
     }
 
     public static object TuplesAndNullables()
@@ -54,7 +56,8 @@ public static class Values
         var (name, count) = other;
         int? some = count, none = null;
         (string, int)? maybe = pair;
-        return $"{pair} {name}{count} {some + none} {some * 2} {none ?? -1} {(object?)none is null} {maybe.Value.Item1} {pair == other}";
+        return $"{pair} {name}{count} {some + none} {some * 2} {none ?? -1} " +
+            $"{(object?)none is null} {maybe.Value.Item1} {pair == other}";
     }
 
     public static object Arrays()
@@ -63,7 +66,8 @@ public static class Values
         grid[1, 2] = 5;
         var rows = new[] { new[] { 1.5, 2.5, 3.5 }, new double[2] };
         rows[1][0] += rows[0][2];
-        return $"{grid[1, 2]} {grid.Length} {rows[1][0]} {new[] { true, false }[0]} {"abc"[1]} {rows[0][^1],6:0.00}|{grid.Rank,-3}|";
+        return $"{grid[1, 2]} {grid.Length} {rows[1][0]} {new[] { true, false }[0]} " +
+            $"{"abc"[1]} {rows[0][^1],6:0.00}|{grid.Rank,-3}|";
     }
 
     public static object IndexesOutside() => (new Point[1])[_shared.From.X + 1];

@@ -74,7 +74,8 @@ public class DialogTests
 
             dialog.Show();
             run.Advance(1);
-            Assert.Equal((Vector3.Zero, 1, true, shade), (panel.LocalPosition, panel.LocalScale.X, dialog.IsVisible, mask.Color.A));
+            Assert.Equal(
+                (Vector3.Zero, 1, true, shade), (panel.LocalPosition, panel.LocalScale.X, dialog.IsVisible, mask.Color.A));
 
             dialog.Close(true);
             run.Advance(0.1);

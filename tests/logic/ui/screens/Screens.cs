@@ -40,7 +40,9 @@ internal static class Screens
 
     private const string Panel = """
         <Object name="Panel" size="200,200">
-          <Animator startClip="Pop"><Clip name="Pop"><Track path="Image_Icon" property="Angle" keys="0:0 0.5:90" /></Clip></Animator>
+          <Animator startClip="Pop">
+            <Clip name="Pop"><Track path="Image_Icon" property="Angle" keys="0:0 0.5:90" /></Clip>
+          </Animator>
           <Object name="Image_Icon"><Image /></Object>
           <Object name="Image_Icon"><Image /></Object>
           <Object name="Text_Bare" />

@@ -15,7 +15,8 @@ public sealed class BulletLockNoMoveSingleTrigger : Bullet
         var extend = new ParameterList(_def.Extend, BulletFormats.Locked);
         _lifeTime = extend.Float();
         _attackTime.Start(extend.Float());
-        _attackRadius = AttackShape.ReadForBullet(EBulletType.e_locked_no_movement_single_trigger, ref extend, launch.Scale).Value1;
+        _attackRadius =
+            AttackShape.ReadForBullet(EBulletType.e_locked_no_movement_single_trigger, ref extend, launch.Scale).Value1;
         _attack = launch.CreateAttack();
     }
 

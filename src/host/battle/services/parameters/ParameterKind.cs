@@ -8,7 +8,9 @@ public enum ParameterKind
     Bool,
     Text,
 
-    /// <summary>An attack type and its sizes joined by "|", as a close-range blow strikes: a single point may give none.</summary>
+    /// <summary>
+    /// An attack type and its sizes joined by "|", as a close-range blow strikes: a single point may give none.
+    /// </summary>
     BlowShape,
 
     /// <summary>An attack type and its sizes, as a destination bullet strikes: the sizes are joined by "|".</summary>

@@ -28,7 +28,9 @@ internal static class TabAnimation
         icon.LocalScale = ScaleXY(icon, isChosen ? RaisedScale : 1);
     }
 
-    /// <summary>Chooses <paramref name="chosen"/> in place of <paramref name="last"/>; every tween starts at once, in this order.</summary>
+    /// <summary>
+    /// Chooses <paramref name="chosen"/> in place of <paramref name="last"/>; every tween starts at once, in this order.
+    /// </summary>
     public static void Change(Transform chosen, Transform last, bool isHome)
     {
         var (large, small) = (Plate(chosen, "uiImageL"), Plate(chosen, "uiImageS"));
