@@ -44,7 +44,8 @@ internal sealed record LevelFigures(
     /// <summary>A row of the campaign's table in the docs.</summary>
     public string Row() => string.Create(
         CultureInfo.InvariantCulture,
-        $"| {Level} | {string.Join(' ', Attempts)} | {WallLeft:0%} | {Minutes:0.0} | {Deaths()} | {Losses()} | {WallLossSpread:0%} |");
+        $"| {Level} | {string.Join(' ', Attempts)} | {WallLeft:0%} | {Minutes:0.0} | " +
+        $"{Deaths()} | {Losses()} | {WallLossSpread:0%} |");
 
     public const string Heading = "| level | attempts by seed | wall left when won | minutes when won | lost in wave (times) | "
         + "% of the wall lost by wave | spread |\n|---|---|---|---|---|---|---|";

@@ -19,7 +19,9 @@ internal sealed class PageUpload(Texture texture, Texture2D copy, PixelRoom room
     public Texture2D Copy => copy;
     public bool IsDone => _level >= _levels.Count;
 
-    /// <summary>Sends strips through <paramref name="strip"/> until about <paramref name="budget"/> bytes have gone, or all.</summary>
+    /// <summary>
+    /// Sends strips through <paramref name="strip"/> until about <paramref name="budget"/> bytes have gone, or all.
+    /// </summary>
     public void Send(byte[] strip, long budget)
     {
         long sent = 0;

@@ -46,7 +46,9 @@ public sealed class HomeBot(GameDriver game)
             Tap(game.WaitFor("Button_UpgradeLife"));
     }
 
-    /// <summary>As a newcomer does: buys the cheapest upgrade on offer, wall included, for as long as one is affordable.</summary>
+    /// <summary>
+    /// As a newcomer does: buys the cheapest upgrade on offer, wall included, for as long as one is affordable.
+    /// </summary>
     public void UpgradeTheCheapest()
     {
         while (new[] { CheapestOn("Block", Soldiers, Spells), CheapestOn("Hero", Heroes), CheapestOnHome() }
