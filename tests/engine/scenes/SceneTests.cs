@@ -266,7 +266,7 @@ public sealed class SceneTests : IDisposable
 
         Assert.Equal((7, 2), (variant.GetComponent<Camera>()!.OrthographicSize, variant.GetComponent<Camera>()!.Depth));
         Assert.Equal(["C", "B"], variant.Transform.Children.Select(child => child.Name));
-        Assert.Equal(new TemplateSource("parts.xml", 2), error.Where);
+        Assert.Equal(new TemplateSource("parts.xml", 3), error.Where);
     }
 
     private SceneObject Template(string xml) =>
