@@ -120,6 +120,15 @@ public sealed class ContentUpdateTests : IDisposable
     }
 
     [Fact]
+    public void ABundleInAFolderOfItsOwnArrives()
+    {
+        _server.Answer = Edition(2).With("music/theme", 2, TestContent.Text("Theme", "2")).Serve;
+
+        StartsOn(edition: 2);
+        _game.Start(_ => Assert.Equal("2", ResourceManager.LoadAssetSync<TextAsset>("Theme")?.Text));
+    }
+
+    [Fact]
     public void AVersionFileThatGoesBackIsNotInstalled()
     {
         StartsOn(edition: 2);
