@@ -25,6 +25,10 @@ public static class HostileServers
         new("huge_bundle", Answer: (file, reply) => file.StartsWith("hotfixdll_", StringComparison.Ordinal) ? Endless : reply),
         new("garbage_bundle_with_valid_md5", Publish: site => WithBundle(site, "hotfixdll", Garbage(64 << 10))),
         new("index_cut_short", Publish: site => site.With(Index, site[Index][..(site[Index].Length / 2)])),
+        new(
+            "endless_bundle_whose_record_gives_no_size",
+            Publish: site => WithRecord(site, "hotfixdll", record => record.FileSize = 0),
+            Answer: (file, reply) => file.StartsWith("hotfixdll_", StringComparison.Ordinal) ? Endless : reply),
         new("manifest_that_cannot_be_read", Publish: site => WithBundle(site, AssetBundleConst.AssetsDirectory,
             BundleFile.Encode([new StoredAsset(BundleManifest.AssetName, AssetKind.Manifest, Garbage(4096))]))),
     ];
@@ -101,12 +105,16 @@ public static class HostileServers
     private static bool IsBundle(string file) => file is not Index and not Version;
 
     /// <summary>A site whose bundle of that name is replaced, with an index that gives its MD5 and size.</summary>
-    private static Site WithBundle(Site site, string name, byte[] bundle)
+    private static Site WithBundle(Site site, string name, byte[] bundle) =>
+        WithRecord(site, name, record => (record.AbMd5, record.FileSize) = (MD5Util.MD5(bundle), bundle.Length))
+            .With($"{name}_{PublishedVersion}", bundle);
+
+    /// <summary>A site whose index gives the bundle of that name a changed record.</summary>
+    private static Site WithRecord(Site site, string name, Action<GameAbInfo> change)
     {
         var records = AssetBundleUtils.DecodeStringPair(site[Index]);
-        var record = records[name];
-        (record.AbMd5, record.FileSize) = (MD5Util.MD5(bundle), bundle.Length);
-        return site.With($"{name}_{record.FileVer}", bundle).With(Index, AssetBundleUtils.EncodeStringPair(records));
+        change(records[name]);
+        return site.With(Index, AssetBundleUtils.EncodeStringPair(records));
     }
 
     private static Site With(this Site site, string file, byte[] bytes) => new(site) { [file] = bytes };

@@ -45,6 +45,17 @@ public sealed class ContentUpdateTests : IDisposable
             When(request, "GameRes/", Edition(2).Serve(request) with { Drip = TimeSpan.FromSeconds(1) }),
     };
 
+    /// <summary>Changes to the record of the bundle tables that no download could meet, or that would not bound one.</summary>
+    private static readonly Dictionary<string, Func<string[], string[]>> Unmeetable = new()
+    {
+        ["MD5 in upper case"] = fields => [fields[0], fields[1].ToUpperInvariant(), .. fields[2..]],
+        ["MD5 too short"] = fields => [fields[0], fields[1][..31], .. fields[2..]],
+        ["negative size"] = fields => [.. fields[..2], "-1", .. fields[3..]],
+        ["zero size"] = fields => [.. fields[..2], "0", .. fields[3..]],
+        ["size that is no number"] = fields => [.. fields[..2], "4 KB", .. fields[3..]],
+        ["named twice"] = fields => [string.Join('|', fields) + "\n" + fields[0], .. fields[1..]],
+    };
+
     private readonly Installation _game = new(Edition(1));
     private readonly LoopbackServer _server = new(Edition(2).Serve);
     private int _requestsSeen;
@@ -52,6 +63,8 @@ public sealed class ContentUpdateTests : IDisposable
     public ContentUpdateTests() => (_game.ServerUrl, _game.Limits) = (_server.Url, Quick);
 
     public static TheoryData<string> FaultNames => [.. Faults.Keys];
+
+    public static TheoryData<string> UnmeetableNames => [.. Unmeetable.Keys];
 
     public void Dispose()
     {
@@ -88,6 +101,41 @@ public sealed class ContentUpdateTests : IDisposable
         StartsOn(edition: 1);
 
         (_game.ServerUrl, _server.Answer) = (_server.Url, Edition(2).Serve);
+        StartsOn(edition: 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnmeetableNames))]
+    public void AnIndexWithARecordThatNoDownloadCouldMeetIsRefusedBeforeAnyBundleTravels(string change)
+    {
+        string Changed(string line) => line.StartsWith("tables|", StringComparison.Ordinal)
+            ? string.Join('|', Unmeetable[change](line.Split('|')))
+            : line;
+        string index = string.Join('\n', Edition(2).Index.Split('\n').Select(Changed));
+        _server.Answer = request => When(request, "Info.dis", ServedReply.Text(index))
+            ?? When(request, "_2", Huge) ?? Edition(2).Serve(request);
+
+        _game.Start(run => Assert.Contains(run.Errors, error => error.Contains("the update was not installed")));
+        Assert.Equal(["Ver.dis", "ABAssetsInfo.dis", "ABAssetsInfo.dis", "ABAssetsInfo.dis"], NewRequests());
+        StartsOn(edition: 1);
+    }
+
+    [Fact]
+    public void ABundleInAFolderOfItsOwnArrives()
+    {
+        _server.Answer = Edition(2).With("music/theme", 2, TestContent.Text("Theme", "2")).Serve;
+
+        StartsOn(edition: 2);
+        _game.Start(_ => Assert.Equal("2", ResourceManager.LoadAssetSync<TextAsset>("Theme")?.Text));
+    }
+
+    [Fact]
+    public void AVersionFileThatGoesBackIsNotInstalled()
+    {
+        StartsOn(edition: 2);
+        _server.Answer = request => When(request, "Ver.dis?", ServedReply.Text("1")) ?? Edition(3).Serve(request);
+
+        _game.Start(run => Assert.Contains(run.Errors, error => error.Contains("gives 1, which is no newer")));
         StartsOn(edition: 2);
     }
 

@@ -33,9 +33,11 @@ public sealed class EnduranceTests
     public void AKillWhileUpdatingLeavesWholeContent() => Assert.Equal(2, UpdateKills.Run(kills: 2, lanes: 1));
 
     [RunsLong(2)]
-    [Fact]
-    public void AServerThatSendsAnUnreadableSetNeitherStopsNorBreaksTheGame() =>
-        Assert.Equal(1, HostileServers.Run(lanes: 1, "garbage_bundle_with_valid_md5"));
+    [Theory]
+    [InlineData("garbage_bundle_with_valid_md5")]
+    [InlineData("endless_bundle_whose_record_gives_no_size")]
+    public void AServerThatSendsAnUnreadableSetNeitherStopsNorBreaksTheGame(string hostile) =>
+        Assert.Equal(1, HostileServers.Run(lanes: 1, hostile));
 
     [Fact]
     public void BattlesInARowLeaveNothingBehind() =>

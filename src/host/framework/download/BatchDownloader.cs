@@ -84,6 +84,7 @@ public sealed class BatchDownloader
         CurrentDownUrl = isVersioned && _curDownloadStep != DownloadStep.BackupCdnUrl ? address : address.UrlFormat();
         CurrentTimeOut = FirstTimeOutSeconds + ExtraSecondsPerAttempt * (int)_curDownloadStep;
 
+        MakeFolderOfDraft();
         _loadYieldInstruction.InternalSetWaiting(true);
         var limits = DownloadMgr.Limits;
         _webRequest = new WebRequest(CurrentDownUrl)
@@ -95,6 +96,21 @@ public sealed class BatchDownloader
             LowSpeedTime = limits.LowSpeedTime,
         };
         _webRequest.SendWebRequest(OnDownloadFinish, OnDownloadFailed, CurrentTimeOut);
+    }
+
+    /// <summary>
+    /// A bundle's name may hold folders below the bundle folder. Where one cannot be made, the attempt tells why.
+    /// </summary>
+    private void MakeFolderOfDraft()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(DraftPath)!);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logger.LogWarning($"The folder of {DraftPath} could not be made: {error.Message}");
+        }
     }
 
     /// <summary>Gives up the current attempt at once, and with it the file.</summary>

@@ -62,8 +62,15 @@ internal sealed class ContentUpdate
     /// <exception cref="InvalidDataException">Some of it is missing or cannot be opened; what cannot is taken away.</exception>
     public async Task Install()
     {
-        if (!File.Exists(StagedVersion) || AssetBundleUtils.DecodeVersion(File.ReadAllText(StagedVersion)) <= 0)
+        long version = File.Exists(StagedVersion) ? AssetBundleUtils.DecodeVersion(File.ReadAllText(StagedVersion)) : 0;
+        if (version <= 0)
             throw new InvalidDataException("the server's version file is no version number");
+        // An older set would take the place of the current one, or, no newer than the packaged set, never be opened.
+        if (version <= AssetBundleMgr.LastestAssetVersion)
+        {
+            throw new InvalidDataException(
+                $"the server's version file gives {version}, which is no newer than the content here");
+        }
 
         // The folders are the engine's to tell, on its own thread.
         var (staged, packaged, index) = (StagingABPath, StreamingABPath, StagedIndex);
@@ -104,13 +111,21 @@ internal sealed class ContentUpdate
             : "the index and the manifest name different bundles";
     }
 
+    /// <summary>
+    /// Refuses a record that could never be met, or would not bound its download, before anything is fetched: an MD5 is
+    /// compared exactly with the lower-case digest of what arrives, and the size is the most that a download may bring.
+    /// </summary>
     private static void Check(GameAbInfo record)
     {
-        if (record.AbMd5 == "")
-            throw new InvalidDataException($"the bundle {record.AbName} has no MD5");
+        if (!IsDigest(record.AbMd5))
+            throw new InvalidDataException($"the bundle {record.AbName} has no MD5 in lower-case hexadecimal digits");
+        if (record.FileSize <= 0)
+            throw new InvalidDataException($"the bundle {record.AbName} has a size of {record.FileSize} bytes");
         if (!record.AbName.Split('/').All(IsPlainName))
             throw new InvalidDataException($"the bundle name {record.AbName} could lead outside the bundle folder");
     }
+
+    private static bool IsDigest(string md5) => md5.Length == 32 && md5.All(char.IsAsciiHexDigitLower);
 
     private static bool IsPlainName(string name) =>
         name != "" && !name.EndsWith('.') && name.All(c => char.IsLetterOrDigit(c) || c is '_' or '-' or '.');
