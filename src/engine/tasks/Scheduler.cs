@@ -6,7 +6,7 @@ namespace Marrowgate.Engine;
 internal sealed class Scheduler(Clock clock, bool isRepeatable) : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posted = new();
-    private readonly List<Waiter> _waiters = [];
+    private readonly List<Due> _waiters = [];
 
     public override void Post(SendOrPostCallback callback, object? state) => _posted.Enqueue((callback, state));
 
@@ -15,10 +15,16 @@ internal sealed class Scheduler(Clock clock, bool isRepeatable) : Synchronizatio
     /// <summary>Completes in the first frame, at least <paramref name="frames"/> on, in which the condition holds.</summary>
     public Task WaitFor(int frames, Func<bool>? condition)
     {
-        var waiter = new Waiter(clock.FrameCount + frames, condition);
-        _waiters.Add(waiter);
+        var waiter = new Waiter(condition);
+        _waiters.Add(new Due(clock.FrameCount + frames, waiter, null));
         return waiter.Task;
     }
+
+    /// <summary>
+    /// Calls back in the frame <paramref name="frames"/> on, at the place among the waits that an awaited one would resume
+    /// in, but without a task and the state machines that await it: for what the battle does again and again.
+    /// </summary>
+    public void After(int frames, Action callback) => _waiters.Add(new Due(clock.FrameCount + frames, null, callback));
 
     public Task WaitForSeconds(double seconds)
     {
@@ -38,9 +44,9 @@ internal sealed class Scheduler(Clock clock, bool isRepeatable) : Synchronizatio
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
-            var waiter = _waiters[i];
-            if (!waiter.TryFinish(clock.FrameCount))
-                _waiters[kept++] = waiter;
+            var due = _waiters[i];
+            if (!due.TryFinish(clock.FrameCount))
+                _waiters[kept++] = due;
         }
 
         _waiters.RemoveRange(kept, count - kept);
@@ -49,13 +55,27 @@ internal sealed class Scheduler(Clock clock, bool isRepeatable) : Synchronizatio
             Runtime.Guard(posted, static p => p.Callback(p.State));
     }
 
-    private sealed class Waiter(int firstFrame, Func<bool>? condition) : TaskCompletionSource
+    /// <summary>A wait for a frame: a task to complete, or a callback to call.</summary>
+    private readonly record struct Due(int FirstFrame, Waiter? Waiter, Action? Callback)
     {
         public bool TryFinish(int frame)
         {
+            if (frame < FirstFrame)
+                return false;
+            if (Waiter is not null)
+                return Waiter.TryFinish();
+            Runtime.Guard(Callback);
+            return true;
+        }
+    }
+
+    private sealed class Waiter(Func<bool>? condition) : TaskCompletionSource
+    {
+        public bool TryFinish()
+        {
             try
             {
-                if (frame < firstFrame || condition?.Invoke() == false)
+                if (condition?.Invoke() == false)
                     return false;
             }
             catch (Exception error)

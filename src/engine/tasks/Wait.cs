@@ -7,6 +7,9 @@ public static class Wait
 
     public static Task NextFrame() => Frames(1);
 
+    /// <summary>Calls back next frame where <see cref="NextFrame()"/> would resume, with nothing to await.</summary>
+    public static void NextFrame(Action callback) => Scheduler.After(1, callback);
+
     public static Task Frames(int count) => Scheduler.WaitFor(Math.Max(count, 1), null);
 
     public static Task Milliseconds(int milliseconds) => Scheduler.WaitForSeconds(milliseconds / 1000.0);

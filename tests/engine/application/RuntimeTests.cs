@@ -68,6 +68,27 @@ public sealed class RuntimeTests : IDisposable
         Assert.Contains("lost", Assert.Single(_run.Errors));
     }
 
+    [Fact]
+    public void ACalledBackWaitEndsWhereAnAwaitedOneWouldAndItsFailureIsLogged()
+    {
+        var ended = new List<string>();
+        async Task Note(string name)
+        {
+            await Wait.NextFrame();
+            ended.Add($"{name}@{Time.FrameCount}");
+        }
+
+        Note("awaited first").Forget();
+        Wait.NextFrame(() => ended.Add($"called back@{Time.FrameCount}"));
+        Wait.NextFrame(() => throw new InvalidOperationException("lost"));
+        Note("awaited last").Forget();
+        Assert.Empty(ended);
+        _run.Advance(0.05);
+
+        Assert.Equal(["awaited first@1", "called back@1", "awaited last@1"], ended);
+        Assert.Contains("lost", Assert.Single(_run.Errors));
+    }
+
     [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("file:///etc/passwd", false)]

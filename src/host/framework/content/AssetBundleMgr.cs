@@ -68,6 +68,28 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
         return bundle is null ? null : (T?)await bundle.LoadAssetAsync(Path.GetFileNameWithoutExtension(assetPath));
     }
 
+    /// <summary>
+    /// Hands over the asset when <see cref="LoadAssetAsync{T}"/> would have it, counting the same uses, but awaits nothing
+    /// when its bundles are in memory already, as they are for every sound that a battle plays.
+    /// </summary>
+    public void LoadAssetThen<T>(string assetPath, Action<T?> done) where T : class
+    {
+        if (BundleOf(assetPath) is not { } bundleName || !_bundles.IsLoaded(bundleName))
+        {
+            ResourceLoading.Forward(LoadAssetAsync<T>(assetPath), done);
+            return;
+        }
+
+        if (_bundles.LoadAssetBundleSync(bundleName) is not { } bundle)
+        {
+            done(null);
+            return;
+        }
+
+        string name = Path.GetFileNameWithoutExtension(assetPath);
+        Wait.NextFrame(() => done((T?)bundle.LoadAsset<object>(name)));
+    }
+
     public T? LoadAssetSync<T>(string assetPath) where T : class => BundleOf(assetPath) is { } bundleName
         ? _bundles.LoadAssetBundleSync(bundleName)?.LoadAsset<T>(Path.GetFileNameWithoutExtension(assetPath))
         : null;

@@ -22,6 +22,19 @@ internal sealed class LoadedBundles(BundleManifest? manifest, Func<string, strin
         return bundle;
     }
 
+    /// <summary>Whether a bundle and all it depends on are in memory, so that a load of it would wait for nothing.</summary>
+    public bool IsLoaded(string name)
+    {
+        if (!_allLoadedBundles.ContainsKey(name))
+            return false;
+        foreach (var dependency in DependenciesOf(name))
+        {
+            if (!IsLoaded(dependency))
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Loads a bundle in the background. A failure is not remembered: the next request tries again.</summary>
     public async Task<AssetBundle?> LoadAssetBundleAsync(string name)
     {

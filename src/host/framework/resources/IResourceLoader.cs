@@ -11,6 +11,9 @@ public interface IResourceLoader
 
     Task<T?> LoadAssetAsync<T>(string path) where T : class;
 
+    /// <summary>Hands over the asset when <see cref="LoadAssetAsync{T}"/> would have it.</summary>
+    void LoadAssetThen<T>(string path, Action<T?> done) where T : class => ResourceLoading.Forward(LoadAssetAsync<T>(path), done);
+
     void UnloadRes(string path, bool isForce);
 
     bool AssetExists(string path);

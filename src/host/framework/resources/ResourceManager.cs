@@ -23,6 +23,9 @@ public static class ResourceManager
 
     public static Task<T?> LoadAssetAsync<T>(string path) where T : class => Loader.LoadAssetAsync<T>(path);
 
+    /// <summary>Hands over the asset when <see cref="LoadAssetAsync{T}"/> would have it, without awaiting where it can.</summary>
+    public static void LoadAssetThen<T>(string path, Action<T?> done) where T : class => Loader.LoadAssetThen(path, done);
+
     /// <summary>
     /// An instance of a template, or null when there is no such template. The very first instance comes inactive; later ones
     /// come active at the world's origin. All lie under the pool root until the caller moves them.

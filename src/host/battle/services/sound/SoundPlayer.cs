@@ -25,7 +25,9 @@ public sealed class SoundPlayer(AudioSource source) : UpdateBase
         SoundName = name;
         _isLoop = blLoop;
         Transform.SceneObject.Name = "s_" + name;
-        LoadAndPlay(++_generation, vol, delayTime).Forget();
+        int generation = ++_generation;
+        ResourceManager.LoadAssetThen<AudioClip>(
+            ResPathUtils.GetSoundPath(name), clip => Play(clip, generation, vol, delayTime));
     }
 
     public void StartDelay(float delay)
@@ -76,9 +78,9 @@ public sealed class SoundPlayer(AudioSource source) : UpdateBase
         RemoveDelayTimer();
     }
 
-    private async Task LoadAndPlay(int generation, float vol, float delayTime)
+    /// <summary>Plays the clip once it has loaded, unless another play or a stop came first.</summary>
+    private void Play(AudioClip? clip, int generation, float vol, float delayTime)
     {
-        var clip = await ResourceManager.LoadAssetAsync<AudioClip>(ResPathUtils.GetSoundPath(SoundName));
         if (generation != _generation || _source is not { SceneObject.ActiveInHierarchy: true })
             return;
         if (clip == null)
