@@ -8,10 +8,11 @@ using Xunit.Sdk;
 namespace Marrowgate.Scenarios;
 
 /// <summary>
-/// Runs every case side by side with the others, each case of a theory too, and those marked <see cref="RunsLongAttribute"/>
-/// first. Left to itself the runner takes a class's cases one after another, so a class of long cases, or a long case that
-/// happens to start last, would keep the whole run waiting. Each scenario has its own game and data folder, so none waits
-/// for another.
+/// With MARROWGATE_SHARD=K/N, runs the K-th of every N cases, counted from 0, one at a time and those marked
+/// <see cref="RunsLongAttribute"/> first, so that N processes side by side run every case once between them, each case of a
+/// theory too. The game collects its whole heap at every screen wipe, which stops every scenario of its process, so cases
+/// do better in processes of their own than beside each other in one. Without it the runner goes its own way, class beside
+/// class: the test adapter cannot report two cases of one class that run at the same time.
 /// </summary>
 public sealed class CaseByCase(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
 {
@@ -41,45 +42,26 @@ public sealed class CaseByCase(IMessageSink diagnostics) : XunitTestFramework(di
         protected override async Task<RunSummary> RunTestCollectionsAsync(
             IMessageBus messageBus, CancellationTokenSource cancellation)
         {
-            if (ExecutionOptions.DisableParallelizationOrDefault())
+            if (Shard() is not { } share)
                 return await base.RunTestCollectionsAsync(messageBus, cancellation);
+            var (shard, shards) = share;
 
             // The order is the same in every process, which the runner's own order of collections is not, so that the
-            // shares below fit together. The semaphore lets its waiters in as they came, so the cases start in this order.
-            using var slots = new SemaphoreSlim(Math.Max(ExecutionOptions.MaxParallelThreadsOrDefault(), 1));
-            var cases = Share(OrderTestCollections()
+            // shares fit together.
+            var cases = OrderTestCollections()
                 .SelectMany(collection => collection.Item2, (collection, one) => (Collection: collection.Item1, Case: one))
                 .OrderByDescending(one => RunsLongAttribute.Of(one.Case.TestMethod))
-                .ThenBy(one => one.Case.UniqueID, StringComparer.Ordinal));
+                .ThenBy(one => one.Case.UniqueID, StringComparer.Ordinal)
+                .Where((_, index) => index % shards == shard);
             var summary = new RunSummary();
-            foreach (var done in await Task.WhenAll(cases.Select(Run).ToList()))
-                summary.Aggregate(done);
+            foreach (var (collection, one) in cases)
+                summary.Aggregate(await RunTestCollectionAsync(messageBus, collection, [one], cancellation));
             return summary;
-
-            async Task<RunSummary> Run((ITestCollection Collection, IXunitTestCase Case) one)
-            {
-                await slots.WaitAsync();
-                try
-                {
-                    return await Task.Run(() => RunTestCollectionAsync(messageBus, one.Collection, [one.Case], cancellation));
-                }
-                finally
-                {
-                    slots.Release();
-                }
-            }
         }
 
-        /// <summary>
-        /// With MARROWGATE_SHARD=K/N, only the K-th of every N cases, counted from 0, so that N processes run them all
-        /// between them: the game collects its whole heap at every screen wipe, which stops every scenario of its process.
-        /// </summary>
-        private static IEnumerable<T> Share<T>(IEnumerable<T> cases)
-        {
-            if (Environment.GetEnvironmentVariable("MARROWGATE_SHARD")?.Split('/') is not [var part, var parts])
-                return cases;
-            var (shard, shards) = (int.Parse(part, CultureInfo.InvariantCulture), int.Parse(parts, CultureInfo.InvariantCulture));
-            return cases.Where((_, index) => index % shards == shard);
-        }
+        private static (int Shard, int Shards)? Shard() =>
+            Environment.GetEnvironmentVariable("MARROWGATE_SHARD")?.Split('/') is [var part, var parts]
+                ? (int.Parse(part, CultureInfo.InvariantCulture), int.Parse(parts, CultureInfo.InvariantCulture))
+                : null;
     }
 }
