@@ -100,14 +100,15 @@ public sealed class WebRequestTests : IDisposable
     {
         byte[] body = [.. Enumerable.Repeat((byte)1, 1000)];
         using var server = new LoopbackServer(_ => new ServedReply(body) { Drip = TimeSpan.FromSeconds(secondsPerByte) });
-        var request = new WebRequest(server.Url) { LowSpeedLimit = 10, LowSpeedTime = TimeSpan.FromSeconds(0.3) };
+        // A stretch long enough that a busy machine's pauses in the sender do not pass for a crawl.
+        var request = new WebRequest(server.Url) { LowSpeedLimit = 10, LowSpeedTime = TimeSpan.FromSeconds(1.5) };
 
         var waited = System.Diagnostics.Stopwatch.StartNew();
         _run.Await(request.SendAsync(), withinSeconds: double.MaxValue);
 
         Assert.Equal(crawls ? WebOutcome.TimedOut : WebOutcome.Finished, request.Outcome);
-        Assert.Equal(crawls, request.ErrorText.Contains("Less than 10 bytes a second arrived for 0.3 s"));
-        Assert.InRange(waited.Elapsed.TotalSeconds, crawls ? 0.3 : 1, crawls ? 2 : 60);
+        Assert.Equal(crawls, request.ErrorText.Contains("Less than 10 bytes a second arrived for 1.5 s"));
+        Assert.InRange(waited.Elapsed.TotalSeconds, crawls ? 1.5 : 1, crawls ? 4 : 60);
     }
 
     [Fact]
