@@ -14,7 +14,7 @@ public sealed class ContentUpdateTests : IDisposable
     private static readonly ServedReply Huge = new(Garbage) { Length = 5L << 20 };
 
     /// <summary>The shipped limits, with an attempt that crawls timing out in a fraction of a second.</summary>
-    private static readonly DownloadLimits Quick = DownloadLimits.Shipped with { LowSpeedTime = TimeSpan.FromSeconds(0.2) };
+    private static readonly DownloadLimits Quick = DownloadLimits.Shipped with { LowSpeedTime = TimeSpan.FromSeconds(0.5) };
 
     private static readonly Dictionary<string, Func<ServedRequest, ServedReply?>> Faults = new()
     {
