@@ -50,7 +50,7 @@ public sealed class Runtime : IDisposable
     internal static Runtime? CurrentOrNull => _current;
 
     internal Clock Clock { get; }
-    internal PreferenceStore Preferences => field ??= new PreferenceStore(Options.DataFolder);
+    internal PreferenceStore Preferences => field ??= new PreferenceStore(Options.DataFolder, Scheduler);
     internal Random Random { get; }
     internal SceneGraph SceneGraph { get; }
     internal Scheduler Scheduler { get; }
@@ -111,6 +111,7 @@ public sealed class Runtime : IDisposable
         SceneGraph.Broadcast(c => c.OnAppPause(paused));
         Audio.Suspend(paused);
         Preferences.Save();
+        Preferences.Flush();
     }
 
     public void NotifyFocus(bool focused) => SceneGraph.Broadcast(c => c.OnAppFocus(focused));
@@ -123,6 +124,7 @@ public sealed class Runtime : IDisposable
         SceneGraph.Broadcast(c => c.OnAppQuit());
         SceneGraph.DestroyRoots(_ => true);
         Preferences.Save();
+        Preferences.Flush();
         SynchronizationContext.SetSynchronizationContext(_outerContext);
         _current = _outer;
     }

@@ -11,13 +11,23 @@ namespace Marrowgate.Engine;
 /// previous file as a backup, which stands in when the file is missing or cannot be read at all. A file that can be read
 /// only in part gives every value it can, and what it cannot give is kept in a copy of the file.
 /// </summary>
-internal sealed class PreferenceStore(string dataFolder)
+internal sealed class PreferenceStore
 {
     private const int FileCopiesKept = 5, ValueCopiesKept = 3;
 
-    private readonly string _path = Path.Combine(dataFolder, "preferences.json");
+    private readonly string _path;
+    private readonly SynchronizationContext? _owner;
+    private readonly LatestFileWriter _writer;
     private Dictionary<string, object>? _values;
     private bool _changed;
+
+    /// <param name="owner">Where a write that failed on another thread is reported; without one, only a flush reports it.</param>
+    public PreferenceStore(string dataFolder, SynchronizationContext? owner = null)
+    {
+        _path = Path.Combine(dataFolder, "preferences.json");
+        _owner = owner;
+        _writer = new LatestFileWriter(_path, BackupPath, OnWriteFailed);
+    }
 
     private string BackupPath => _path + ".bak";
 
@@ -64,21 +74,34 @@ internal sealed class PreferenceStore(string dataFolder)
         return copy;
     }
 
-    /// <summary>Writes the file if anything has changed. A failure is logged, and the next save tries again.</summary>
+    /// <summary>
+    /// Has the file written, if anything has changed, on another thread: the values are taken as they are now. A failure is
+    /// logged in a later frame, and the next save tries again.
+    /// </summary>
     public void Save()
     {
+        ReportFailure();
         if (!_changed)
             return;
+        _changed = false;
+        _writer.Write(Encoding.UTF8.GetBytes(Json.Serialize(Values)));
+    }
 
-        try
-        {
-            AtomicFile.Write(_path, Encoding.UTF8.GetBytes(Json.Serialize(Values)), BackupPath);
-            _changed = false;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The preferences could not be saved to {_path}: {error.Message}");
-        }
+    /// <summary>Waits until the file holds every save so far, or the failure to write one has been logged.</summary>
+    public void Flush()
+    {
+        _writer.Wait();
+        ReportFailure();
+    }
+
+    private void OnWriteFailed() => _owner?.Post(static store => ((PreferenceStore)store!).ReportFailure(), this);
+
+    private void ReportFailure()
+    {
+        if (_writer.TakeFailure() is not { } error)
+            return;
+        _changed = true;
+        Log.Error($"The preferences could not be saved to {_path}: {error.Message}");
     }
 
     private Dictionary<string, object>? RestoreBackup()

@@ -33,5 +33,12 @@ public static class Preferences
     /// </summary>
     public static string SetAside(string key, string text) => Store.SetAside(key, text);
 
+    /// <summary>
+    /// Stores the changes. The file is written on another thread, whole or not at all and in the order of the saves, so
+    /// that no frame waits for the disk.
+    /// </summary>
     public static void Save() => Store.Save();
+
+    /// <summary>Waits until the file holds every save so far, as the game does before it stops.</summary>
+    public static void Flush() => Store.Flush();
 }

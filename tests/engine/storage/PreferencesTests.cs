@@ -171,8 +171,16 @@ public sealed class PreferencesTests : IDisposable
         using var run = Start();
         var obstacle = Directory.CreateDirectory(FilePath + ".tmp");
 
+        // The save only hands the file to its writer; the failure comes back in a frame after it.
         Preferences.SetInt("level", 2);
         Preferences.Save();
+        Assert.Empty(run.Errors);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (run.Errors.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+            run.Step();
+        }
         Assert.Contains("could not be saved", Assert.Single(run.Errors));
         Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath));
 
@@ -190,10 +198,31 @@ public sealed class PreferencesTests : IDisposable
 
         Preferences.SetInt("level", 2);
         Preferences.Save();
+        Preferences.Flush();
 
         Assert.Contains("No space", Assert.Single(run.Errors));
         Assert.Equal(FilePath, Assert.Single(Directory.GetFileSystemEntries(_data.Path)));
         Assert.Equal("""{"level":1}""", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void SavesInQuickSuccessionLeaveTheLatestWholeWithAnEarlierOneAsItsBackup()
+    {
+        SaveLevels(0);
+        using (Start())
+        {
+            for (int level = 1; level <= 200; level++)
+            {
+                Preferences.SetInt("level", level);
+                Preferences.Save();
+            }
+
+            Preferences.Flush();
+            Assert.Equal("""{"level":200}""", File.ReadAllText(FilePath));
+        }
+
+        Assert.Matches("""^\{"level":([0-9]|[1-9][0-9]|1[0-9][0-9])\}$""", File.ReadAllText(FilePath + ".bak"));
+        Assert.Equal([FilePath, FilePath + ".bak"], Directory.GetFiles(_data.Path).Order());
     }
 
     /// <summary>UTF-8, but with the lone byte 0x94 for each U+0094.</summary>
@@ -205,10 +234,12 @@ public sealed class PreferencesTests : IDisposable
     private void SaveLevels(params int[] levels)
     {
         using var run = Start();
+        // Each written by itself: saves that follow each other closely may reach the file only as the latest of them.
         foreach (int level in levels)
         {
             Preferences.SetInt("level", level);
             Preferences.Save();
+            Preferences.Flush();
         }
     }
 }

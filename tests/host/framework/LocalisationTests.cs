@@ -73,6 +73,7 @@ public class LocalisationTests
         LocationManager.SwitchLanguage(41);
         LocationManager.SwitchLanguage(40);
         Assert.Equal("开始|as authored|200", Shown());
+        Preferences.Flush();
         Assert.Equal("""{"MarrowgateLanguage":6}""", File.ReadAllText(Application.DataFolder + "/preferences.json"));
 
         int hash = title.Transform.Find<Text>("Bound")!.GetHashCode();

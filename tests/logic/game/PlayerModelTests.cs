@@ -132,9 +132,14 @@ public class PlayerModelTests
         (ConstantHelper.UpgradeWallCost, ConstantHelper.UpgradeWallAddCost) = (50, 25);
         MaterialStrUtil.ClaimReward("1|100,2|30", "", 1);
         string file = Path.Combine(Application.DataFolder, "preferences.json");
+        Preferences.Flush();
         string before = File.ReadAllText(file);
         var seenWhilePaying = new List<string>();
-        Global.AddEventListener(GameEvents.ItemChange, _ => seenWhilePaying.Add(File.ReadAllText(file)));
+        Global.AddEventListener(GameEvents.ItemChange, _ =>
+        {
+            Preferences.Flush();
+            seenWhilePaying.Add(File.ReadAllText(file));
+        });
 
         Action buy = purchase switch
         {
