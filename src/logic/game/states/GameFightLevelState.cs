@@ -7,6 +7,7 @@ public sealed class GameFightLevelState : GameFightState
 {
     private bool _isDecided;
     private bool _isReturning;
+    private bool _arePoolsDue;
 
     public GameFightLevelState()
     {
@@ -24,12 +25,16 @@ public sealed class GameFightLevelState : GameFightState
         _isDecided = _isReturning = false;
         base.Enter();
         ReviveManager.Instance.Init();
-        PreloadManager.Instance.Load(
-            HeroModel.Instance.GetInBattleBlock(), SkillModel.Instance.GetInBattleBlock(), Fight.GetBrushingMonsterIdList());
+
+        // The pools begin to fill a frame later, while the wipe still covers the screen, so that the frame which sets the
+        // battle up does not also start the loading of every unit, bullet and effect that it will need.
+        _arePoolsDue = true;
+        Wait.NextFrame(FillPools);
     }
 
     public override void Exit()
     {
+        _arePoolsDue = false;
         base.Exit();
         WindowFight02.Instance.Close();
         PreloadManager.Instance.UnLoad();
@@ -93,6 +98,15 @@ public sealed class GameFightLevelState : GameFightState
         var unlocked = HeroModel.Instance.LevelUnLockHero;
         unlocked.ForEach(blockId => DialogUnLock.Announce(blockId, EUIRootTypy.e_middle));
         unlocked.Clear();
+    }
+
+    private void FillPools()
+    {
+        if (!_arePoolsDue)
+            return;
+        _arePoolsDue = false;
+        PreloadManager.Instance.Load(
+            HeroModel.Instance.GetInBattleBlock(), SkillModel.Instance.GetInBattleBlock(), Fight.GetBrushingMonsterIdList());
     }
 
     private static void Celebrate()
