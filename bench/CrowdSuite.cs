@@ -119,14 +119,14 @@ internal sealed class CrowdSuite : Suite
     /// <summary>
     /// The most frames that any unit has waited between two of its ticks: frames in which it was not ticked. It is 0 while
     /// every unit is ticked in every frame; a camp over the manager's budget takes turns, and a unit then waits a frame or more.
+    /// A wait is counted as it grows, frame by frame, so that a unit left out for good counts too, and one that dies before
+    /// its next tick.
     /// </summary>
     private sealed class TickGaps
     {
-        private readonly Dictionary<Unit, int> _lastSeen = [];
-
         public int Most { get; set; }
 
-        /// <summary>Looks at every unit after a frame, and notes the wait of each that was ticked in it.</summary>
+        /// <summary>Looks at every unit after a frame: those not ticked in it have waited one more.</summary>
         public void See()
         {
             See(Arena.Defenders);
@@ -138,9 +138,8 @@ internal sealed class CrowdSuite : Suite
             foreach (var unit in side)
             {
                 // A unit not yet ticked since it was born has waited for nothing yet.
-                if (_lastSeen.TryGetValue(unit, out int last) && last != 0 && unit.LastTickFrame != last)
-                    Most = Math.Max(Most, unit.LastTickFrame - last - 1);
-                _lastSeen[unit] = unit.LastTickFrame;
+                if (unit.LastTickFrame != 0)
+                    Most = Math.Max(Most, Time.FrameCount - unit.LastTickFrame);
             }
         }
     }
