@@ -14,10 +14,11 @@ public sealed class GameFightExperimentState : GameFightState
         WindowFightExperiment.Instance.Close();
     }
 
-    protected override void OpenBattle()
+    protected override void OpenWindow() => WindowFightExperiment.Instance.Open(EUIRootTypy.e_bottom, true);
+
+    protected override void InitField()
     {
         var window = WindowFightExperiment.Instance;
-        window.Open(EUIRootTypy.e_bottom, true);
         Fight.Init(
             "Pfb_Terrain_1", "Pfb_Scene_1", false, ConstantHelper.BattleLaboratoryTestWaveIdList, 1, 1, 1, WallLife, HeroAreas,
             window.DelegateCurWaveSurplusMonsterNumber, window.DelegateCityWallProHp);

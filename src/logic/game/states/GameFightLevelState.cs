@@ -7,7 +7,6 @@ public sealed class GameFightLevelState : GameFightState
 {
     private bool _isDecided;
     private bool _isReturning;
-    private bool _arePoolsDue;
 
     public GameFightLevelState()
     {
@@ -25,16 +24,10 @@ public sealed class GameFightLevelState : GameFightState
         _isDecided = _isReturning = false;
         base.Enter();
         ReviveManager.Instance.Init();
-
-        // The pools begin to fill a frame later, while the wipe still covers the screen, so that the frame which sets the
-        // battle up does not also start the loading of every unit, bullet and effect that it will need.
-        _arePoolsDue = true;
-        Wait.NextFrame(FillPools);
     }
 
     public override void Exit()
     {
-        _arePoolsDue = false;
         base.Exit();
         WindowFight02.Instance.Close();
         PreloadManager.Instance.UnLoad();
@@ -50,10 +43,11 @@ public sealed class GameFightLevelState : GameFightState
             base.OnMessage(msg);
     }
 
-    protected override void OpenBattle()
+    protected override void OpenWindow() => WindowFight02.Instance.Open(EUIRootTypy.e_secondary, true);
+
+    protected override void InitField()
     {
         var window = WindowFight02.Instance;
-        window.Open(EUIRootTypy.e_secondary, true);
         var level = UserModel.Instance.CurrentLevelRow;
         Fight.Init(
             level.TerrainPfb, level.ScenePfb, false, level.BmWaveIdList, level.ATKR, level.DEFR, level.HPR,
@@ -100,14 +94,8 @@ public sealed class GameFightLevelState : GameFightState
         unlocked.Clear();
     }
 
-    private void FillPools()
-    {
-        if (!_arePoolsDue)
-            return;
-        _arePoolsDue = false;
-        PreloadManager.Instance.Load(
-            HeroModel.Instance.GetInBattleBlock(), SkillModel.Instance.GetInBattleBlock(), Fight.GetBrushingMonsterIdList());
-    }
+    protected override void OnFieldReady() => PreloadManager.Instance.Load(
+        HeroModel.Instance.GetInBattleBlock(), SkillModel.Instance.GetInBattleBlock(), Fight.GetBrushingMonsterIdList());
 
     private static void Celebrate()
     {

@@ -4,6 +4,7 @@ namespace GameHotfix.Game;
 public abstract class GameFightState : GameState
 {
     private readonly Dictionary<string, Action<Message>> _handlers = new();
+    private bool _isFieldDue;
 
     protected GameFightState()
     {
@@ -24,14 +25,17 @@ public abstract class GameFightState : GameState
     {
         foreach (string name in _handlers.Keys)
             MessageManager.Instance.Register(name, OnMessage);
-        OpenBattle();
-        UnitManager.Instance.Init(Fight.DisplayScale);
-        BulletManager.Instance.Init(Fight.DisplayScale);
-        UnitJobSystem.Instance.Init();
+        OpenWindow();
+
+        // The battlefield is set up a frame later, while the wipe still covers the screen, so that the window and the field
+        // each have a frame of their own: together they made the longest frame of the battle's opening.
+        _isFieldDue = true;
+        Wait.NextFrame(SetUpField);
     }
 
     public override void Exit()
     {
+        _isFieldDue = false;
         foreach (string name in _handlers.Keys)
             MessageManager.Instance.Unregister(name, OnMessage);
         UnitJobSystem.Instance.Destroy();
@@ -48,8 +52,14 @@ public abstract class GameFightState : GameState
 
     protected void On(string messageName, Action<Message> handler) => _handlers.Add(messageName, handler);
 
-    /// <summary>Opens the state's window and sets up the battlefield.</summary>
-    protected abstract void OpenBattle();
+    /// <summary>Opens the state's window.</summary>
+    protected abstract void OpenWindow();
+
+    /// <summary>Sets up the battlefield, in the frame after the window has opened.</summary>
+    protected abstract void InitField();
+
+    /// <summary>The battlefield and its managers are ready.</summary>
+    protected virtual void OnFieldReady() { }
 
     protected virtual void OnPreparation() => Fight.EndFighting(EEndFightType.e_next);
 
@@ -69,6 +79,18 @@ public abstract class GameFightState : GameState
 
     /// <summary>The wipe has reopened on the home screen.</summary>
     protected virtual void OnBackHome() { }
+
+    private void SetUpField()
+    {
+        if (!_isFieldDue)
+            return;
+        _isFieldDue = false;
+        InitField();
+        UnitManager.Instance.Init(Fight.DisplayScale);
+        BulletManager.Instance.Init(Fight.DisplayScale);
+        UnitJobSystem.Instance.Init();
+        OnFieldReady();
+    }
 
     private static void StopDeciding()
     {
