@@ -53,7 +53,10 @@ public static class SaveKills
                 + $"{folders.Sum(folder => folder.Aimed)} aimed at a write.");
     }
 
-    /// <summary>Prints what the game found at its start, and the wall's level after each upgrade, which it saves.</summary>
+    /// <summary>
+    /// Prints what the game found at its start, and the wall's level after each upgrade, which it saves; each once the file
+    /// holds it, since the game writes its saves on another thread.
+    /// </summary>
     internal static void KeepSaving(string dataFolder) => Scenario.Play(Options(dataFolder), game =>
     {
         game.Until(() => game.CanReach("Button_UpgradeLife"));
@@ -63,6 +66,7 @@ public static class SaveKills
         for (int clicks = 0; clicks < 10_000; clicks++)
         {
             game.Pointer.Click(button);
+            Preferences.Flush();
             Console.WriteLine(SavedState.OfGame().WallLevel);
         }
     });

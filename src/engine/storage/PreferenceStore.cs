@@ -17,7 +17,7 @@ internal sealed class PreferenceStore
 
     private readonly string _path;
     private readonly SynchronizationContext? _owner;
-    private readonly LatestFileWriter _writer;
+    private readonly BackgroundFileWriter _writer;
     private Dictionary<string, object>? _values;
     private bool _changed;
 
@@ -26,7 +26,7 @@ internal sealed class PreferenceStore
     {
         _path = Path.Combine(dataFolder, "preferences.json");
         _owner = owner;
-        _writer = new LatestFileWriter(_path, BackupPath, OnWriteFailed);
+        _writer = new BackgroundFileWriter(_path, BackupPath, OnWriteFailed);
     }
 
     private string BackupPath => _path + ".bak";

@@ -206,7 +206,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void SavesInQuickSuccessionLeaveTheLatestWholeWithAnEarlierOneAsItsBackup()
+    public void SavesInQuickSuccessionReachTheFileInTheirOrder()
     {
         SaveLevels(0);
         using (Start())
@@ -221,7 +221,7 @@ public sealed class PreferencesTests : IDisposable
             Assert.Equal("""{"level":200}""", File.ReadAllText(FilePath));
         }
 
-        Assert.Matches("""^\{"level":([0-9]|[1-9][0-9]|1[0-9][0-9])\}$""", File.ReadAllText(FilePath + ".bak"));
+        Assert.Equal("""{"level":199}""", File.ReadAllText(FilePath + ".bak"));
         Assert.Equal([FilePath, FilePath + ".bak"], Directory.GetFiles(_data.Path).Order());
     }
 
@@ -234,12 +234,10 @@ public sealed class PreferencesTests : IDisposable
     private void SaveLevels(params int[] levels)
     {
         using var run = Start();
-        // Each written by itself: saves that follow each other closely may reach the file only as the latest of them.
         foreach (int level in levels)
         {
             Preferences.SetInt("level", level);
             Preferences.Save();
-            Preferences.Flush();
         }
     }
 }
