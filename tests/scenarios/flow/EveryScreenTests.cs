@@ -34,6 +34,7 @@ public sealed class EveryScreenTests
             game.Click("Button_Hero");
             game.Advance(1);
             game.Screenshot("screens-heroes");
+            AssertNoLevelReadsAsTheBoards(game);
             game.Click("Button_Home");
             game.Advance(1);
 
@@ -76,7 +77,17 @@ public sealed class EveryScreenTests
             game.Click("Button_Block");
             game.Advance(1);
             game.Screenshot("screens-blocks");
+            AssertNoLevelReadsAsTheBoards(game);
         });
+    }
+
+    /// <summary>"Lv" on the board counts a block's merges; a card ranks its hero or block apart from that.</summary>
+    private static void AssertNoLevelReadsAsTheBoards(GameDriver game)
+    {
+        var shown = game.FindAll("Text_Level").Concat(game.FindAll("Level"))
+            .SelectMany(found => found.GetComponentsInChildren<Text>())
+            .Where(text => text.IsActiveAndEnabled && text.Transform.WorldScale.X != 0);
+        Assert.DoesNotContain(shown, text => text.Value.StartsWith("Lv", StringComparison.Ordinal));
     }
 
     /// <summary>A tag that names a reward lies wholly on its tile, and its word wholly on the tag.</summary>
