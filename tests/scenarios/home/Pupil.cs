@@ -195,6 +195,15 @@ internal sealed class Pupil(GameDriver game)
         Assert.True(hand.Height < Touch, $"The tutorial's finger covers {hand.Height} pixels of {lit.Name}.");
     }
 
+    /// <summary>The frame that a sliding finger carries stands for a block of one cell, as large as the board shows it.</summary>
+    private void AssertCarriedFrameFitsACell()
+    {
+        var frame = ScreenRect("Node_Carried").Size;
+        float cell = new BoardPlayer(game).CellOnScreen;
+        bool fits = Math.Abs(frame.X - cell) < 2 && Math.Abs(frame.Y - cell) < 2;
+        Assert.True(fits, $"The carried frame is {frame}, a cell {cell}.");
+    }
+
     private Rect ScreenRect(string name) => ScreenRect(game.WaitFor(name));
 
     private static Rect ScreenRect(SceneObject shown)
@@ -223,7 +232,10 @@ internal sealed class Pupil(GameDriver game)
 
         var (end, start) = path.Zip(path.Skip(1)).MaxBy(move => Vector2.Distance(move.First, move.Second));
         if (Vector2.Distance(start, end) > 100)
+        {
+            AssertCarriedFrameFitsACell();
             game.Pointer.Drag(start, end);
+        }
         else if (finger.Transform.LocalScale.Y > 0)
             game.Pointer.Click(path.MaxBy(point => point.Y));
         else
