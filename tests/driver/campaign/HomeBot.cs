@@ -97,18 +97,21 @@ public sealed class HomeBot(GameDriver game)
         throw new ScenarioException("The tutorial does not let the player go on.");
     }
 
-    /// <summary>The finger bobs down from the point it means.</summary>
+    /// <summary>The finger bobs away from the point it means: down when it is held up, up when it is turned over.</summary>
     private Vector2 FingerTip()
     {
-        var highest = Vector2.Zero;
+        var tips = new List<Vector2>();
+        bool pointsUp = true;
         for (int glance = 0; glance < 10 && game.Find("Node_UIGuideFinger") is { } finger; glance++)
         {
-            var tip = finger.GetComponentInParent<Canvas>()!.Camera!.WorldToScreenPoint(finger.Transform.Position).XY();
-            highest = tip.Y > highest.Y ? tip : highest;
+            tips.Add(finger.GetComponentInParent<Canvas>()!.Camera!.WorldToScreenPoint(finger.Transform.Position).XY());
+            pointsUp = finger.Transform.LocalScale.Y > 0;
             game.Advance(0.1);
         }
 
-        return highest;
+        if (tips.Count == 0)
+            return Vector2.Zero;
+        return pointsUp ? tips.MaxBy(tip => tip.Y) : tips.MinBy(tip => tip.Y);
     }
 
     private bool Open(string tab)
