@@ -97,21 +97,19 @@ public sealed class HomeBot(GameDriver game)
         throw new ScenarioException("The tutorial does not let the player go on.");
     }
 
-    /// <summary>The finger bobs away from the point it means: down when it is held up, up when it is turned over.</summary>
+    /// <summary>Where the finger touches what it points at.</summary>
     private Vector2 FingerTip()
     {
         var tips = new List<Vector2>();
-        bool pointsUp = true;
+        SceneObject? seen = null;
         for (int glance = 0; glance < 10 && game.Find("Node_UIGuideFinger") is { } finger; glance++)
         {
             tips.Add(finger.GetComponentInParent<Canvas>()!.Camera!.WorldToScreenPoint(finger.Transform.Position).XY());
-            pointsUp = finger.Transform.LocalScale.Y > 0;
+            seen = finger;
             game.Advance(0.1);
         }
 
-        if (tips.Count == 0)
-            return Vector2.Zero;
-        return pointsUp ? tips.MaxBy(tip => tip.Y) : tips.MinBy(tip => tip.Y);
+        return seen is null ? Vector2.Zero : TutorialFinger.Touch(seen, tips);
     }
 
     private bool Open(string tab)

@@ -215,10 +215,7 @@ internal sealed class Pupil(GameDriver game)
         return new Rect(Vector2.Min(a, b), Vector2.Abs(b - a));
     }
 
-    /// <summary>
-    /// Watches the fingertip for one whole slide. A finger that only bobs touches what it points at at the end of its path
-    /// that it points to: the top for a finger held up, the bottom for one turned over.
-    /// </summary>
+    /// <summary>Watches the fingertip for one whole slide, or taps where a finger that only bobs touches.</summary>
     private void ImitateFinger()
     {
         var finger = game.WaitFor(Finger);
@@ -236,9 +233,7 @@ internal sealed class Pupil(GameDriver game)
             AssertCarriedFrameFitsACell();
             game.Pointer.Drag(start, end);
         }
-        else if (finger.Transform.LocalScale.Y > 0)
-            game.Pointer.Click(path.MaxBy(point => point.Y));
         else
-            game.Pointer.Click(path.MinBy(point => point.Y));
+            game.Pointer.Click(TutorialFinger.Touch(finger, path));
     }
 }
