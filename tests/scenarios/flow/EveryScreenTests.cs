@@ -72,12 +72,15 @@ public sealed class EveryScreenTests
             game.Advance(1);
             game.Screenshot("screens-home-next");
             AssertTagsSitInTheirTiles(game);
-            SwitchLanguageKeepsTheStyle(game, language == "en" ? "Toggle_Chinese" : "Toggle_English");
 
             game.Click("Button_Block");
             game.Advance(1);
             game.Screenshot("screens-blocks");
             AssertNoLevelReadsAsTheBoards(game);
+
+            game.Click("Button_Home");
+            game.Advance(1);
+            SwitchLanguageKeepsTheStyle(game, language == "en" ? "Toggle_Chinese" : "Toggle_English");
         });
     }
 
