@@ -85,11 +85,14 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
             .WithEase(Ease.InOutQuad).WithLoops(Tween.Forever, LoopMode.Restart);
     }
 
-    /// <summary>Gives the carried frame the size that a block of one cell has on the board, seen through that camera.</summary>
-    public void SizeCarried(Vector3 cellCorner, Vector3 oppositeCorner, Camera camera)
+    /// <summary>
+    /// Gives the carried frame the size of a block of one cell, from two world points as far apart as two cells that touch
+    /// corners, seen through the camera of the board.
+    /// </summary>
+    public void SizeCarried(Vector3 cell, Vector3 diagonalNeighbour, Camera camera)
     {
-        var a = LocalPoint(camera.WorldToScreenPoint(cellCorner).XY());
-        var b = LocalPoint(camera.WorldToScreenPoint(oppositeCorner).XY());
+        var a = LocalPoint(camera.WorldToScreenPoint(cell).XY());
+        var b = LocalPoint(camera.WorldToScreenPoint(diagonalNeighbour).XY());
         Node("Node_Carried").SetSize(Vector2.Abs((b - a).XY()));
     }
 
