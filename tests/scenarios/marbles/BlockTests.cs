@@ -104,12 +104,13 @@ public sealed class BlockTests
         });
 
     [Fact]
-    public void TheRefreshButtonTakesThePlaceOfATrayThatIsSoldOut() => Play((game, table) =>
+    public void TheRefreshButtonKeepsItsPlaceBesideATrayThatIsSoldOut() => Play((game, table) =>
     {
         var rest = game.PointOf("Button_RefreshBlock");
         foreach (int cell in new[] { 8, 12, 36, 40 })
             table.Move(table.Offers[0], cell);
-        Assert.Equal(game.PointOf("Node_NewBlock"), game.PointOf("Button_RefreshBlock"));
+        game.Advance(1);
+        Assert.Equal((rest, 0), (game.PointOf("Button_RefreshBlock"), table.Offers.Count));
 
         game.Click("Button_RefreshBlock");
         game.Advance(1);

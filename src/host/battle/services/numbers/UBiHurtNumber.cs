@@ -15,18 +15,22 @@ public sealed class UBiHurtNumber : Component
     private Vector3 _end;
     private float _height;
 
-    public void Init(int value, float scale, float roleW, float roleH, Action callback)
+    /// <summary>How far the number has flown, from 0 at its start to 1 as it vanishes.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>Shows a number that springs out towards <paramref name="side"/>: −1 left, 1 right.</summary>
+    public void Init(int value, float scale, float roleW, float roleH, int side, Action callback)
     {
         text.Value = Format(value);
         text.Transform.LocalPosition = Vector3.Zero;
         text.Transform.LocalScale = new Vector3(scale);
         text.Color = text.Color.WithAlpha(1);
-        PlayAnim(roleW, roleH, callback);
+        PlayAnim(roleW, roleH, side, callback);
     }
 
-    public void PlayAnim(float roleW, float roleH, Action callback)
+    public void PlayAnim(float roleW, float roleH, int side, Action callback)
     {
-        var side = Rng.Range(0, 2) == 0 ? -1 : 1;
+        Progress = 0;
         var across = side * Rng.Range(0.8f, 0.9f) * roleW;
         var down = Rng.Range(0.6f, 0.7f) * roleH;
         _end = new Vector3(across, -down, 0) * CanvasUnitsPerWorldUnit;
@@ -51,6 +55,7 @@ public sealed class UBiHurtNumber : Component
 
     private void Step(float t)
     {
+        Progress = t;
         text.Color = text.Color.WithAlpha(1 - Ease.InExpo.Evaluate(t));
         text.RectTransform.AnchoredPosition = GameHelper.Parabola(Vector3.Zero, _end, _height, t).XY();
     }

@@ -1,26 +1,19 @@
 namespace GameHotfix.Game;
 
-/// <summary>The row under the board: the tray and its prices, the two buttons that make way for it, and the refund.</summary>
+/// <summary>The row under the board: the tray and its prices, the buttons beside it, and the refund.</summary>
+/// <remarks>The buttons keep their places whether or not the tray holds blocks, so that a player's hand finds them.</remarks>
 internal sealed class FightShop
 {
-    private const float ButtonRowY = 278;
-    private const float ButtonX = 256;
-
     private readonly List<Text> _blockCostText = new();
     private readonly WindowBase _window;
     private readonly IBoardMode _board;
     private readonly Transform _tray;
-    private readonly Transform _refreshButton;
-    private readonly Transform _ballButton;
-    private bool _isRefreshBtnDefaultPos = true;
 
     public FightShop(WindowBase window, IBoardMode board, int slotCount, float slotScale)
     {
         _window = window;
         _board = board;
         _tray = window.Control("Node_NewBlock").Transform;
-        _refreshButton = window.Control("Button_RefreshBlock").Transform;
-        _ballButton = window.Control("Button_AddBall").Transform;
         for (int number = 1; number <= slotCount; number++)
         {
             var slot = window.Control("Node_NewBlockPos0" + number).Transform;
@@ -38,7 +31,7 @@ internal sealed class FightShop
         Global.AddEventListener(GameEvents.ShowRecyclePrice, ShowRecyclePrice);
         Global.AddEventListener(GameEvents.RefreshRandomBlock, RefreshRandomBlock);
         ShowRefund("");
-        RefreshBtn();
+        ShowTray();
     }
 
     public void Close()
@@ -51,8 +44,11 @@ internal sealed class FightShop
     {
         Label("Text_RefreshCoin").SetPrice(ConstantHelper.RefreshBlockCost, _board.GameCoins);
         Label("Text_AddBall").SetPrice(_board.BallCost, _board.GameCoins);
-        RefreshBtn();
+        ShowTray();
     }
+
+    /// <summary>Whether the coins cover the next ball.</summary>
+    public bool CanAffordBall => _board.GameCoins >= _board.BallCost;
 
     private Text Label(string name) => (Text)_window.Control(name);
 
@@ -76,23 +72,13 @@ internal sealed class FightShop
         }
     }
 
-    /// <summary>Once the tray is sold out, the refresh button takes its place.</summary>
-    private void RefreshBtn()
+    /// <summary>A sold-out tray shows nothing but its well.</summary>
+    private void ShowTray()
     {
         bool isFilled = Slots.Exists(slot => slot.ChildCount > 0);
-        if (isFilled == _isRefreshBtnDefaultPos)
-            return;
-
-        _isRefreshBtnDefaultPos = isFilled;
         for (int i = 0; i < _tray.ChildCount; i++)
             _tray.GetChild(i).SetShown(isFilled);
-
-        _ballButton.StopTweens();
-        _ballButton.TweenLocalPosition(new Vector3(isFilled ? ButtonX : 0, ButtonRowY, 0), 0.4f);
-        _refreshButton.LocalPosition = isFilled ? new Vector3(-ButtonX, ButtonRowY, 0) : _tray.LocalPosition;
         if (isFilled)
             ShowPrices();
-        else
-            TweenUtil.PlaceZoom(_refreshButton, Vector3.Zero, Vector3.One, 0.5f);
     }
 }
