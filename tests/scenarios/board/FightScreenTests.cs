@@ -53,6 +53,7 @@ public sealed class FightScreenTests
         while (board.Offers.Count > 0)
             board.Buy(board.Offers[0], board.PlacesFor(board.Offers[0].Block)[0]);
         game.Advance(1);
+        game.Screenshot("shop-sold-out");
         Assert.Equal(places, Places());
         Assert.Equal(1, Scale(game, "Button_RefreshBlock"), 0.001f);
         board.FightWave();
@@ -66,6 +67,7 @@ public sealed class FightScreenTests
         }
 
         board.BuyBall();
+        game.Screenshot("shop-ball-unaffordable");
         Assert.Equal((true, false, balls), (IsGrey(), game.IsShown("Image_AddBallGray/Lock"), board.Balls.Count));
     });
 
@@ -79,6 +81,7 @@ public sealed class FightScreenTests
         game.Advance(1);
         Send(outcome);
         game.Advance(1.5);
+        game.Screenshot($"outcome-{dialog}");
 
         var bar = game.WaitFor("Image_Boold");
         var root = game.WaitFor(dialog).Transform.Find("Root")!;
