@@ -19,6 +19,12 @@ public abstract class Unit
     private readonly BuffControl _buffControl;
     private CUnitProperty _property;
     private Tween? _birth;
+
+    // The growing birth's tween, kept from one life to the next with the course it runs this time.
+    private Tween? _growth;
+    private Vector3 _growthStart;
+    private Vector3 _growthEnd;
+    private bool _landsFromBoard;
     private bool _isPaused;
     private bool _hasBuffs;
 
@@ -310,19 +316,21 @@ public abstract class Unit
     protected void LeapFromBoard(Vector3 position)
     {
         _uUnit.SetBodyLayer(BattleLayers.MaigcPlayer);
-        GrowTowards(position, GameplayManager.Instance.GetCurMag()).OnComplete(() => _uUnit.SetBodyLayer(BattleLayers.Player));
+        GrowTowards(position, GameplayManager.Instance.GetCurMag(), fromBoard: true);
     }
 
-    protected Tween GrowTowards(Vector3 position, float speed)
+    /// <summary>Grows from nothing while it moves to the point where it enters the fight.</summary>
+    /// <param name="speed">The game speed that shortens the birth.</param>
+    protected void GrowTowards(Vector3 position, float speed, bool fromBoard = false)
     {
-        var start = GetPositionV3();
+        (_growthStart, _growthEnd, _landsFromBoard) = (GetPositionV3(), position, fromBoard);
         _obj.LocalScale = Vector3.Zero;
-        _birth = Tween.Value(0, 1, BirthSeconds / speed, progress =>
-        {
-            _obj.LocalScale = new Vector3(Ease.OutBack.Evaluate(progress));
-            SetPosition(Vector3.Lerp(start, position, Ease.OutQuad.Evaluate(progress)));
-        });
-        return _birth.WithEase(Ease.Linear).OnComplete(Init);
+        var seconds = BirthSeconds / speed;
+        if (_growth == null)
+            _growth = Tween.Value(0, 1, seconds, Grow).WithEase(Ease.Linear).OnComplete(Grown);
+        else
+            _growth.Restart(seconds);
+        _birth = _growth;
     }
 
     private static IEnumerable<int> SkillIdsOf(UnitDef def) =>
@@ -336,6 +344,19 @@ public abstract class Unit
         SetPosition(setup.Position);
         SetScale(setup.Scale);
         Turn(setup.Toward);
+    }
+
+    private void Grow(float progress)
+    {
+        _obj.LocalScale = new Vector3(Ease.OutBack.Evaluate(progress));
+        SetPosition(Vector3.Lerp(_growthStart, _growthEnd, Ease.OutQuad.Evaluate(progress)));
+    }
+
+    private void Grown()
+    {
+        Init();
+        if (_landsFromBoard)
+            _uUnit.SetBodyLayer(BattleLayers.Player);
     }
 
     private void Turn(bool toward) =>
