@@ -39,8 +39,10 @@ public abstract class Unit
         _skeletonAnimCtrl = new SkeletonAnimCtrl(_uUnit.skeletonAnimation, _uUnit.meshRenderer);
         _buffControl = new BuffControl(this);
         _unitAi = UnitAI.Create(this, setup.AiDef, GetScale());
-        foreach (var skillId in SkillIdsOf(_def))
-            _unitAi.AddUnitSkill(skillId, _property.step);
+        AddSkill(_def.NAtkSkillId);
+        for (var ids = new ParameterList(_def.ActiveSkillList); ids.HasMore;)
+            AddSkill(ids.Int());
+        AddSkill(_def.SpSkillId);
     }
 
     public abstract EUnitType UnitType { get; }
@@ -333,8 +335,12 @@ public abstract class Unit
         _birth = _growth;
     }
 
-    private static IEnumerable<int> SkillIdsOf(UnitDef def) =>
-        GameHelper.StringToIntegerList(def.ActiveSkillList).Prepend(def.NAtkSkillId).Append(def.SpSkillId).Where(id => id > 0);
+    /// <summary>Adds a skill of the unit's row at the unit's stage; 0 stands for none.</summary>
+    private void AddSkill(int skillId)
+    {
+        if (skillId > 0)
+            _unitAi.AddUnitSkill(skillId, _property.step);
+    }
 
     /// <summary>What changes from one life of the unit to the next: its birth, its place and its view's state.</summary>
     private void Begin(in UnitSetup setup)
