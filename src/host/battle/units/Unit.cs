@@ -17,6 +17,10 @@ public abstract class Unit
     private readonly SkeletonAnimCtrl _skeletonAnimCtrl;
     private readonly UnitAI _unitAi;
     private readonly BuffControl _buffControl;
+
+    // The ends of a rise and of a death, made into delegates once instead of with every birth and death.
+    private readonly Action _risen;
+    private readonly Action _died;
     private CUnitProperty _property;
     private Tween? _birth;
 
@@ -34,6 +38,7 @@ public abstract class Unit
         _uUnit = setup.View;
         (_obj, _bodyTransform) = (_uUnit.Transform, _uUnit.body.Transform);
         _property = setup.Property;
+        (_risen, _died) = (Init, Dead);
         Begin(setup);
 
         _skeletonAnimCtrl = new SkeletonAnimCtrl(_uUnit.skeletonAnimation, _uUnit.meshRenderer);
@@ -312,7 +317,7 @@ public abstract class Unit
     /// <summary>What a kind of unit does, besides what every unit does, when it is born again.</summary>
     protected virtual void Revived(HeroArea? area) { }
 
-    protected void RiseInPlace() => PlaySkeletonAnim(ClipNames.Birth, false, 1, Init);
+    protected void RiseInPlace() => PlaySkeletonAnim(ClipNames.Birth, false, 1, _risen);
 
     /// <summary>The player's units come from behind the wall, so until they land they are drawn in front of the board.</summary>
     protected void LeapFromBoard(Vector3 position)
@@ -386,7 +391,7 @@ public abstract class Unit
         if (life > 0)
             return;
         _uUnit.ActivateCollider(false);
-        _unitAi.EnterDeath(Dead);
+        _unitAi.EnterDeath(_died);
     }
 
     private void SetLife(int life, bool showBar)
