@@ -124,23 +124,50 @@ internal sealed class CrowdSuite : Suite
     /// </summary>
     private sealed class TickGaps
     {
+        // The frame in which each unit was first seen in its present life, and the look in which it was last in its camp.
+        private readonly Dictionary<Unit, (int Born, int Look)> _lastSeen = [];
+        private readonly List<Unit> _gone = [];
+        private int _look;
+
         public int Most { get; set; }
 
         /// <summary>Looks at every unit after a frame: those not ticked in it have waited one more.</summary>
         public void See()
         {
+            _look++;
             See(Arena.Defenders);
             See(Arena.Monsters);
+            Forget();
         }
 
         private void See(IReadOnlyList<Unit> side)
         {
             foreach (var unit in side)
             {
-                // A unit not yet ticked since it was born has waited for nothing yet.
-                if (unit.LastTickFrame != 0)
-                    Most = Math.Max(Most, Time.FrameCount - unit.LastTickFrame);
+                // A unit not yet ticked in this life has waited for nothing yet; a tick before it was first seen in this
+                // life was one of its former life's.
+                int now = Time.FrameCount;
+                int born = _lastSeen.TryGetValue(unit, out var seen) ? seen.Born : now;
+                if (unit.LastTickFrame != 0 && unit.LastTickFrame >= born)
+                    Most = Math.Max(Most, now - unit.LastTickFrame);
+                _lastSeen[unit] = (born, _look);
             }
+        }
+
+        /// <summary>
+        /// A unit that has left its camp has died. The game makes a dead unit over into the next one born on its view, so the
+        /// same object met again later is a new unit, whose first tick follows no earlier one.
+        /// </summary>
+        private void Forget()
+        {
+            foreach (var (unit, seen) in _lastSeen)
+            {
+                if (seen.Look != _look)
+                    _gone.Add(unit);
+            }
+            foreach (var unit in _gone)
+                _lastSeen.Remove(unit);
+            _gone.Clear();
         }
     }
 }
