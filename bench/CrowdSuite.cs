@@ -122,15 +122,20 @@ internal sealed class CrowdSuite : Suite
     /// </summary>
     private sealed class TickGaps
     {
-        private readonly Dictionary<Unit, int> _lastSeen = [];
+        // The frame of each unit's latest tick, and the look in which it was last in its camp.
+        private readonly Dictionary<Unit, (int Tick, int Look)> _lastSeen = [];
+        private readonly List<Unit> _gone = [];
+        private int _look;
 
         public int Most { get; set; }
 
         /// <summary>Looks at every unit after a frame, and notes the wait of each that was ticked in it.</summary>
         public void See()
         {
+            _look++;
             See(Arena.Defenders);
             See(Arena.Monsters);
+            Forget();
         }
 
         private void See(IReadOnlyList<Unit> side)
@@ -138,10 +143,26 @@ internal sealed class CrowdSuite : Suite
             foreach (var unit in side)
             {
                 // A unit not yet ticked since it was born has waited for nothing yet.
-                if (_lastSeen.TryGetValue(unit, out int last) && last != 0 && unit.LastTickFrame != last)
-                    Most = Math.Max(Most, unit.LastTickFrame - last - 1);
-                _lastSeen[unit] = unit.LastTickFrame;
+                if (_lastSeen.TryGetValue(unit, out var seen) && seen.Tick != 0 && unit.LastTickFrame != seen.Tick)
+                    Most = Math.Max(Most, unit.LastTickFrame - seen.Tick - 1);
+                _lastSeen[unit] = (unit.LastTickFrame, _look);
             }
+        }
+
+        /// <summary>
+        /// A unit that has left its camp has died. The game makes a dead unit over into the next one born on its view, so the
+        /// same object met again later is a new unit, whose first tick follows no earlier one.
+        /// </summary>
+        private void Forget()
+        {
+            foreach (var (unit, seen) in _lastSeen)
+            {
+                if (seen.Look != _look)
+                    _gone.Add(unit);
+            }
+            foreach (var unit in _gone)
+                _lastSeen.Remove(unit);
+            _gone.Clear();
         }
     }
 }

@@ -47,13 +47,17 @@ public sealed class WayOut(GameDriver game)
     private string FollowFinger(int step)
     {
         var trail = new List<Vector2>();
+        SceneObject? seen = null;
         for (; trail.Count < SlideFrames && game.Find(Finger) is { } finger; game.Step())
+        {
             trail.Add(finger.GetComponentInParent<Canvas>()!.Camera!.WorldToScreenPoint(finger.Transform.Position).XY());
+            seen = finger;
+        }
 
         var (end, start) = trail.Zip(trail.Skip(1)).DefaultIfEmpty().MaxBy(move => Vector2.Distance(move.First, move.Second));
         if (Vector2.Distance(end, start) < 20)
         {
-            game.Pointer.Click(trail.MaxBy(point => point.Y));
+            game.Pointer.Click(seen is null ? Vector2.Zero : TutorialFinger.Touch(seen, trail));
             return "a tap at the finger";
         }
 

@@ -81,6 +81,13 @@ public abstract class Tween
         Runtime.Current.Tweens.Add(this);
     }
 
+    /// <summary>Plays a single tween again from its start, over a new duration for each loop.</summary>
+    public void Restart(float duration)
+    {
+        Duration = duration > 0 ? duration : 0;
+        Restart();
+    }
+
     /// <summary>Ends the tween where it is or, with <paramref name="complete"/>, at its end if it has one.</summary>
     public void Kill(bool complete = false)
     {

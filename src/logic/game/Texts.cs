@@ -24,6 +24,7 @@ public static class Texts
     public const int GuideWall = 74;
     public const int FirstQuality = 397;
     public const int TabOpensAt = 5506;
+    public const int Unlock = 7503;
     public const int MaxLevel = 7507;
 
     public static string Get(int id) => LocationManager.GetLanguage(id);

@@ -21,6 +21,17 @@ public sealed class BoardPlayer(GameDriver game)
     /// <summary>How far above the pointer the block in hand hangs now.</summary>
     public Vector2 Lift => new(0, game.Pointer.IsTouch ? TouchLift : 0);
 
+    /// <summary>How wide a cell is on the screen, at the scale that the board has now.</summary>
+    public float CellOnScreen
+    {
+        get
+        {
+            var camera = Node.GetComponentInParent<Canvas>()!.Camera!;
+            float At(float x) => camera.WorldToScreenPoint(Node.TransformPoint(new Vector3(x, 0, 0))).X;
+            return At(CellSize) - At(0);
+        }
+    }
+
     public int Columns => (int)(Node.Rect.Width / CellSize) - 2;
     public int Rows => (int)(Node.Rect.Height / CellSize) - 2;
 

@@ -97,18 +97,19 @@ public sealed class HomeBot(GameDriver game)
         throw new ScenarioException("The tutorial does not let the player go on.");
     }
 
-    /// <summary>The finger bobs down from the point it means.</summary>
+    /// <summary>Where the finger touches what it points at.</summary>
     private Vector2 FingerTip()
     {
-        var highest = Vector2.Zero;
+        var tips = new List<Vector2>();
+        SceneObject? seen = null;
         for (int glance = 0; glance < 10 && game.Find("Node_UIGuideFinger") is { } finger; glance++)
         {
-            var tip = finger.GetComponentInParent<Canvas>()!.Camera!.WorldToScreenPoint(finger.Transform.Position).XY();
-            highest = tip.Y > highest.Y ? tip : highest;
+            tips.Add(finger.GetComponentInParent<Canvas>()!.Camera!.WorldToScreenPoint(finger.Transform.Position).XY());
+            seen = finger;
             game.Advance(0.1);
         }
 
-        return highest;
+        return seen is null ? Vector2.Zero : TutorialFinger.Touch(seen, tips);
     }
 
     private bool Open(string tab)

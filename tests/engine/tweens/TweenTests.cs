@@ -41,6 +41,20 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void AnEndedTweenRestartedOverANewDurationTakesThatLongAndCompletesAgain()
+    {
+        var (value, completions) = (-1f, 0);
+        var tween = Tween.Value(0, 1, 1, now => value = now).WithEase(Ease.Linear).OnComplete(() => completions++);
+        _run.Advance(1.1);
+        tween.Restart(0.5f);
+        _run.Advance(0.25);
+        Assert.Equal(0.5f, value, 1e-3);
+        Assert.Equal(1, completions);
+        _run.Advance(0.3);
+        Assert.Equal((1f, 2), (value, completions));
+    }
+
+    [Fact]
     public void APunchSwingsBothWaysOnTopOfAScaleTweenAndEndsWhereThatTweenEnds()
     {
         _subject.TweenScale(new Vector3(1.4f, 1.4f, 1), 0.1f).WithEase(Ease.Linear);

@@ -161,4 +161,43 @@ public sealed class BattleTests
         .Select(unit => $"{unit.GetUnitId()} {unit.State} {unit.GetCurrentProperty().HP} {unit.GetPositionV2():F3}")
         .Concat(BulletManager.Instance.Bullets.Select(bullet => $"{bullet.Obj.Name} {bullet.Obj.Transform.Position}"))
         .Append($"{WallLife} {TimerManager.Instance.PendingCount}"));
+
+    /// <summary>
+    /// An arrow comes back from its pool as the object it was, so it must fly and strike as a new one does: here after a shot
+    /// that was ten times as strong and struck the wall too, beside an arrow made afresh on the same course.
+    /// </summary>
+    [Fact]
+    public void AnArrowFiredAgainFromItsPoolFliesAndStrikesAsANewOneDoes() => Play((game, arena) =>
+    {
+        arena.Open();
+        var target = arena.PlaceDummies((3001, 0, 8))[0];
+        var blow = new SAttackData(10, 0, 1, false, 1);
+        BulletMoveDestTrigger Fire(SAttackData attack, bool atWall)
+        {
+            var start = At(0, 2).XY();
+            var arrow = (BulletMoveDestTrigger)BulletManager.Instance.CreateBullet(
+                201, start.ToVector3(), Vector3.Zero, atWall, ECampType.e_player, ECampType.e_enemy, attack, null)!;
+            arrow.Init(start, target.GetRoleCenterPosV2(), target);
+            return arrow;
+        }
+
+        var first = Fire(blow with { ATK = 100 }, atWall: true);
+        game.Until(() => first.IsDead, 5, "the first arrow to strike");
+        var (struck, wall) = (LifeLost(target), WallLife);
+
+        var (again, fresh) = (Fire(blow, atWall: false), Fire(blow, atWall: false));
+        Assert.Same(first, again);
+        while (!fresh.IsDead)
+        {
+            Assert.Equal(Course(fresh), Course(again));
+            game.Step();
+        }
+        Assert.Equal((true, struck + 20, wall), (again.IsDead, LifeLost(target), WallLife));
+    });
+
+    private static (bool, Vector3, Quaternion, Vector3, bool) Course(Bullet bullet)
+    {
+        var place = bullet.Obj.Transform;
+        return (bullet.IsDead, place.Position, place.Rotation, place.LocalScale, bullet.Obj.ActiveSelf);
+    }
 }

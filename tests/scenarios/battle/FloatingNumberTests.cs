@@ -33,6 +33,7 @@ public sealed class FloatingNumberTests
         GameplayManager.Instance.SetCurMag(4, false);
         dummy.BeHurt(new SHurtData(3));
         Assert.Same(numbers[0], Assert.Single(Numbers()));
+        Assert.Equal("3", numbers[0].GetComponentInChildren<Text>()!.Value);
         game.Advance(ConstantHelper.DmgAnimDuration / 2);
         Assert.Single(Numbers());
         game.Advance(ConstantHelper.DmgAnimDuration / 2 + 0.05);

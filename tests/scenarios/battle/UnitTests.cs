@@ -107,6 +107,52 @@ public sealed class UnitTests
         Assert.Equal([true, true, true], formation.Select(unit => unit.IsActive()));
     });
 
+    /// <summary>
+    /// A unit comes back from its pool as the object it was, so whatever its last life left behind, it must start as a new
+    /// one does: here one that was frozen, hated, wounded and fighting against one made afresh beside it.
+    /// </summary>
+    [Fact]
+    public void AUnitBornAgainFromItsPoolStartsAsANewOneDoes() => Play((game, arena) =>
+    {
+        arena.Open();
+        var target = arena.PlaceDummies((3001, 0, 6))[0];
+        var first = Place(2002, 0, 3);
+        game.Until(() => LifeLost(target) > 0, 10, "the archer to shoot");
+        first.FreezeLaunch();
+        first.HateChange(3);
+        first.BeHurt(new SHurtData(5));
+        first.AddBuff(1, "");
+        first.Dead();
+        game.Until(() => !Defenders.Contains(first), 1, "the archer to go back to its pool");
+
+        var (again, fresh) = (Place(2002, 0, 3), Place(2002, 1, 3));
+        Assert.Same(first, again);
+        Assert.NotSame(first.View, fresh.View);
+        Assert.Equal(Traits(fresh), Traits(again));
+        game.Until(() => again.IsActive() && fresh.IsActive(), 5, "both to be born");
+        Assert.Equal(Traits(fresh), Traits(again));
+
+        bool[] attacked = [false, false];
+        game.Until(
+            () => (attacked[0] |= again.State == EUnitState.e_attack) & (attacked[1] |= fresh.State == EUnitState.e_attack),
+            10, "both to shoot");
+    });
+
+    /// <summary>What a unit fresh from the pool shows of itself: its state, its stats, its decisions and its view.</summary>
+    private static object?[] Traits(Unit unit)
+    {
+        var (record, skill, view) = (unit.BuildSJbUnit(cityWallY: 0), unit.BuildSJbUnitSkill(), unit.View);
+        var clip = view.skeletonAnimation.Player.GetCurrent(0);
+        return
+        [
+            unit.State, unit.BirthType, LifeLost(unit), unit.GetCurrentProperty().ATK, unit.IsFrozen, unit.IsAttackHome(),
+            unit.LastTickFrame, unit.GetScale(), record.currentTargetIndex, record.seekTime, skill.currentTriggerAtk,
+            skill.atkTime, unit.BuildSJbUnitHostile().currentHateCount, view.collider.Enabled, view.shadow.ActiveSelf,
+            view.hpBar.Transform.Parent!.SceneObject.ActiveSelf, view.moraleEff?.ActiveSelf, view.freezeEff?.ActiveSelf,
+            clip?.Clip.Name, clip?.TimeScale, view.skeletonAnimation.TimeScale,
+        ];
+    }
+
     /// <summary>A unit that outlived its battle would hold on to all that the battle reaches, battle after battle.</summary>
     [Fact]
     public void AClosedBattleKeepsNoneOfItsUnitsNotEvenTheLastThatASearchFound() => Play((game, arena) =>

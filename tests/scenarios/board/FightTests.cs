@@ -108,18 +108,21 @@ public sealed class FightTests
     });
 
     [Fact]
-    public void TheWallsLifeIsDrawnOverTheUnitsAndSpellsThatLeapFromTheBoard() => Play((game, board) =>
+    public void TheWallsLifeAndTheTopBarAreDrawnOverTheUnitsAndSpellsThatLeapFromTheBoard() => Play((game, board) =>
     {
         board.Get(Warrior, new Cell(2, 1));
         board.FightWave();
-        var bar = game.WaitFor("Image_Boold").GetComponentInParent<Canvas>()!.Camera!;
         string[] battleLayers = ["Player", "Enemy", "MaigcPlayer", "MagicBullet"];
         var battleCameras = Scenes.Roots.SelectMany(root => root.GetComponentsInChildren<Camera>())
             .Where(camera => battleLayers.Any(layer => camera.CullingMask.Contains(Layers.IndexOf(layer))))
             .ToList();
 
         Assert.Equal(2, battleCameras.Count);
-        Assert.All(battleCameras, camera => Assert.True(camera.Depth < bar.Depth, $"{camera.Name} draws over the wall's life"));
+        foreach (string shown in new[] { "Image_Boold", "Text_Wave", "Text_MasterCount", "Text_CoinCount" })
+        {
+            var drawn = game.WaitFor(shown).GetComponentInParent<Canvas>()!.Camera!;
+            Assert.All(battleCameras, camera => Assert.True(camera.Depth < drawn.Depth, $"{camera.Name} draws over {shown}"));
+        }
     });
 
     [Theory]

@@ -11,6 +11,13 @@ internal sealed class Pupil(GameDriver game)
     private const string Tip = "DialogUIGuideFinger/Button_Close";
     private const string Bubble = "DialogUIGuideFinger/Node_UIGuideTips";
     private const string BlockDetails = "DialogSkillBlockInfo/Root/Node_Attribute";
+    private const string Ring = "DialogUIGuideFinger/Node_Spotlight/Ring";
+
+    /// <summary>As far as a fingertip reaches into what it touches, with a little for antialiasing.</summary>
+    private const float Touch = 16;
+
+    /// <summary>How far a ring may stand off the control it lights, on a side that the screen does not cut.</summary>
+    private const float RingReach = 12;
 
     /// <summary>Longer than the tab announcement, which is the longest silence between two prompts.</summary>
     private const double PatienceSeconds = 4.5;
@@ -128,6 +135,7 @@ internal sealed class Pupil(GameDriver game)
                 game.Screenshot($"tutorial-{_prompts:00}");
 
             AssertBubbleLeavesDetailsClear();
+            AssertPromptLeavesControlClear();
             if (game.IsShown(Announcement))
                 Dismiss(Announcement);
             else if (game.IsShown(Tip))
@@ -165,9 +173,41 @@ internal sealed class Pupil(GameDriver game)
                 "The tutorial's bubble covers the block's details.");
     }
 
-    private Rect ScreenRect(string name)
+    /// <summary>
+    /// A finger that points at a control lights it, rings that very control and leaves it to be read: the bubble stays off
+    /// it, and the hand covers no more of it than a fingertip does.
+    /// </summary>
+    private void AssertPromptLeavesControlClear()
     {
-        var shown = game.WaitFor(name);
+        // A sliding finger shows a move on the board, and carries a frame for the block.
+        if (!game.IsShown(Finger) || game.IsShown("Node_Carried"))
+            return;
+
+        var ring = ScreenRect(Ring);
+        var lit = UiEvents.HitTest(ring.Center)?.GetComponentInParent<Button>();
+        Assert.NotNull(lit);
+        var control = ScreenRect(lit.SceneObject).Intersect(new Rect(Vector2.Zero, Screen.Size));
+        float[] gaps = [control.XMin - ring.XMin, control.YMin - ring.YMin, ring.XMax - control.XMax, ring.YMax - control.YMax];
+        Assert.True(gaps.All(gap => gap is > -1 and < RingReach), $"The ring is off {lit.Name}: {string.Join(", ", gaps)}.");
+        if (game.IsShown(Bubble))
+            Assert.False(ScreenRect(Bubble).Overlaps(control), $"The tutorial's bubble covers {lit.Name}.");
+        var hand = ScreenRect(Finger).Intersect(control);
+        Assert.True(hand.Height < Touch, $"The tutorial's finger covers {hand.Height} pixels of {lit.Name}.");
+    }
+
+    /// <summary>The frame that a sliding finger carries stands for a block of one cell, as large as the board shows it.</summary>
+    private void AssertCarriedFrameFitsACell()
+    {
+        var frame = ScreenRect("Node_Carried").Size;
+        float cell = new BoardPlayer(game).CellOnScreen;
+        bool fits = Math.Abs(frame.X - cell) < 2 && Math.Abs(frame.Y - cell) < 2;
+        Assert.True(fits, $"The carried frame is {frame}, a cell {cell}.");
+    }
+
+    private Rect ScreenRect(string name) => ScreenRect(game.WaitFor(name));
+
+    private static Rect ScreenRect(SceneObject shown)
+    {
         var camera = shown.GetComponentInParent<Canvas>()!.Camera!;
         var rect = ((RectTransform)shown.Transform).Rect;
         Vector2 Corner(Vector2 local) => camera.WorldToScreenPoint(shown.Transform.TransformPoint(local.ToVector3())).XY();
@@ -175,7 +215,7 @@ internal sealed class Pupil(GameDriver game)
         return new Rect(Vector2.Min(a, b), Vector2.Abs(b - a));
     }
 
-    /// <summary>Watches the fingertip for one whole slide. A finger that only bobs is pointing at the top of its path.</summary>
+    /// <summary>Watches the fingertip for one whole slide, or taps where a finger that only bobs touches.</summary>
     private void ImitateFinger()
     {
         var finger = game.WaitFor(Finger);
@@ -189,8 +229,11 @@ internal sealed class Pupil(GameDriver game)
 
         var (end, start) = path.Zip(path.Skip(1)).MaxBy(move => Vector2.Distance(move.First, move.Second));
         if (Vector2.Distance(start, end) > 100)
+        {
+            AssertCarriedFrameFitsACell();
             game.Pointer.Drag(start, end);
+        }
         else
-            game.Pointer.Click(path.MaxBy(point => point.Y));
+            game.Pointer.Click(TutorialFinger.Touch(finger, path));
     }
 }

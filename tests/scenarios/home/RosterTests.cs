@@ -169,8 +169,9 @@ public sealed class RosterTests
         Tap(game, "Button_Equip");
     }
 
+    /// <summary>A bar in place of an unlock button says so; one in place of the upgrade button is plain from its card.</summary>
     [Fact]
-    public void AHeroCardsCostIconsTakeTheSizeOfTheirPicturesAndABlockCardsKeepTheirPlaces() =>
+    public void CostIconsTakeTheSizeOfTheirPicturesOnHeroCardsAndKeepTheirPlacesOnBlockCardsAndUnlockBarsSaySo() =>
         Scenario.Play(Save.At(Veteran, (Diamonds, 200)), game =>
         {
             // The frost mage's upgrade, the bard's affordable price and the ranger's dear one.
@@ -187,10 +188,15 @@ public sealed class RosterTests
                 Assert.Contains(MathF.Round(size.X * icon.Transform.LocalScale.X), new[] { 50f, 72f });
             }
 
+            var purposes = game.FindAll("ItemHeroCard66666/Text_ProgressPurpose");
+            Assert.Equal(["Unlock"], purposes.Select(purpose => purpose.GetComponent<Text>()!.Value));
+            Assert.Equal(2, game.FindAll("ItemHeroCard66666/Node_Progress").Count);
+
             game.Click("Button_Block");
             var placed = game.FindAll("ItemBlockSkill/Image_UMIcon");
             Assert.NotEmpty(placed);
             Assert.All(placed, icon => Assert.Equal(new Vector2(72), ((RectTransform)icon.Transform).Rect.Size));
+            Assert.Empty(game.FindAll("Text_UMPurpose"));
         });
 
     private static Image Icon(SceneObject icon) => icon.GetComponent<Image>()!;

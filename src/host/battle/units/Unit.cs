@@ -9,37 +9,53 @@ public abstract class Unit
 
     private readonly ECampType _campType;
     private readonly UnitDef _def;
+    private readonly UnitAIDef _aiDef;
+    private readonly float _bornScale;
     private readonly Transform _obj;
     private readonly Transform _bodyTransform;
     private readonly UUnit _uUnit;
     private readonly SkeletonAnimCtrl _skeletonAnimCtrl;
-    private readonly CUnitProperty _property;
     private readonly UnitAI _unitAi;
     private readonly BuffControl _buffControl;
+
+    // The ends of a rise and of a death, made into delegates once instead of with every birth and death.
+    private readonly Action _risen;
+    private readonly Action _died;
+    private CUnitProperty _property;
     private Tween? _birth;
+
+    // The growing birth's tween, kept from one life to the next with the course it runs this time.
+    private Tween? _growth;
+    private Vector3 _growthStart;
+    private Vector3 _growthEnd;
+    private bool _landsFromBoard;
     private bool _isPaused;
     private bool _hasBuffs;
 
     protected Unit(in UnitSetup setup)
     {
-        (BirthType, _campType, _def, _property) = (setup.BirthType, setup.CampType, setup.Def, setup.Property);
+        (_campType, _def, _aiDef, _bornScale) = (setup.CampType, setup.Def, setup.AiDef, setup.Scale);
         _uUnit = setup.View;
         (_obj, _bodyTransform) = (_uUnit.Transform, _uUnit.body.Transform);
-        _uUnit.Init(this, setup.Scale, _def.HeightOffset, _def.RoleRadius);
-        SetPosition(setup.Position);
-        SetScale(setup.Scale);
-        Turn(setup.Toward);
+        _property = setup.Property;
+        (_risen, _died) = (Init, Dead);
+        Begin(setup);
 
         _skeletonAnimCtrl = new SkeletonAnimCtrl(_uUnit.skeletonAnimation, _uUnit.meshRenderer);
         _buffControl = new BuffControl(this);
         _unitAi = UnitAI.Create(this, setup.AiDef, GetScale());
-        foreach (var skillId in SkillIdsOf(_def))
-            _unitAi.AddUnitSkill(skillId, _property.step);
+        AddSkill(_def.NAtkSkillId);
+        for (var ids = new ParameterList(_def.ActiveSkillList); ids.HasMore;)
+            AddSkill(ids.Int());
+        AddSkill(_def.SpSkillId);
     }
 
     public abstract EUnitType UnitType { get; }
 
-    public EUnitBirthType BirthType { get; }
+    /// <summary>Its picture and body, which come with it from the pool of its template.</summary>
+    public UUnit View => _uUnit;
+
+    public EUnitBirthType BirthType { get; private set; }
 
     /// <summary>
     /// Its state machine's state, kept here as well, so that those who only ask whether a unit lives read the unit alone.
@@ -55,6 +71,25 @@ public abstract class Unit
 
     /// <summary>The frame of its latest tick. A camp larger than the manager ticks in one frame takes turns.</summary>
     public int LastTickFrame { get; private set; }
+
+    /// <summary>
+    /// Whether this unit, released, can be born again as the one that the setup describes: the same row, state machine,
+    /// stage and scale give the same skills, read the same way, on the same view.
+    /// </summary>
+    internal bool Suits(in UnitSetup setup) =>
+        setup.View == _uUnit && setup.Def == _def && setup.AiDef == _aiDef && setup.Property.step == _property.step
+        && setup.Scale == _bornScale;
+
+    /// <summary>Makes a released unit over into a new one, as its constructor would have made it from the setup.</summary>
+    internal void Revive(in UnitSetup setup, HeroArea? heroArea)
+    {
+        _property = setup.Property;
+        (_birth, _isPaused, _hasBuffs, LastTickFrame) = (null, false, false, 0);
+        Begin(setup);
+        _skeletonAnimCtrl.Begin();
+        _unitAi.Revive();
+        Revived(heroArea);
+    }
 
     /// <summary>Brings the unit to the point where it enters the fight, and then calls <see cref="Init"/>.</summary>
     public abstract void Birth(Vector3 position);
@@ -279,29 +314,61 @@ public abstract class Unit
         GamePlayResLoader.Instance.UnloadPlaySceneObject(TemplatePath, _obj.Name, _obj.SceneObject);
     }
 
-    protected void RiseInPlace() => PlaySkeletonAnim(ClipNames.Birth, false, 1, Init);
+    /// <summary>What a kind of unit does, besides what every unit does, when it is born again.</summary>
+    protected virtual void Revived(HeroArea? area) { }
+
+    protected void RiseInPlace() => PlaySkeletonAnim(ClipNames.Birth, false, 1, _risen);
 
     /// <summary>The player's units come from behind the wall, so until they land they are drawn in front of the board.</summary>
     protected void LeapFromBoard(Vector3 position)
     {
         _uUnit.SetBodyLayer(BattleLayers.MaigcPlayer);
-        GrowTowards(position, GameplayManager.Instance.GetCurMag()).OnComplete(() => _uUnit.SetBodyLayer(BattleLayers.Player));
+        GrowTowards(position, GameplayManager.Instance.GetCurMag(), fromBoard: true);
     }
 
-    protected Tween GrowTowards(Vector3 position, float speed)
+    /// <summary>Grows from nothing while it moves to the point where it enters the fight.</summary>
+    /// <param name="speed">The game speed that shortens the birth.</param>
+    protected void GrowTowards(Vector3 position, float speed, bool fromBoard = false)
     {
-        var start = GetPositionV3();
+        (_growthStart, _growthEnd, _landsFromBoard) = (GetPositionV3(), position, fromBoard);
         _obj.LocalScale = Vector3.Zero;
-        _birth = Tween.Value(0, 1, BirthSeconds / speed, progress =>
-        {
-            _obj.LocalScale = new Vector3(Ease.OutBack.Evaluate(progress));
-            SetPosition(Vector3.Lerp(start, position, Ease.OutQuad.Evaluate(progress)));
-        });
-        return _birth.WithEase(Ease.Linear).OnComplete(Init);
+        var seconds = BirthSeconds / speed;
+        if (_growth == null)
+            _growth = Tween.Value(0, 1, seconds, Grow).WithEase(Ease.Linear).OnComplete(Grown);
+        else
+            _growth.Restart(seconds);
+        _birth = _growth;
     }
 
-    private static IEnumerable<int> SkillIdsOf(UnitDef def) =>
-        GameHelper.StringToIntegerList(def.ActiveSkillList).Prepend(def.NAtkSkillId).Append(def.SpSkillId).Where(id => id > 0);
+    /// <summary>Adds a skill of the unit's row at the unit's stage; 0 stands for none.</summary>
+    private void AddSkill(int skillId)
+    {
+        if (skillId > 0)
+            _unitAi.AddUnitSkill(skillId, _property.step);
+    }
+
+    /// <summary>What changes from one life of the unit to the next: its birth, its place and its view's state.</summary>
+    private void Begin(in UnitSetup setup)
+    {
+        BirthType = setup.BirthType;
+        _uUnit.Init(this, setup.Scale, _def.HeightOffset, _def.RoleRadius);
+        SetPosition(setup.Position);
+        SetScale(setup.Scale);
+        Turn(setup.Toward);
+    }
+
+    private void Grow(float progress)
+    {
+        _obj.LocalScale = new Vector3(Ease.OutBack.Evaluate(progress));
+        SetPosition(Vector3.Lerp(_growthStart, _growthEnd, Ease.OutQuad.Evaluate(progress)));
+    }
+
+    private void Grown()
+    {
+        Init();
+        if (_landsFromBoard)
+            _uUnit.SetBodyLayer(BattleLayers.Player);
+    }
 
     private void Turn(bool toward) =>
         _uUnit.SetToward(toward ? Rotations.Euler(0, 180, 0) : Quaternion.Identity, toward ? 0.01f : -0.01f);
@@ -324,7 +391,7 @@ public abstract class Unit
         if (life > 0)
             return;
         _uUnit.ActivateCollider(false);
-        _unitAi.EnterDeath(Dead);
+        _unitAi.EnterDeath(_died);
     }
 
     private void SetLife(int life, bool showBar)

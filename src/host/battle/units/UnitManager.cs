@@ -12,6 +12,7 @@ public sealed partial class UnitManager : Singleton<UnitManager>
 
     private readonly UnitRoster _playerUnitList = new();
     private readonly UnitRoster _enemyUnitList = new();
+    private readonly UnitSpares _spares = new();
     private SceneObject? _root;
     private SceneObject? _agentsroot;
     private float _displayScale;
@@ -27,6 +28,7 @@ public sealed partial class UnitManager : Singleton<UnitManager>
     {
         _playerUnitList.DestroyAll();
         _enemyUnitList.DestroyAll();
+        _spares.DropAll();
         _overlaps.Clear();
         _candidates.Clear();
         _reserves.Clear();
@@ -40,8 +42,7 @@ public sealed partial class UnitManager : Singleton<UnitManager>
     {
         if (unit.UnitType == EUnitType.e_hero || unit.IsDead())
             return;
-        unit.Destroy();
-        RosterOf(unit.GetSelfCamps()).Remove(unit);
+        Retire(unit);
     });
 
     public void Tick(float fTick, float mag)
@@ -102,7 +103,7 @@ public sealed partial class UnitManager : Singleton<UnitManager>
             return null;
 
         var setup = new UnitSetup(campType, birthType, unitDef, unitAiDef, view, position1, _displayScale, toward, unitProperty);
-        var unit = Construct(setup, heroArea);
+        var unit = Revive(setup, heroArea) ?? Construct(setup, heroArea);
         if (!unit.HasNormalAttack)
         {
             // It would stand about for ever, and its wave might never end.
@@ -123,8 +124,7 @@ public sealed partial class UnitManager : Singleton<UnitManager>
 
     public void RecyclingUnit(Unit unit)
     {
-        unit.Destroy();
-        RosterOf(unit.GetSelfCamps()).Remove(unit);
+        Retire(unit);
         if (unit.GetSelfCamps() == ECampType.e_enemy && unit.BirthType != EUnitBirthType.e_summon)
             FightManager.Instance.ReduceOneMonster();
     }
@@ -178,6 +178,21 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         EUnitType.e_monster => new Monster(setup),
         _ => new Boss(setup),
     };
+
+    private Unit? Revive(in UnitSetup setup, HeroArea? heroArea)
+    {
+        var unit = _spares.Take(setup);
+        unit?.Revive(setup, heroArea);
+        return unit;
+    }
+
+    /// <summary>Ends a unit's life in the battle, and keeps it to be born again on its view.</summary>
+    private void Retire(Unit unit)
+    {
+        unit.Destroy();
+        RosterOf(unit.GetSelfCamps()).Remove(unit);
+        _spares.Keep(unit);
+    }
 
     private UUnit? TakeView(string template)
     {

@@ -16,6 +16,10 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
     private static Dictionary<string, GameAbInfo> _persistentStructDic = [];
 
     private Dictionary<string, string> _assetPath2BundleName = [];
+
+    // The bundle and the name in it of each path that LoadAssetThen was asked for, so that a sound played again and again
+    // does not make the same key, file name and bundle name anew each time.
+    private readonly Dictionary<string, (string? Bundle, string Name)> _quickKeys = [];
     private LoadedBundles _bundles = new(manifest: null, GetAssetBundlePath, PackagedInstead);
 
     public static long LastestAssetVersion => Math.Max(_streamingVersion, _persistentVersion);
@@ -42,6 +46,7 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
             throw new InvalidDataException($"The packaged manifest {StreamingManifestFile} cannot be read.");
 
         _assetPath2BundleName = MapAssets(useStored ? _persistentStructDic : _streamingStructDic);
+        _quickKeys.Clear();
         _bundles = new LoadedBundles(manifest, GetAssetBundlePath, PackagedInstead);
     }
 
@@ -74,7 +79,9 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
     /// </summary>
     public void LoadAssetThen<T>(string assetPath, Action<T?> done) where T : class
     {
-        if (BundleOf(assetPath) is not { } bundleName || !_bundles.IsLoaded(bundleName))
+        if (!_quickKeys.TryGetValue(assetPath, out var key))
+            _quickKeys[assetPath] = key = (BundleOf(assetPath), Path.GetFileNameWithoutExtension(assetPath));
+        if (key.Bundle is not { } bundleName || !_bundles.IsLoaded(bundleName))
         {
             ResourceLoading.Forward(LoadAssetAsync<T>(assetPath), done);
             return;
@@ -86,8 +93,7 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
             return;
         }
 
-        string name = Path.GetFileNameWithoutExtension(assetPath);
-        Wait.NextFrame(() => done((T?)bundle.LoadAsset<object>(name)));
+        Wait.NextFrame(() => done((T?)bundle.LoadAsset<object>(key.Name)));
     }
 
     public T? LoadAssetSync<T>(string assetPath) where T : class => BundleOf(assetPath) is { } bundleName

@@ -28,6 +28,9 @@ public sealed class ReboundBoard : BoardGrid
 
     public Vector3 GetGridWordPos(int gridIndex) => GetWordPos(Cells.InteriorPos(gridIndex));
 
+    /// <summary>From the middle of the first inner cell to that of its neighbour along both sides, in the world.</summary>
+    public Vector3 CellPitch => GetGridWordPos(Cells.InteriorWidth + 1) - GetGridWordPos(0);
+
     /// <summary>What covers a cell of the whole grid. The ring and everything beyond it count as wall.</summary>
     public ulong OccupantAt(int pos) => InternalPosToIndex.TryGetValue(pos, out int index) ? ReboundBlocksInBoard(index) : Wall;
 

@@ -76,6 +76,7 @@ public sealed class GameFightLevelState : GameFightState
             isWon ? 0 : Fight.GetBrushingCurWaveProgress(), Board.GameTime);
         SetPause(true);
         base.OnOutcome(outcome);
+        WindowFight02.Instance.ShowLifeOverResult();
         if (isWon)
             Celebrate();
         else

@@ -1,6 +1,9 @@
 namespace GameHotfix.Game;
 
-/// <summary>What the tutorial draws with: a finger that bobs or slides, a text bubble and a close button.</summary>
+/// <summary>
+/// What the tutorial draws with: a finger that bobs or slides, a spotlight on the control that a step waits for, a text
+/// bubble and a close button.
+/// </summary>
 public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
 {
     private const float BobDepth = 40;
@@ -8,13 +11,24 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     private const float BubbleLift = 200;
     private const float BubbleGap = 16;
 
+    /// <summary>How far the lit ring stands off the control it surrounds.</summary>
+    private const float RingGap = 10;
+
+    /// <summary>How far inside the control's edge the fingertip rests, so that a tap where it points reaches it.</summary>
+    private const float TipInset = 12;
+
     private Action? clickCloseAction;
+
+    /// <summary>The lit part of the screen, in the overlay's own space, while a control is pointed at.</summary>
+    private Rect? _spot;
 
     public override string TemplateName => nameof(DialogUIGuideFinger);
 
     private RectTransform Finger => Node("Node_UIGuideFinger");
 
     private RectTransform Area => (RectTransform)Finger.Parent!;
+
+    private bool PointsUp => Finger.LocalScale.Y > 0;
 
     /// <summary>A fresh overlay, above everything opened so far.</summary>
     public static DialogUIGuideFinger Reopen()
@@ -33,13 +47,22 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     /// <summary>Bobs over a world point. Near the right or the bottom edge the hand is mirrored to stay on the screen.</summary>
     public void ShowFinger(Vector3 pos)
     {
-        Finger.SetShown(true);
-        Finger.StopTweens();
-        Finger.Position = pos;
-        Finger.TweenLocalPositionY(Finger.LocalPosition.Y - BobDepth, 0.5f).WithLoops(Tween.Forever, LoopMode.PingPong);
-        bool isFarRight = Finger.LocalPosition.X > Area.Rect.Width / 2 - MirrorMargin;
-        bool isLow = Finger.LocalPosition.Y < Finger.Rect.Height - Area.Rect.Height / 2;
-        Finger.LocalScale = new Vector3(isFarRight ? -1 : 1, isLow ? -1 : 1, 1);
+        var tip = Area.InverseTransformPoint(pos);
+        Point(tip, pointsUp: tip.Y >= Finger.Rect.Height - Area.Rect.Height / 2);
+    }
+
+    /// <summary>
+    /// Lights a control and dims the rest of the screen, then points at the middle of its lower edge from below, or of its
+    /// upper edge from above where there is no room below. The finger and the bubble stay off the control, so that its price
+    /// and its words remain to be read.
+    /// </summary>
+    public void ShowFinger(RectTransform target)
+    {
+        var control = RectOf(target);
+        var spot = LightUp(target);
+        bool fromBelow = spot.YMin - Finger.Rect.Height - BobDepth > Area.Rect.YMin;
+        float tipY = fromBelow ? control.YMin + TipInset : control.YMax - TipInset;
+        Point(new Vector3(control.Center.X, tipY, 0), pointsUp: fromBelow);
     }
 
     /// <summary>
@@ -62,6 +85,17 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
             .WithEase(Ease.InOutQuad).WithLoops(Tween.Forever, LoopMode.Restart);
     }
 
+    /// <summary>
+    /// Gives the carried frame the size of a block of one cell, from two world points as far apart as two cells that touch
+    /// corners, seen through the camera of the board.
+    /// </summary>
+    public void SizeCarried(Vector3 cell, Vector3 diagonalNeighbour, Camera camera)
+    {
+        var a = LocalPoint(camera.WorldToScreenPoint(cell).XY());
+        var b = LocalPoint(camera.WorldToScreenPoint(diagonalNeighbour).XY());
+        Node("Node_Carried").SetSize(Vector2.Abs((b - a).XY()));
+    }
+
     public void ShowTextBubble(bool isShow, Vector3 localPos, string text)
     {
         var bubble = Node("Node_UIGuideTips");
@@ -76,17 +110,26 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     }
 
     /// <summary>
-    /// Where to show the bubble so that it hides neither the finger nor what is around the control it points at: just below
-    /// the hanging finger. A finger that is mirrored, or has no room below it, keeps the bubble at its usual place above the
-    /// middle. The point is the one that <see cref="ShowTextBubble"/> takes.
+    /// Where to show the bubble so that it hides neither the finger nor the lit control: beyond the hand, or else on the far
+    /// side of the control, or else at its usual place above the middle. The point is the one that
+    /// <see cref="ShowTextBubble"/> takes.
     /// </summary>
-    public Vector3 BubbleBelowFinger()
+    public Vector3 BubbleBesideFinger()
     {
-        var bubble = Node("Node_UIGuideTips").Rect.Height;
-        var lowestFinger = Finger.LocalPosition.Y - Finger.Rect.Height - BobDepth;
-        var centre = lowestFinger - BubbleGap - bubble / 2;
-        bool hasRoom = centre - bubble / 2 > -Area.Rect.Height / 2;
-        return Finger.LocalScale.Y > 0 && hasRoom ? new Vector3(0, centre - BubbleLift, 0) : Vector3.Zero;
+        float height = Node("Node_UIGuideTips").Rect.Height;
+        float tip = Finger.LocalPosition.Y;
+        float hand = Finger.Rect.Height + BobDepth + BubbleGap + height / 2;
+        var spot = _spot ?? new Rect(new Vector2(Finger.LocalPosition.X, tip), Vector2.Zero);
+        float[] places = PointsUp
+            ? new[] { tip - hand, spot.YMax + BubbleGap + height / 2 }
+            : new[] { tip + hand, spot.YMin - BubbleGap - height / 2 };
+        foreach (float centre in places)
+        {
+            if (centre - height / 2 > Area.Rect.YMin && centre + height / 2 < Area.Rect.YMax)
+                return new Vector3(0, centre - BubbleLift, 0);
+        }
+
+        return Vector3.Zero;
     }
 
     public void HideFiner() => Finger.SetShown(false);
@@ -102,13 +145,16 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     protected override void OnOpen(object[] arg)
     {
         _showAniType = DialogShowAnimationType.Node;
+        _spot = null;
         Control("Button_Close").SetShown(false);
         Node("Node_Carried").SetShown(false);
+        Node("Node_Spotlight").SetShown(false);
     }
 
     protected override void OnClose()
     {
         Finger.StopTweens();
+        Node("Node_Spotlight").StopTweens();
         Label("Text_Close").Transform.StopTweens();
     }
 
@@ -121,6 +167,59 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     }
 
     private static Vector2 ScreenPoint(Vector3 world) => UIManager.Instance.UICamera.WorldToScreenPoint(world).XY();
+
+    private static Rect Expand(Rect rect, float by) => new(rect.Min - new Vector2(by), rect.Size + new Vector2(2 * by));
+
+    /// <summary>Puts the fingertip at a point of the overlay and bobs the hand away from it; mirrored near the right.</summary>
+    private void Point(Vector3 tip, bool pointsUp)
+    {
+        Finger.SetShown(true);
+        Finger.StopTweens();
+        Finger.LocalPosition = tip;
+        bool isFarRight = tip.X > Area.Rect.Width / 2 - MirrorMargin;
+        Finger.LocalScale = new Vector3(isFarRight ? -1 : 1, pointsUp ? 1 : -1, 1);
+        float away = pointsUp ? -BobDepth : BobDepth;
+        Finger.TweenLocalPositionY(tip.Y + away, 0.5f).WithLoops(Tween.Forever, LoopMode.PingPong);
+    }
+
+    /// <summary>Dims everything around the control and rings it, following it as it pulses or moves.</summary>
+    private Rect LightUp(RectTransform target)
+    {
+        var spotlight = Node("Node_Spotlight");
+        spotlight.SetShown(true);
+        spotlight.StopTweens();
+        spotlight.TweenScale(1, 1).WithLoops(Tween.Forever, LoopMode.Restart).OnUpdate(() => Surround(target));
+        return Surround(target);
+    }
+
+    private Rect Surround(RectTransform target)
+    {
+        var screen = Area.Rect;
+        var spot = Expand(RectOf(target), RingGap).Intersect(screen);
+        _spot = spot;
+        Place("Above", Rect.Between(new Vector2(screen.XMin, spot.YMax), screen.Max));
+        Place("Below", Rect.Between(screen.Min, new Vector2(screen.XMax, spot.YMin)));
+        Place("Left", Rect.Between(new Vector2(screen.XMin, spot.YMin), new Vector2(spot.XMin, spot.YMax)));
+        Place("Right", Rect.Between(new Vector2(spot.XMax, spot.YMin), new Vector2(screen.XMax, spot.YMax)));
+        Place("Ring", spot);
+        return spot;
+    }
+
+    private void Place(string part, Rect rect)
+    {
+        var node = (RectTransform)Node("Node_Spotlight").Find(part)!;
+        node.LocalPosition = rect.Center.ToVector3();
+        node.SetSize(rect.Size);
+    }
+
+    /// <summary>A control's rectangle in the overlay's space, through the camera of the canvas that draws the control.</summary>
+    private Rect RectOf(RectTransform target)
+    {
+        var camera = target.GetComponentInParent<Canvas>()?.Camera ?? UIManager.Instance.UICamera;
+        Vector2 Corner(Vector2 local) =>
+            LocalPoint(camera.WorldToScreenPoint(target.TransformPoint(local.ToVector3())).XY()).XY();
+        return Rect.Between(Corner(target.Rect.Min), Corner(target.Rect.Max));
+    }
 
     private Vector3 LocalPoint(Vector2 screen) => MarblesUtil.ScreenPointToUILocalPoint(Area, null, screen).ToVector3();
 }

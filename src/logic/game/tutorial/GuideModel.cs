@@ -61,6 +61,8 @@ public sealed class GuideModel : DataModelBase<GuideModel>
     {
         var dialog = DialogUIGuideFinger.Reopen();
         dialog.ShowFinger(startPos, endPos, SlideSeconds);
+        if (ReboundManager.Instance.ReboundBoard is { } board)
+            dialog.SizeCarried(startPos, startPos + board.CellPitch, UIManager.Instance.UISecondaryCamera);
         dialog.ShowTextBubble(text != null, Vector3.Zero, text ?? "");
     }
 
@@ -72,12 +74,15 @@ public sealed class GuideModel : DataModelBase<GuideModel>
         dialog.ShowClickClose(action);
     }
 
-    /// <summary>Points at a control, with the player text of that id or, for 0, without words.</summary>
-    public void PointAt(Vector3 pos, int textId)
+    /// <summary>
+    /// Lights the control that the step waits for and points at it, with the player text of that id or, for 0, without
+    /// words. The rest of the screen is dimmed, so that what the step holds back does not look as if it were broken.
+    /// </summary>
+    public void PointAt(Transform control, int textId)
     {
         var dialog = DialogUIGuideFinger.Reopen();
-        dialog.ShowFinger(pos);
-        dialog.ShowTextBubble(textId != 0, dialog.BubbleBelowFinger(), textId != 0 ? Texts.Get(textId) : "");
+        dialog.ShowFinger((RectTransform)control);
+        dialog.ShowTextBubble(textId != 0, dialog.BubbleBesideFinger(), textId != 0 ? Texts.Get(textId) : "");
     }
 
     public void CloseMoveTips() => DialogUIGuideFinger.Dismiss();

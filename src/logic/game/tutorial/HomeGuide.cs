@@ -36,7 +36,7 @@ internal sealed class HomeGuide(GuideModel guide)
         _hasPressedCard = false;
         _isWaitingForTab = WindowHome.Instance.SubPanelIndex != step.Tab.Index;
         if (_isWaitingForTab)
-            guide.PointAt(WindowHome.Instance.GetItemPos(step.Tab.Name), step.TabText);
+            guide.PointAt(WindowHome.Instance.GetTab(step.Tab), step.TabText);
         else if (type == GuideType.BlockInBattle)
             guide.RefreshHeroInBattle_Click();
         else
@@ -125,7 +125,7 @@ internal sealed class HomeGuide(GuideModel guide)
     private void PointAtCard()
     {
         if (Current is { } step && CardOf(step)?.Control(step.Button).Transform is { } button && IsInReach(button))
-            guide.PointAt(button.Position, step.CardText);
+            guide.PointAt(button, step.CardText);
         else
             guide.PassOver();
     }

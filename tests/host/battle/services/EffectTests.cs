@@ -33,4 +33,31 @@ public sealed class EffectTests
         TimerManager.Instance.Tick(1);
         Assert.Equal(0, effects.ShownCount);
     });
+
+    /// <summary>The board shows one at every block it places, so its instance must not be made anew each time.</summary>
+    [Fact]
+    public void AnEffectShownOnAnObjectOnceLoadedComesFromItsPoolAndGoesBackToIt() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        var template = new SceneObject("Spark");
+        template.AddComponent<ParticleEmitter>().Duration = 0.5f;
+        Shelf.Stock(("Effect/Spark.prefab", template));
+        var block = new SceneObject("Block");
+        UEffect? Show()
+        {
+            UEffectManager.Instance.PlayEffectInObjAsync(
+                "Spark", block, Vector3.One, Quaternion.Identity, Vector3.One, loop: false, 1, active: true);
+            run.Step(2);
+            return block.GetComponentsInChildren<UEffect>(true).SingleOrDefault();
+        }
+
+        var first = Show();
+        Assert.Equal((1, Vector3.One), (UEffectManager.Instance.ShownCount, first?.Transform.LocalPosition));
+        run.Advance(1);
+        var pool = ObjectPoolManager.Instance.PoolHash["Effect/Spark"];
+        var home = first!.Transform.Parent;
+        Assert.Equal((0, 1, false), (UEffectManager.Instance.ShownCount, pool.ParkedCount, home == block.Transform));
+        Assert.Same(first, Show());
+        Assert.Equal(0, pool.ParkedCount);
+    });
 }

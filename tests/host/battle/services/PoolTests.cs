@@ -25,6 +25,29 @@ public sealed class PoolTests
         Assert.StartsWith("Missing non-existent", Assert.Single(run.Errors));
     });
 
+    /// <summary>
+    /// A pool that runs dry makes as many again as it has made, so a need that outgrows it costs a few frames, not one each.
+    /// </summary>
+    [Fact]
+    public void ADryPoolDoublesWhatItHasMadeAndHandsOutANewInstanceInTheTemplatesState() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        Shelf.Stock(("Dry.prefab", new SceneObject("Dry")));
+        var pool = ObjectPoolManager.Instance.GetPool("Dry", 2);
+        (int Taken, int Parked, int Made)[] steps = [(2, 0, 2), (1, 1, 4), (1, 0, 4), (1, 3, 8), (3, 0, 8), (1, 7, 16)];
+        var taken = new List<SceneObject>();
+        foreach (var step in steps)
+        {
+            for (var i = 0; i < step.Taken; i++)
+                taken.Add(pool.Spawn(false)!);
+            Assert.Equal((step.Parked, step.Made), (pool.ParkedCount, taken.Distinct().Count() + pool.ParkedCount));
+        }
+
+        // Those taken from the stack stay inactive; each one made new when the pool was dry is active, as its template is.
+        Assert.Equal([2, 4, 8], taken.Select((each, index) => (each, index)).Where(pair => pair.each.ActiveSelf)
+            .Select(pair => pair.index));
+    });
+
     [Fact]
     public void ALoadingPoolServesAtOnceAndLeavesNothingWhenReleased() => Isolated.Run(() =>
     {

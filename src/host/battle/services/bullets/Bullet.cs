@@ -6,33 +6,44 @@ public abstract class Bullet
     public const string TemplatePath = "GamePlay/Bullet/";
 
     protected readonly BulletDef _def;
-    protected readonly bool _atkCityWall;
+    protected bool _atkCityWall;
     protected IMotion? _motion;
 
+    private readonly float _displayScale;
     private Timer? _displayTimer;
     private Timer? _delayTimer;
 
     protected Bullet(in BulletLaunch launch)
     {
         _def = launch.Def;
-        _atkCityWall = launch.AtkCityWall;
+        _displayScale = launch.Scale;
         Obj = launch.Obj;
-
-        var scale = _def.Scale * launch.Scale;
-        Obj.Transform.Position = launch.Position;
-        Obj.Transform.Rotation = Rotations.Euler(launch.Toward.X, launch.Toward.Y, launch.Toward.Z);
-        Obj.Transform.LocalScale = new Vector3(scale, scale, 1);
-        if (_def.Tailing)
-            GameHelper.ClearTrailRenderer(Obj.Transform.Find("eff_Trail"));
-        if (_def.TailingPar)
-            GameHelper.ClearParticle(Obj.Transform);
+        Begin(launch);
     }
 
     public EBulletType Type => (EBulletType)_def.Type;
 
+    /// <summary>True for a kind whose <see cref="Revive"/> puts back all that a shot changes.</summary>
+    internal virtual bool CanBeFiredAgain => false;
+
     public SceneObject Obj { get; }
 
     public bool IsDead { get; private set; }
+
+    /// <summary>
+    /// Whether this bullet, ended, can be fired again as the one that the launch describes: a kind that can says so, and
+    /// then only for the same row, scale and object, from which it read all that it keeps.
+    /// </summary>
+    internal bool Suits(in BulletLaunch launch) =>
+        CanBeFiredAgain && launch.Def == _def && launch.Scale == _displayScale && launch.Obj == Obj;
+
+    /// <summary>Makes an ended bullet over into a new one, as its constructor would have made it from the launch.</summary>
+    internal virtual void Revive(in BulletLaunch launch)
+    {
+        (IsDead, _displayTimer, _delayTimer) = (false, null, null);
+        (_motion as Motion)?.Revive();
+        Begin(launch);
+    }
 
     public virtual void Tick(float fTick)
     {
@@ -78,5 +89,19 @@ public abstract class Bullet
             _delayTimer = TimerManager.Instance.AddTimer(delay, false, 0, _ => action(), null);
         else
             action();
+    }
+
+    /// <summary>What changes from one shot to the next: where the bullet starts, how it is turned and what it attacks.</summary>
+    private void Begin(in BulletLaunch launch)
+    {
+        _atkCityWall = launch.AtkCityWall;
+        var scale = _def.Scale * launch.Scale;
+        Obj.Transform.Position = launch.Position;
+        Obj.Transform.Rotation = Rotations.Euler(launch.Toward.X, launch.Toward.Y, launch.Toward.Z);
+        Obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+        if (_def.Tailing)
+            GameHelper.ClearTrailRenderer(Obj.Transform.Find("eff_Trail"));
+        if (_def.TailingPar)
+            GameHelper.ClearParticle(Obj.Transform);
     }
 }

@@ -6,6 +6,10 @@ namespace GameInit.Game;
 public sealed class BulletManager : Singleton<BulletManager>
 {
     private readonly List<Bullet> _bulletsList = [];
+
+    // Ended bullets of the kinds that can be fired again, each under the object it went back to its pool with; the next
+    // shot that takes that object from the pool is the same bullet made over. The battle's end lets them go.
+    private readonly Dictionary<SceneObject, Bullet> _spares = [];
     private SceneObject? _root;
     private float _displayScale;
 
@@ -35,8 +39,9 @@ public sealed class BulletManager : Singleton<BulletManager>
         obj.Transform.SetParent(_root.Transform, keepWorld: false);
         try
         {
-            _bulletsList.Add(Construct(new BulletLaunch(
-                def, obj, position, toward, _displayScale, atkCityWall, subCamp, attackCamp, attackData, owner, ignoreCw)));
+            var launch = new BulletLaunch(
+                def, obj, position, toward, _displayScale, atkCityWall, subCamp, attackCamp, attackData, owner, ignoreCw);
+            _bulletsList.Add(FireAgain(launch) ?? Construct(launch));
             return _bulletsList[^1];
         }
         catch (Exception error) when (BadData.Caused(error))
@@ -56,19 +61,20 @@ public sealed class BulletManager : Singleton<BulletManager>
     public void RecyclingBullet(Bullet bullet)
     {
         if (_bulletsList.Remove(bullet))
-            bullet.Destroy();
+            End(bullet);
     }
 
     public void Clear()
     {
         foreach (var bullet in _bulletsList)
-            bullet.Destroy();
+            End(bullet);
         _bulletsList.Clear();
     }
 
     public void Destroy()
     {
         Clear();
+        _spares.Clear();
         _root?.Destroy();
         _root = null;
     }
@@ -82,6 +88,21 @@ public sealed class BulletManager : Singleton<BulletManager>
         EBulletType.e_move_destination_continuous_trigger => new BulletMoveDestSustainTrigger(launch),
         _ => new BulletSustainTrigger(launch),
     };
+
+    private Bullet? FireAgain(in BulletLaunch launch)
+    {
+        if (!_spares.Remove(launch.Obj, out var spare) || !spare.Suits(launch))
+            return null;
+        spare.Revive(launch);
+        return spare;
+    }
+
+    private void End(Bullet bullet)
+    {
+        bullet.Destroy();
+        if (bullet.CanBeFiredAgain)
+            _spares[bullet.Obj] = bullet;
+    }
 
     // From the end, so that a bullet may leave the list in its own tick and one made meanwhile waits for the next frame.
     private void ForEachFromLast(Action<Bullet, float> action, float fTick = 0)

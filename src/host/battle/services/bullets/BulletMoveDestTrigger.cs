@@ -21,6 +21,14 @@ public sealed class BulletMoveDestTrigger : DestinationBullet
         _attack = launch.CreateAttack();
     }
 
+    internal override bool CanBeFiredAgain => true;
+
+    internal override void Revive(in BulletLaunch launch)
+    {
+        base.Revive(launch);
+        _attack.Rearm(launch);
+    }
+
     /// <summary>Starts whichever motion the bullet has.</summary>
     public void Init(Vector2 startPos, Vector2 endPos, Unit? targetUnit)
     {

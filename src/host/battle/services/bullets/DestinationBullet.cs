@@ -7,6 +7,9 @@ public abstract class DestinationBullet(in BulletLaunch launch) : Bullet(launch)
 {
     protected Unit? _targetUnit;
 
+    // Made once: a method handed over as a callback is a new delegate each time.
+    private Action? _arrival;
+
     public void InitMotionParabola(Vector2 startPos, Vector2 endPos, Unit? targetUnit)
     {
         if (_motion is not MotionParabola motion)
@@ -20,6 +23,12 @@ public abstract class DestinationBullet(in BulletLaunch launch) : Bullet(launch)
     public void InitMotionSimulateParabola(Vector2 endPos, Unit? targetUnit) =>
         Start(_motion as MotionSimulateParabola, endPos, targetUnit);
 
+    internal override void Revive(in BulletLaunch launch)
+    {
+        base.Revive(launch);
+        _targetUnit = null;
+    }
+
     protected abstract void MotionComplete();
 
     private void Start(TargetedMotion? motion, Vector2 endPos, Unit? targetUnit)
@@ -27,7 +36,7 @@ public abstract class DestinationBullet(in BulletLaunch launch) : Bullet(launch)
         if (motion == null)
             return;
         _targetUnit = targetUnit;
-        motion.SetCompleteCallback(MotionComplete);
+        motion.SetCompleteCallback(_arrival ??= MotionComplete);
         motion.SetTarget(targetUnit, endPos.ToVector3());
         motion.Init();
     }

@@ -3,13 +3,17 @@ namespace GameInit.Game;
 /// <summary>The attack that a bullet carries: who fired it, at which camp, and with what values.</summary>
 public class CAttack(ECampType subCamp, ECampType attackCamp, SAttackData attackData, Unit? owner)
 {
-    public ECampType SubCamp { get; } = subCamp;
+    public ECampType SubCamp { get; private set; } = subCamp;
 
-    public ECampType AttackCamp { get; } = attackCamp;
+    public ECampType AttackCamp { get; private set; } = attackCamp;
 
-    public SAttackData AttackData { get; } = attackData;
+    public SAttackData AttackData { get; private set; } = attackData;
 
-    public Unit? Owner { get; } = owner;
+    public Unit? Owner { get; private set; } = owner;
+
+    /// <summary>Carries the attack of another shot of the same bullet.</summary>
+    internal void Rearm(in BulletLaunch launch) =>
+        (SubCamp, AttackCamp, AttackData, Owner) = (launch.SubCamp, launch.AttackCamp, launch.AttackData, launch.Owner);
 
     public virtual void Tick(float fTick) { }
 

@@ -32,16 +32,20 @@ public sealed class UEffectManager : Singleton<UEffectManager>
         string name, SceneObject obj, Vector3 pos, Quaternion rotation, Vector3 scale, bool loop, float deTime, bool active) =>
         EndByItself(PlayEffectInObjPool(name, obj, pos, rotation, scale, active), loop, deTime);
 
+    /// <summary>The pooled form, once the template has come: its instance comes from the pool and goes back to it.</summary>
     public void PlayEffectInWorldAsync(string name, Vector3 pos, Quaternion rotation, bool loop, float deTime, bool active) =>
-        LoadThen(name, template => EndByItself(PlaceInWorld(Show(template.Instantiate(), active), pos, rotation), loop, deTime))
-            .Forget();
+        LoadThen(name, () => EndByItself(PlaceInWorld(ShowPooled(name, active), pos, rotation), loop, deTime)).Forget();
 
+    /// <summary>
+    /// The pooled form, once the template has come. The board shows one at every block it places, and a new instance each
+    /// time, with its particles' room made anew, came to more than a frame's share of allocation.
+    /// </summary>
     public void PlayEffectInObjAsync(
         string name, SceneObject obj, Vector3 pos, Quaternion rotation, Vector3 scale, bool loop, float deTime, bool active) =>
-        LoadThen(name, template =>
+        LoadThen(name, () =>
         {
             if (obj.IsAlive())
-                EndByItself(Attach(Show(template.Instantiate(), active), obj, pos, rotation, scale), loop, deTime);
+                EndByItself(Attach(ShowPooled(name, active), obj, pos, rotation, scale), loop, deTime);
         }).Forget();
 
     /// <summary>Returns a shown effect to its pool, or destroys it. An effect already removed is left alone.</summary>
@@ -86,10 +90,11 @@ public sealed class UEffectManager : Singleton<UEffectManager>
         return mEffectList.Remove(effect);
     }
 
-    private static async Task LoadThen(string name, Action<SceneObject> show)
+    private static async Task LoadThen(string name, Action show)
     {
-        var template = await ResourceManager.LoadAssetAsync<SceneObject>(EffectPath + name + ".prefab");
-        show(template ?? throw new InvalidOperationException(EffectPath + name + " non-existent"));
+        _ = await ResourceManager.LoadAssetAsync<SceneObject>(EffectPath + name + ".prefab")
+            ?? throw new InvalidOperationException(EffectPath + name + " non-existent");
+        show();
     }
 
     private static UEffect? PlaceInWorld(UEffect? effect, Vector3 pos, Quaternion rotation)

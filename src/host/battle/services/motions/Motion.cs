@@ -14,6 +14,9 @@ public abstract class Motion(SceneObject obj) : IMotion
 
     public virtual void Destroy() { }
 
+    /// <summary>Back to the state of a motion just made, for its bullet's next shot.</summary>
+    public virtual void Revive() => (_active, _completeCallback) = (false, null);
+
     public void Tick(float fTick)
     {
         if (_active)

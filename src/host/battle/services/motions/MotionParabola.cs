@@ -19,6 +19,13 @@ public sealed class MotionParabola(CMovementParabolaData data, SceneObject obj) 
         SetCompleteCallback(completeCallback);
     }
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_startPos, _endPos, _velocity) = (default, default, default);
+        (_totalTime, _upTime, _lockTime, _time) = (0, 0, 0, 0);
+    }
+
     public void SetTarget(Unit? target) => SetTarget(target, _targetPos);
 
     public override void Init()

@@ -9,6 +9,12 @@ public sealed class MotionSimulateParabola(CMovementSimulateParabolaData data, S
     private Vector3 _startPos;
     private float _nativeScale;
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_time, _startPos, _nativeScale) = (0, default, 0);
+    }
+
     public override void Init()
     {
         _active = true;

@@ -14,6 +14,12 @@ public sealed class MotionStraight(CMovementStraightData data, SceneObject obj) 
         Turn(moveDir);
     }
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_speed, _moveDir, _moveTime) = (0, default, 0);
+    }
+
     public override void SetTarget(Unit? target, Vector3 targetPos)
     {
         base.SetTarget(target, targetPos);

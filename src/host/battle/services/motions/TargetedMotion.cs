@@ -15,6 +15,12 @@ public abstract class TargetedMotion(SceneObject obj) : Motion(obj)
         FollowTarget();
     }
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_target, _targetObj, _targetPos) = (null, null, default);
+    }
+
     public void SetTargetObj(SceneObject? targetObj)
     {
         _targetObj = targetObj;

@@ -14,6 +14,9 @@ public sealed class BattleInfoManager
     private readonly ObjectPool _hurtNumberHpPool = BuildHurtNumberPool("HurtNumberHp");
     private readonly List<BiHurtNumber> _hurtNumberList = [];
 
+    // One for each pooled object that has shown a number, so that showing another makes nothing new.
+    private readonly Dictionary<SceneObject, BiHurtNumber> _numbers = [];
+
     public BattleInfoManager(Camera camera)
     {
         _camera = camera;
@@ -28,14 +31,17 @@ public sealed class BattleInfoManager
             return;
         obj.Transform.SetParent(_root, keepWorld: false);
         var point = GameHelper.WorldToCanvasPoint(_camera, _canvas, position);
-        _hurtNumberList.Add(new BiHurtNumber(type, obj, value, scale, point.ToVector3(), roleW, roleH));
+        if (!_numbers.TryGetValue(obj, out var number))
+            _numbers[obj] = number = new BiHurtNumber(obj);
+        number.Show(type, value, scale, point.ToVector3(), roleW, roleH);
+        _hurtNumberList.Add(number);
     }
 
     public void RecoveryHurtNumber(BiHurtNumber hurtNumber)
     {
         if (!_hurtNumberList.Remove(hurtNumber))
             return;
-        hurtNumber.Dispose();
+        hurtNumber.Hide();
         PoolOf(hurtNumber.Type)?.Unspawn(hurtNumber.Obj);
     }
 
@@ -44,6 +50,9 @@ public sealed class BattleInfoManager
     {
         while (_hurtNumberList.Count > 0)
             RecoveryHurtNumber(_hurtNumberList[^1]);
+        foreach (var number in _numbers.Values)
+            number.Dispose();
+        _numbers.Clear();
     }
 
     private static ObjectPool BuildHurtNumberPool(string template) =>

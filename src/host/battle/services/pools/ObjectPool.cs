@@ -14,6 +14,7 @@ public sealed class ObjectPool : XObject
     private readonly HashSet<SceneObject> mParked = [];
     private SceneObject? mRoot;
     private SceneObject? mTemplate;
+    private int mMade;
 
     public ObjectPool(string name, int capacity, bool sync)
     {
@@ -29,7 +30,11 @@ public sealed class ObjectPool : XObject
 
     private bool IsLoading => mRoot == null && !mDisposed;
 
-    /// <summary>The instance parked last, or a new one in the template's own active state. Null without a template.</summary>
+    /// <summary>
+    /// The instance parked last, or a new one in the template's own active state. Null without a template. A pool that has
+    /// run dry makes as many again as it has made so far, the one handed out included, as a list grows: a battle that needs
+    /// more than its pools were filled with then pays for it in a few frames, not in one frame for each instance.
+    /// </summary>
     public SceneObject? Spawn(bool active)
     {
         if (IsLoading)
@@ -45,7 +50,9 @@ public sealed class ObjectPool : XObject
                 go.SetActive(true);
             return go;
         }
-        return mTemplate?.Instantiate();
+        if (!mDisposed)
+            Grow(Math.Max(mMade - 1, 0));
+        return Make();
     }
 
     /// <summary>Parks an instance, once however often it is returned. A released pool destroys it instead.</summary>
@@ -93,7 +100,20 @@ public sealed class ObjectPool : XObject
             Logger.LogError(mName + " non-existent");
             return;
         }
-        for (var i = 0; i < mCapacity; i++)
-            Unspawn(template.Instantiate());
+        Grow(mCapacity);
+    }
+
+    private SceneObject? Make()
+    {
+        if (mTemplate == null)
+            return null;
+        mMade++;
+        return mTemplate.Instantiate();
+    }
+
+    private void Grow(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Unspawn(Make());
     }
 }

@@ -7,6 +7,9 @@ public sealed class SoundPlayer(AudioSource source) : UpdateBase
 {
     private const float ShortestDelay = 0.00001f;
 
+    // The name of a player's object and the path of its clip, for each sound: made once, not with every play.
+    private static readonly Dictionary<string, (string ObjectName, string Path)> Names = [];
+
     private AudioSource? _source = source;
     private bool _isLoop;
     private uint _delayTimerKey;
@@ -24,10 +27,11 @@ public sealed class SoundPlayer(AudioSource source) : UpdateBase
     {
         SoundName = name;
         _isLoop = blLoop;
-        Transform.SceneObject.Name = "s_" + name;
+        if (!Names.TryGetValue(name, out var names))
+            Names[name] = names = ("s_" + name, ResPathUtils.GetSoundPath(name));
+        Transform.SceneObject.Name = names.ObjectName;
         int generation = ++_generation;
-        ResourceManager.LoadAssetThen<AudioClip>(
-            ResPathUtils.GetSoundPath(name), clip => Play(clip, generation, vol, delayTime));
+        ResourceManager.LoadAssetThen<AudioClip>(names.Path, clip => Play(clip, generation, vol, delayTime));
     }
 
     public void StartDelay(float delay)

@@ -11,6 +11,12 @@ public sealed class PlayerPmAI(Unit owner, UnitAIDef aiDef, float scale) : Walki
 
     private float DistanceToEnemyBase => FightManager.Instance.GetEnemyBaseHome().GetPosition().Y - Owner.GetPositionV3().Y;
 
+    public override void Revive()
+    {
+        _isLeave = false;
+        base.Revive();
+    }
+
     public override void Tick(float fTick, float mag)
     {
         if (!_isLeave || State != EUnitState.e_null)

@@ -50,6 +50,14 @@ public abstract class UnitAI
 
     public virtual void Destroy() { }
 
+    /// <summary>Back to the state of a new machine, for its unit's next life.</summary>
+    public virtual void Revive()
+    {
+        State = EUnitState.e_null;
+        (Target, AtkHome, HateCount, SeekTime, Stop) = (null, false, 0, 0, false);
+        SkillCtrl.Revive();
+    }
+
     public virtual void Activation() => EnterIdle();
 
     public virtual void Pause() => SkillCtrl.Pause();

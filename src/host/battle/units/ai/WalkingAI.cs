@@ -3,12 +3,21 @@ namespace GameInit.Game;
 /// <summary>
 /// The state machine of a unit that walks: it steers an agent through the crowd, and the unit follows the agent.
 /// </summary>
-public abstract class WalkingAI(Unit owner, UnitAIDef aiDef, float scale) : UnitAI(owner, aiDef)
+public abstract class WalkingAI : UnitAI
 {
     private const float FarAhead = 100;
 
-    protected readonly PmAgents _agents =
-        UnitManager.Instance.CreatePmAgents(owner.GetSelfCamps(), aiDef, owner.GetPositionV3(), scale);
+    private readonly UnitAIDef _aiDef;
+    private readonly float _scale;
+
+    /// <summary>Taken from its pool at each birth of the unit, and returned when the unit is destroyed.</summary>
+    protected PmAgents _agents;
+
+    protected WalkingAI(Unit owner, UnitAIDef aiDef, float scale) : base(owner, aiDef)
+    {
+        (_aiDef, _scale) = (aiDef, scale);
+        _agents = TakeAgents();
+    }
 
     /// <summary>The way it walks while it has no target.</summary>
     protected abstract Vector3 Forward { get; }
@@ -20,6 +29,12 @@ public abstract class WalkingAI(Unit owner, UnitAIDef aiDef, float scale) : Unit
     {
         _agents.NoActivation();
         UnitManager.Instance.RecyclingPmAgents(Owner.GetSelfCamps(), _agents);
+    }
+
+    public override void Revive()
+    {
+        _agents = TakeAgents();
+        base.Revive();
     }
 
     public override void Activation()
@@ -120,6 +135,9 @@ public abstract class WalkingAI(Unit owner, UnitAIDef aiDef, float scale) : Unit
     }
 
     protected void WalkForward(float fTick, float mag) => _agents.Arrive(Owner.GetPositionV3() + Forward * FarAhead, fTick, mag);
+
+    private PmAgents TakeAgents() =>
+        UnitManager.Instance.CreatePmAgents(Owner.GetSelfCamps(), _aiDef, Owner.GetPositionV3(), _scale);
 
     private void ChangeGait(EUnitState from, EUnitState to)
     {

@@ -15,4 +15,6 @@ public sealed class Boss : Unit
             GrowTowards(position, GameplayManager.Instance.GetCurMag());
         MessageManager.Instance.SendMessage(new Message(MessageNames.BossAppear));
     }
+
+    protected override void Revived(HeroArea? area) => SoundManager.Instance.PlaySound(BattleSounds.BossAppear);
 }

@@ -3,7 +3,7 @@ namespace GameInit.Game;
 /// <summary>A hero. It stands in its area for the whole battle, and the board hears when it is gone.</summary>
 public sealed class Hero(in UnitSetup setup, HeroArea? heroArea) : Unit(setup)
 {
-    private readonly int _id = heroArea?.Id ?? 0;
+    private int _id = heroArea?.Id ?? 0;
 
     public override EUnitType UnitType => EUnitType.e_hero;
 
@@ -16,4 +16,6 @@ public sealed class Hero(in UnitSetup setup, HeroArea? heroArea) : Unit(setup)
         message.AddArg(MessageNames.ArgId, _id);
         MessageManager.Instance.SendMessage(message);
     }
+
+    protected override void Revived(HeroArea? area) => _id = area?.Id ?? 0;
 }

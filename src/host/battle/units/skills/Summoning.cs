@@ -51,6 +51,13 @@ internal sealed class Summoning
         _uEffect = null;
     }
 
+    /// <summary>Stops whatever a cast left running, as before the first cast.</summary>
+    public void Revive()
+    {
+        (_summonTime, _sTime, _effTime) = (default, default, default);
+        (_sNumber, _uEffect) = (0, null);
+    }
+
     public void Tick(float fTick)
     {
         if (_summonTime.Ends(fTick))

@@ -32,6 +32,12 @@ public abstract class UnitActiveSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef
 
     public virtual SJbUnitSkill BuildSJbUnitSkill() => default;
 
+    public override void Revive()
+    {
+        base.Revive();
+        (Trigger, _completeCallback) = (false, null);
+    }
+
     public void SetAtkTrigger(bool trigger) => Trigger = trigger;
 
     public void SetCompleteCallback(Action? completeCallback) => _completeCallback = completeCallback;

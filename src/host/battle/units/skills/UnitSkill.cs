@@ -14,6 +14,9 @@ public abstract class UnitSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef) : Sk
 
     protected Unit Owner => Ai.Owner;
 
+    /// <summary>Back to the state of a skill just added, with its first cool-down to run.</summary>
+    public virtual void Revive() => SkillTime = _skillDef.InitCd;
+
     public override void Tick(float fTick)
     {
         if (SkillTime > 0)

@@ -92,6 +92,16 @@ public sealed class UnitSkillCtrl
 
     public void SetAtkTrigger(bool trigger) => _normalAttackSkill?.SetAtkTrigger(trigger);
 
+    /// <summary>Puts every skill back as it was when it was added, for the unit's next life.</summary>
+    public void Revive()
+    {
+        ClearSpSkill();
+        (_activate, _currentActiveSkill) = (false, null);
+        for (var i = 0; i < _activeSkillCount; i++)
+            _activeSkills[i].Revive();
+        _spSkill?.Revive();
+    }
+
     public void Destroy()
     {
         ClearSpSkill();

@@ -15,6 +15,12 @@ public sealed class SkeletonAnimCtrl
     {
         _skeletonAnimation = skeletonAnimation;
         _meshRenderer = meshRenderer;
+        Begin();
+    }
+
+    /// <summary>Stands idle and unlit, as a unit does at its birth.</summary>
+    public void Begin()
+    {
         PlayAnim(ClipNames.Idle, true, 1, null);
         InitUniversalHitEffect();
     }

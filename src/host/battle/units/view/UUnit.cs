@@ -25,6 +25,9 @@ public sealed class UUnit : Component
 
     public Unit? Owner { get; private set; }
 
+    /// <summary>The unit that last lived on this view, kept to be born again on it. Only the unit manager sets it.</summary>
+    internal Unit? Spare { get; set; }
+
     private Transform BarHolder => hpBar.Transform.Parent!;
 
     public void Init(Unit owner, float scale, float heightOffset, float roleRadius)
@@ -37,7 +40,7 @@ public sealed class UUnit : Component
         freezeEff?.SetActive(false);
     }
 
-    /// <summary>A view parked in its pool must not keep its last unit, and through it the battle, alive.</summary>
+    /// <summary>A view parked in its pool answers for no unit: its colliders are nobody's body until it is born again.</summary>
     public void Detach() => Owner = null;
 
     public override void PhysicsTick() => Owner?.PhysicsTick();

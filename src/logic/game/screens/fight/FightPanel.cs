@@ -36,10 +36,22 @@ internal sealed class FightPanel(RectTransform panel, RectTransform board, float
         board.StopTweens();
     }
 
+    /// <summary>
+    /// Puts a board that has just been sized at the small size, where the rise starts from, so that it sits where the tweens
+    /// expect it from its first frame; the layout's own place suits only a board of one width.
+    /// </summary>
+    public void Settle()
+    {
+        board.LocalPosition = board.LocalPosition.WithY(BoardY(FightingSize));
+        board.LocalScale = new Vector3(FightingSize * unitScale);
+    }
+
     /// <summary>Resizes the board, moving it so that its top edge stays in place.</summary>
     public Tween MarblesScale(float size, float delay)
     {
-        board.TweenLocalPositionY(board.Rect.Width * (1 - size) / 2 - drop, Seconds).WithDelay(delay);
+        board.TweenLocalPositionY(BoardY(size), Seconds).WithDelay(delay);
         return board.TweenScale(size * unitScale, Seconds).WithDelay(delay);
     }
+
+    private float BoardY(float size) => board.Rect.Width * (1 - size) / 2 - drop;
 }

@@ -91,8 +91,15 @@ internal sealed class FightShop
         _ballButton.TweenLocalPosition(new Vector3(isFilled ? ButtonX : 0, ButtonRowY, 0), 0.4f);
         _refreshButton.LocalPosition = isFilled ? new Vector3(-ButtonX, ButtonRowY, 0) : _tray.LocalPosition;
         if (isFilled)
+        {
+            // A zoom still under way from an emptied tray would leave the button growing beside the filled one.
+            _refreshButton.StopTweens();
+            _refreshButton.LocalScale = Vector3.One;
             ShowPrices();
+        }
         else
+        {
             TweenUtil.PlaceZoom(_refreshButton, Vector3.Zero, Vector3.One, 0.5f);
+        }
     }
 }

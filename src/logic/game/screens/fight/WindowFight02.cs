@@ -8,12 +8,17 @@ public sealed class WindowFight02 : Window<WindowFight02>
     private const float BoardDrop = 74;
     private const float SecondsToDrainWall = 1.5f;
 
+    // Above the dialogs of the interface's camera, below the reward flights and the wipe.
+    private const int LifeOverResultOrder = 100;
+
     private FightPanel _panel = null!;
     private FightShop _shop = null!;
 
     public override string TemplateName => nameof(WindowFight02);
 
     private static ReboundManager Board => ReboundManager.Instance;
+
+    private Canvas LifeCanvas => Picture("Image_Boold").GetComponentInParent<Canvas>()!;
 
     public void ShowBlood(int currentHp, int totalHp, float percentage)
     {
@@ -33,6 +38,9 @@ public sealed class WindowFight02 : Window<WindowFight02>
     }
 
     public void ShowMasterCount(int count) => DialogFightTop.Instance.ShowMasterCount(count);
+
+    /// <summary>Keeps the wall's life bright over the shade of the victory or defeat that is about to open.</summary>
+    public void ShowLifeOverResult() => LifeCanvas.SortingOrder = LifeOverResultOrder;
 
     /// <summary>Brings the board up to full size after <paramref name="delay"/> seconds.</summary>
     public void PreparationStage(float delay, Action? callback)
@@ -75,7 +83,7 @@ public sealed class WindowFight02 : Window<WindowFight02>
     protected override void OnInitUI()
     {
         // Heroes and spells leap from the board in front of it, on their way to the field; the wall's life stays above them.
-        Picture("Image_Boold").GetComponentInParent<Canvas>()!.Camera = UIManager.Instance.UICamera;
+        LifeCanvas.Camera = UIManager.Instance.UICamera;
         _panel = new FightPanel(Node("Node_Fight"), Node("Node_Marbles"), ReboundUtil.ReboundBoardScale, BoardDrop);
         _shop = new FightShop(this, Board, ReboundRandomPool.SlotCount, ReboundUtil.ReboundBoardScale);
     }
@@ -83,10 +91,12 @@ public sealed class WindowFight02 : Window<WindowFight02>
     protected override void OnOpen(object[] arg)
     {
         Init();
+        LifeCanvas.SortingOrder = 0;
         GuideModel.Instance.RefreshMoveGuide();
         var boardNode = Node("Node_Marbles");
         Board.Init(boardNode);
         boardNode.SizeDelta = new Vector2(Board.ReboundBoard.Width, Board.ReboundBoard.Height) * ReboundUtil.GridPosWidth;
+        _panel.Settle();
         PreparationStage(OpeningDelay, ShowFirstMove);
         ShowBlood(BagModel.Instance.Life, BagModel.Instance.Life, 1);
         RefreshCoin();

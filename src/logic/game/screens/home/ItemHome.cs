@@ -141,7 +141,7 @@ public sealed class ItemHome(WindowBase owner, SceneObject parent, string rename
         Label("Text_Life").Value = $"{bag.Life}>{bag.Life + ConstantHelper.WallAddLife}";
         Label("Text_UpgradeLife").SetPrice(bag.UpgradeWallCost, bag.ItemCount(Items.Coins));
         if (GuideModel.Instance.CurGuideType == GuideType.WallUpgrade)
-            GuideModel.Instance.PointAt(Control("Button_UpgradeLife").Transform.Position, Texts.GuideWall);
+            GuideModel.Instance.PointAt(Control("Button_UpgradeLife").Transform, Texts.GuideWall);
     }
 
     private void ShowLevelProgress(LevelDef level)

@@ -26,7 +26,7 @@ public sealed class DialogSkillBlockInfo : Dialog<DialogSkillBlockInfo>
         TimerHeap.AddTimer(PointerDelayMs, 0, () =>
         {
             if (IsTeachingToEquip && HasLayout)
-                GuideModel.Instance.PointAt(Control("Button_Equip").Transform.Position, Texts.GuideEquip);
+                GuideModel.Instance.PointAt(Control("Button_Equip").Transform, Texts.GuideEquip);
         });
     }
 

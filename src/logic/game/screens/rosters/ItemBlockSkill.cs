@@ -16,8 +16,14 @@ public sealed class ItemBlockSkill(WindowBase owner, SceneObject parent, string 
         Purchase = "Button_Unlock",
         Claim = "Node_GetBlock",
         ArrowPosition = new Vector3(80.3f, -41.3f, 0),
-        UpgradeMeter = new("Node_UpgradeMaterial", "Image_UMProgress", "Image_UMIcon", "Text_UM"),
-        UnlockMeter = new("Node_UnLockMaterial", "Image_UnLockProgress", "Image_UnLockMaterialIcon", "Text_UnLockMaterial"),
+        UpgradeMeter = new("Node_UpgradeMaterial", "Image_UMProgress", "Image_UMIcon", "Text_UM", "Text_UMPurpose"),
+        UnlockMeter = new(
+            "Node_UnLockMaterial",
+            "Image_UnLockProgress",
+            "Image_UnLockMaterialIcon",
+            "Text_UnLockMaterial",
+            "Text_UnLockPurpose",
+            Texts.Unlock),
     };
 
     public override string TemplateName => nameof(ItemBlockSkill);

@@ -6,8 +6,17 @@ namespace GameHotfix.Game;
 public sealed class ItemHeroCard(WindowBase owner, SceneObject parent, string rename)
     : RosterCard(owner, parent, rename, Controls)
 {
-    private static readonly CostMeter Meter =
-        new("Node_Progress", "Image_Progress", "Image_ProgressIcon", "Text_Progress", isIconSized: true);
+    private static readonly CostMeter UpgradeMeter =
+        new("Node_Progress", "Image_Progress", "Image_ProgressIcon", "Text_Progress", "Text_ProgressPurpose")
+        {
+            IsIconSized = true,
+        };
+
+    private static readonly CostMeter UnlockMeter = new(
+        "Node_Progress", "Image_Progress", "Image_ProgressIcon", "Text_Progress", "Text_ProgressPurpose", Texts.Unlock)
+    {
+        IsIconSized = true,
+    };
 
     private static readonly CardControls Controls = new()
     {
@@ -20,8 +29,8 @@ public sealed class ItemHeroCard(WindowBase owner, SceneObject parent, string re
         Claim = "Node_GetHero",
         IsUnlockIconSized = true,
         ArrowPosition = new Vector3(115, -9.2f, 0),
-        UpgradeMeter = Meter,
-        UnlockMeter = Meter,
+        UpgradeMeter = UpgradeMeter,
+        UnlockMeter = UnlockMeter,
     };
 
     public override string TemplateName => nameof(ItemHeroCard);

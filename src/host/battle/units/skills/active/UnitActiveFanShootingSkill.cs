@@ -35,6 +35,12 @@ public sealed class UnitActiveFanShootingSkill : UnitActiveSkill
         _ignoreCw = extend.Bool();
     }
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_attackUnit, _attackTime, _attackPos, _currentWave, _iTime) = (null, default, default, 0, default);
+    }
+
     public override bool CanTrigger() => Ai.AtkHome || (Ai.Target is { } target && UnitManager.Instance.FindThisUnitInCircle(
         target, EUnitPointType.e_role_center, Owner.GetRoleCenterPosV2(), _shootingDistance, regardUnitRadius: true));
 

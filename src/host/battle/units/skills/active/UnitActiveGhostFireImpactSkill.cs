@@ -29,6 +29,12 @@ public sealed class UnitActiveGhostFireImpactSkill : UnitActiveSkill
         (_effXs, _effYs) = (extend.Float() * scale, extend.Float() * scale);
     }
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_damageTime, _effTime) = (default, default);
+    }
+
     public override bool CanTrigger() => Ai.AtkHome || NearestRival(Owner.GetPositionV2(), _damageRadius) != null;
 
     public override void SkillTrigger()

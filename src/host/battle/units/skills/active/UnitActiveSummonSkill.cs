@@ -7,6 +7,12 @@ public sealed class UnitActiveSummonSkill(UnitSkillCtrl skillCtrl, SkillDef skil
 
     public override bool CanTrigger() => true;
 
+    public override void Revive()
+    {
+        base.Revive();
+        _summoning.Revive();
+    }
+
     public override void SkillTrigger()
     {
         _summoning.Start();

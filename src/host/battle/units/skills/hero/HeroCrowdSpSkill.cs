@@ -22,6 +22,13 @@ public abstract class HeroCrowdSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDe
     private Unit? _attackTarget;
     private Vector2 _attackPos;
 
+    public override void Revive()
+    {
+        base.Revive();
+        _aimedAt.Clear();
+        (_attackTime, _attackTarget, _attackPos) = (default, null, default);
+    }
+
     public override void SkillTrigger()
     {
         _aimedAt.Clear();

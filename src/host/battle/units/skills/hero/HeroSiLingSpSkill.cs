@@ -5,6 +5,12 @@ public sealed class HeroSiLingSpSkill(UnitSkillCtrl skillCtrl, SkillDef skillDef
 {
     private readonly Summoning _summoning = new(skillCtrl.UnitAi.Owner, skillDef, BattleSounds.Summon);
 
+    public override void Revive()
+    {
+        base.Revive();
+        _summoning.Revive();
+    }
+
     public override void SkillTrigger()
     {
         _summoning.Start();

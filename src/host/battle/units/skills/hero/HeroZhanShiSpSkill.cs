@@ -26,6 +26,12 @@ public sealed class HeroZhanShiSpSkill : HeroSpSkill
         _fan = new DirectionFan(extend.Int(), extend.Float());
     }
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_attackTime, _attackTarget, _attackDir) = (default, null, default);
+    }
+
     public override void SkillTrigger()
     {
         _attackDir = Vector2.UnitY;

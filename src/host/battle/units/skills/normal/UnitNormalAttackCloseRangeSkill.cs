@@ -19,6 +19,12 @@ public sealed class UnitNormalAttackCloseRangeSkill : UnitNormalAttackSkill
         _effect = HitEffect.Read(ref extend, Owner.GetScale());
     }
 
+    public override void Revive()
+    {
+        base.Revive();
+        _attackDir = default;
+    }
+
     protected override bool HitsOnlyTheWall => onlyBaseHome;
 
     // A blow at a single target strikes wherever the target is at the moment of the hit.

@@ -19,6 +19,12 @@ public sealed class UnitNormalAttackLongRangeSkill : UnitNormalAttackSkill
         _isExtraTarget = UnitIsLimitationR;
     }
 
+    public override void Revive()
+    {
+        base.Revive();
+        _attackPos = default;
+    }
+
     public override void SkillTrigger()
     {
         if (Ai.AtkHome)

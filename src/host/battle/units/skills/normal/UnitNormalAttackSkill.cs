@@ -16,6 +16,12 @@ public abstract class UnitNormalAttackSkill(UnitSkillCtrl skillCtrl, SkillDef sk
     /// <summary>Whether the blow needs the aim that <see cref="LockOn"/> takes.</summary>
     protected virtual bool Aims => true;
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_attackCD, _attackTime) = (0, default);
+    }
+
     public override bool CanTrigger() => Ai.AtkHome || Trigger;
 
     public override void SkillTrigger()
