@@ -82,6 +82,9 @@ public sealed class SaveMoments
             int complaints = Complaints();
             moment.Play();
 
+            // Saves are written on another thread: wait for them, so that a failure has been told before the log is read.
+            Preferences.Flush();
+
             // A failed save leaves its change waiting, so every later save tries again and says so again.
             bool isChanged = !ReadRecords().SequenceEqual(before);
             if (moment.ChangesTheRecords && !isChanged)
