@@ -23,9 +23,11 @@ public static class Campaign
         lastLevel = Math.Min(lastLevel, LevelConfig.GetDefDic().Count);
         for (int level = 1, attempts = 0; level <= lastLevel && attempts < MostAttempts;)
         {
-            var battle = new BattleBot(game, style, BattleSeeds.Of(seed, level, attempts)).Play(level);
+            var seeds = BattleSeeds.Of(seed, level, attempts);
+            var battle = new BattleBot(game, style, seeds).Play(level);
             yield return battle;
             (level, attempts) = battle.IsWon ? (level + 1, 0) : (level, attempts + 1);
+            game.Run.Runtime.Reseed(seeds.Reward);
             home.Collect(battle);
             if (style == PlayStyle.Sensible)
                 home.Improve();
