@@ -10,11 +10,8 @@ public sealed class UnitBlockTests
     public void ASpriteIconPulsesBelowItsRestingScaleAndGetsItBackWhenItEnds()
     {
         using var run = new HeadlessRun();
-        var block = new SceneObject("Block");
-        var body = new SceneObject("Body");
-        body.Transform.SetParent(block.Transform);
+        var (block, body, sprite) = BlockWithSprite();
         body.Transform.LocalScale = new Vector3(2, 2, 2);
-        var sprite = body.AddComponent<SpriteRenderer>();
         sprite.Color = Color.White.WithAlpha(0);
 
         var icon = new UnitBlock(block, block, showType: 2, new Vector3(1, 2, 0), new Vector3(0.5f, 0.5f, 1));
@@ -35,10 +32,7 @@ public sealed class UnitBlockTests
     public void EveryFadeOfAnIconPlaysFromItsOwnStartToItsEnd()
     {
         using var run = new HeadlessRun();
-        var block = new SceneObject("Block");
-        var body = new SceneObject("Body");
-        body.Transform.SetParent(block.Transform);
-        var sprite = body.AddComponent<SpriteRenderer>();
+        var (block, _, sprite) = BlockWithSprite();
         var icon = new UnitBlock(block, block, showType: 2, Vector3.Zero, Vector3.One);
 
         float[] Fade(Action start, int frames = 14)
@@ -58,5 +52,14 @@ public sealed class UnitBlockTests
         Assert.Equal(firstIn[..5], cutShort);
         Assert.Equal(firstOut, outOfCut);
         Assert.Equal(firstIn, secondIn);
+    }
+
+    /// <summary>A block whose icon is the sprite on its child "Body".</summary>
+    private static (SceneObject Block, SceneObject Body, SpriteRenderer Sprite) BlockWithSprite()
+    {
+        var block = new SceneObject("Block");
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(block.Transform);
+        return (block, body, body.AddComponent<SpriteRenderer>());
     }
 }
