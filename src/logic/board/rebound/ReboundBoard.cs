@@ -44,7 +44,7 @@ public sealed class ReboundBoard : BoardGrid
             ReboundBlocksInBoardChange(index, id);
     }
 
-    // A dragged block asks these every frame, so they loop where a query would make a closure and its delegates each time.
+    // A block put down asks these, so they loop where a query would make a closure and its delegates at each call.
     public bool IsExistBlock(List<int> internalIndexs, ulong ignoreId)
     {
         for (int i = 0; i < internalIndexs.Count; i++)
