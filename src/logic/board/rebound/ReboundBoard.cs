@@ -151,6 +151,20 @@ public sealed class ReboundBoard : BoardGrid
         return -1;
     }
 
+    /// <summary>
+    /// The free interior cell nearest the middle of the board, by its number in the whole grid, or -1. Of cells as near as
+    /// each other, as where a side is even, the first row by row from the top left.
+    /// </summary>
+    public int VacancyNearMiddle()
+    {
+        var middle = new Vector2(Width - 1, Height - 1) / 2;
+        return InternalPosToIndex.Keys.Where(pos => OccupantAt(pos) == Free)
+            .OrderBy(pos => Vector2.DistanceSquared(new Vector2(pos % Width, pos / Width), middle))
+            .ThenBy(pos => pos)
+            .DefaultIfEmpty(-1)
+            .First();
+    }
+
     /// <summary>Asked when a ball lands in a block, so it loops over the interior rather than query its cells.</summary>
     public bool HasVacancy()
     {
