@@ -138,6 +138,40 @@ public sealed class UnitTests
             10, "both to shoot");
     });
 
+    /// <summary>
+    /// A unit made ahead on a pooled view, as the preloading does, is born as a new one is on the next view, and its first
+    /// birth allocates far less; the view goes back to its pool.
+    /// </summary>
+    [Fact]
+    public void AUnitMadeAheadOnAPooledViewIsBornAsANewOneIs() => Play((game, arena) =>
+    {
+        arena.Open();
+        arena.PlaceDummies((3001, 0, 6));
+        var pool = ObjectPoolManager.Instance.GetPool(Unit.TemplatePath + "Pfb_Archer_1", 2);
+        UnitManager.Instance.PrepareSpares("Pfb_Archer_1", 1);
+        Assert.Equal(2, pool.ParkedCount);
+
+        long made = 0;
+        Unit Placed(float x)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var unit = Place(2002, x, 3);
+            made = GC.GetAllocatedBytesForCurrentThread() - before;
+            return unit;
+        }
+
+        var (ahead, madeAhead) = (Placed(0), made);
+        var (fresh, madeFresh) = (Placed(2), made);
+        Assert.InRange(madeAhead, 0, madeFresh / 2);
+        Assert.Equal(Traits(fresh), Traits(ahead));
+        game.Until(() => ahead.IsActive() && fresh.IsActive(), 5, "both to be born");
+        Assert.Equal(Traits(fresh), Traits(ahead));
+        bool[] attacked = [false, false];
+        game.Until(
+            () => (attacked[0] |= ahead.State == EUnitState.e_attack) & (attacked[1] |= fresh.State == EUnitState.e_attack),
+            10, "both to shoot");
+    });
+
     /// <summary>What a unit fresh from the pool shows of itself: its state, its stats, its decisions and its view.</summary>
     private static object?[] Traits(Unit unit)
     {

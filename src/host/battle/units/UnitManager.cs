@@ -13,6 +13,9 @@ public sealed partial class UnitManager : Singleton<UnitManager>
     private readonly UnitRoster _playerUnitList = new();
     private readonly UnitRoster _enemyUnitList = new();
     private readonly UnitSpares _spares = new();
+
+    // The row and stage whose units each template shows, for the units made ahead; none where it shows no one kind.
+    private readonly Dictionary<string, (UnitDef Def, int Step)?> _kindsByTemplate = [];
     private SceneObject? _root;
     private SceneObject? _agentsroot;
     private float _displayScale;
@@ -29,6 +32,7 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         _playerUnitList.DestroyAll();
         _enemyUnitList.DestroyAll();
         _spares.DropAll();
+        _kindsByTemplate.Clear();
         _overlaps.Clear();
         _candidates.Clear();
         _reserves.Clear();
@@ -118,6 +122,32 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         return unit;
     }
 
+    /// <summary>
+    /// Makes, on so many views of a template that wait in its pool, the units that will first be born on them, and keeps
+    /// each with its view as a spare: a unit's first life then allocates no more than its later ones, and the battle's
+    /// set-up pays for making it. The views go back in the order they came out, so that the pool hands them out as it
+    /// would have. A template that shows no one kind of soldier or monster is left alone.
+    /// </summary>
+    public void PrepareSpares(string template, int count)
+    {
+        if (_root == null || KindShownBy(template) is not var (def, step) || UnitAIConfig.Get(def.ID) is not { } aiDef)
+            return;
+        var made = new List<Unit>(count);
+        for (var i = 0; i < count && TakeView(template) is { } view; i++)
+        {
+            var property = CUnitProperty.Create(def, 1, step, 0, 0, 1, 0, 0);
+            made.Add(Construct(
+                new UnitSetup(CampOf(def)!.Value, default, def, aiDef, view, Vector3.Zero, _displayScale, false, property),
+                heroArea: null));
+        }
+
+        for (var i = made.Count - 1; i >= 0; i--)
+        {
+            made[i].Destroy();
+            _spares.Keep(made[i]);
+        }
+    }
+
     /// <summary>The name of a unit's template. A soldier has one for each of its three stages.</summary>
     public static string TemplateOf(UnitDef def, int step) =>
         (EUnitType)def.Type == EUnitType.e_soldier ? def.Pfb + step switch { 1 => "_1", 2 => "_2", _ => "_3" } : def.Pfb;
@@ -202,6 +232,26 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         obj?.Transform.SetParent(_root.Transform, keepWorld: false);
         return obj?.GetComponent<UUnit>();
     }
+
+    private (UnitDef Def, int Step)? KindShownBy(string template)
+    {
+        if (_kindsByTemplate.Count == 0)
+        {
+            foreach (var def in UnitConfig.GetDefDic().Values)
+            {
+                var type = (EUnitType)def.Type;
+                for (var step = 1; step <= (type == EUnitType.e_soldier ? 3 : 1); step++)
+                {
+                    if (type != EUnitType.e_hero && CampOf(def) != null)
+                        ShowsKind(TemplateOf(def, step), def, step);
+                }
+            }
+        }
+        return _kindsByTemplate.GetValueOrDefault(template);
+    }
+
+    private void ShowsKind(string template, UnitDef def, int step) =>
+        _kindsByTemplate[template] = _kindsByTemplate.ContainsKey(template) ? null : (def, step);
 
     private UnitRoster RosterOf(ECampType camp) => camp == ECampType.e_player ? _playerUnitList : _enemyUnitList;
 
