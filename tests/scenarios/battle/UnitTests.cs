@@ -139,17 +139,16 @@ public sealed class UnitTests
     });
 
     /// <summary>
-    /// A unit made ahead on a pooled view, as the preloading does, is born as a new one is on the next view, and its first
-    /// birth allocates far less; the view goes back to its pool.
+    /// The first unit made anew on a template's views brings units like it for the views that wait in the pool, as the
+    /// preloading leaves them: the next one born there is one of those, starts as the new one did and allocates as little as
+    /// a unit born again, a few hundred bytes against the kilobytes of a new one.
     /// </summary>
     [Fact]
     public void AUnitMadeAheadOnAPooledViewIsBornAsANewOneIs() => Play((game, arena) =>
     {
         arena.Open();
         arena.PlaceDummies((3001, 0, 6));
-        var pool = ObjectPoolManager.Instance.GetPool(Unit.TemplatePath + "Pfb_Archer_1", 2);
-        UnitManager.Instance.PrepareSpares("Pfb_Archer_1", 1);
-        Assert.Equal(2, pool.ParkedCount);
+        var pool = ObjectPoolManager.Instance.GetPool(Unit.TemplatePath + "Pfb_Archer_1", 3);
 
         long made = 0;
         Unit Placed(float x)
@@ -160,9 +159,10 @@ public sealed class UnitTests
             return unit;
         }
 
-        var (ahead, madeAhead) = (Placed(0), made);
-        var (fresh, madeFresh) = (Placed(2), made);
-        Assert.InRange(madeAhead, 0, madeFresh / 2);
+        var (fresh, madeFresh) = (Placed(0), made);
+        Assert.Equal(2, pool.ParkedCount);
+        var (ahead, madeAhead) = (Placed(1), made);
+        Assert.InRange(madeAhead, 0, Math.Min(512, madeFresh / 8));
         Assert.Equal(Traits(fresh), Traits(ahead));
         game.Until(() => ahead.IsActive() && fresh.IsActive(), 5, "both to be born");
         Assert.Equal(Traits(fresh), Traits(ahead));

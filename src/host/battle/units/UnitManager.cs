@@ -14,8 +14,6 @@ public sealed partial class UnitManager : Singleton<UnitManager>
     private readonly UnitRoster _enemyUnitList = new();
     private readonly UnitSpares _spares = new();
 
-    // The row and stage whose units each template shows, for the units made ahead; none where it shows no one kind.
-    private readonly Dictionary<string, (UnitDef Def, int Step)?> _kindsByTemplate = [];
     private SceneObject? _root;
     private SceneObject? _agentsroot;
     private float _displayScale;
@@ -32,7 +30,6 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         _playerUnitList.DestroyAll();
         _enemyUnitList.DestroyAll();
         _spares.DropAll();
-        _kindsByTemplate.Clear();
         _overlaps.Clear();
         _candidates.Clear();
         _reserves.Clear();
@@ -103,11 +100,13 @@ public sealed partial class UnitManager : Singleton<UnitManager>
             BadData.Report("UnitAI", unitAiDef.ID, "Its type is unknown.");
             return null;
         }
-        if (TakeView(TemplateOf(unitDef, step)) is not { } view)
+        var template = TemplateOf(unitDef, step);
+        if (TakeView(template) is not { } view)
             return null;
 
         var setup = new UnitSetup(campType, birthType, unitDef, unitAiDef, view, position1, _displayScale, toward, unitProperty);
-        var unit = Revive(setup, heroArea) ?? Construct(setup, heroArea);
+        var revived = Revive(setup, heroArea);
+        var unit = revived ?? Construct(setup, heroArea);
         if (!unit.HasNormalAttack)
         {
             // It would stand about for ever, and its wave might never end.
@@ -119,33 +118,9 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         RosterOf(campType).Add(unit);
         if (activate)
             unit.Birth(position2);
+        if (revived == null)
+            MakeSpares(setup, template);
         return unit;
-    }
-
-    /// <summary>
-    /// Makes, on so many views of a template that wait in its pool, the units that will first be born on them, and keeps
-    /// each with its view as a spare: a unit's first life then allocates no more than its later ones, and the battle's
-    /// set-up pays for making it. The views go back in the order they came out, so that the pool hands them out as it
-    /// would have. A template that shows no one kind of soldier or monster is left alone.
-    /// </summary>
-    public void PrepareSpares(string template, int count)
-    {
-        if (_root == null || KindShownBy(template) is not var (def, step) || UnitAIConfig.Get(def.ID) is not { } aiDef)
-            return;
-        var made = new List<Unit>(count);
-        for (var i = 0; i < count && TakeView(template) is { } view; i++)
-        {
-            var property = CUnitProperty.Create(def, 1, step, 0, 0, 1, 0, 0);
-            made.Add(Construct(
-                new UnitSetup(CampOf(def)!.Value, default, def, aiDef, view, Vector3.Zero, _displayScale, false, property),
-                heroArea: null));
-        }
-
-        for (var i = made.Count - 1; i >= 0; i--)
-        {
-            made[i].Destroy();
-            _spares.Keep(made[i]);
-        }
     }
 
     /// <summary>The name of a unit's template. A soldier has one for each of its three stages.</summary>
@@ -209,6 +184,37 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         _ => new Boss(setup),
     };
 
+    /// <summary>
+    /// Makes, on the views of a template that wait in its pool without a unit, units like one that has just been made
+    /// anew, and keeps each with its view as a spare, so that the next units born there allocate no more than a unit born
+    /// again does. A unit is made anew on a view that has never had one, such as a preloaded view or one of those that a
+    /// pool makes when it runs dry, so the frame that pays for one new unit pays for those too. The views go back in the
+    /// order they came out, so that the pool hands them out as it would have.
+    /// </summary>
+    private void MakeSpares(in UnitSetup like, string template)
+    {
+        if ((EUnitType)like.Def.Type == EUnitType.e_hero)
+            return;
+        int idle = ObjectPoolManager.Instance.GetPool(Unit.TemplatePath, template).ParkedCount;
+        var taken = new List<UUnit>(idle);
+        for (var i = 0; i < idle && TakeView(template) is { } view; i++)
+            taken.Add(view);
+
+        for (var i = taken.Count - 1; i >= 0; i--)
+        {
+            var view = taken[i];
+            if (view.Spare != null)
+            {
+                GamePlayResLoader.Instance.UnloadPlaySceneObject(Unit.TemplatePath, template, view.SceneObject);
+                continue;
+            }
+            var property = CUnitProperty.Create(like.Def, like.Property.lv, like.Property.step, 0, 0, 1, 0, 0);
+            var spare = Construct(like with { View = view, Property = property }, heroArea: null);
+            spare.Destroy();
+            _spares.Keep(spare);
+        }
+    }
+
     private Unit? Revive(in UnitSetup setup, HeroArea? heroArea)
     {
         var unit = _spares.Take(setup);
@@ -232,26 +238,6 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         obj?.Transform.SetParent(_root.Transform, keepWorld: false);
         return obj?.GetComponent<UUnit>();
     }
-
-    private (UnitDef Def, int Step)? KindShownBy(string template)
-    {
-        if (_kindsByTemplate.Count == 0)
-        {
-            foreach (var def in UnitConfig.GetDefDic().Values)
-            {
-                var type = (EUnitType)def.Type;
-                for (var step = 1; step <= (type == EUnitType.e_soldier ? 3 : 1); step++)
-                {
-                    if (type != EUnitType.e_hero && CampOf(def) != null)
-                        ShowsKind(TemplateOf(def, step), def, step);
-                }
-            }
-        }
-        return _kindsByTemplate.GetValueOrDefault(template);
-    }
-
-    private void ShowsKind(string template, UnitDef def, int step) =>
-        _kindsByTemplate[template] = _kindsByTemplate.ContainsKey(template) ? null : (def, step);
 
     private UnitRoster RosterOf(ECampType camp) => camp == ECampType.e_player ? _playerUnitList : _enemyUnitList;
 

@@ -12,17 +12,14 @@ public sealed class ObjectPool : XObject
     private readonly int mCapacity;
     private readonly Stack<SceneObject> mPool = new();
     private readonly HashSet<SceneObject> mParked = [];
-    private readonly Action<ObjectPool>? mFilled;
     private SceneObject? mRoot;
     private SceneObject? mTemplate;
     private int mMade;
 
-    /// <param name="filled">Told once the template has come and the first instances are made.</param>
-    public ObjectPool(string name, int capacity, bool sync, Action<ObjectPool>? filled = null)
+    public ObjectPool(string name, int capacity, bool sync)
     {
         mName = name;
         mCapacity = capacity;
-        mFilled = filled;
         if (sync)
             LoadSync();
         else
@@ -104,7 +101,6 @@ public sealed class ObjectPool : XObject
             return;
         }
         Grow(mCapacity);
-        mFilled?.Invoke(this);
     }
 
     private SceneObject? Make()

@@ -28,15 +28,13 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
         return mPoolHash.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(path, out var pool) ? pool : GetPool(prefix + name);
     }
 
-    /// <summary>
-    /// Registers a pool that fills itself when its template arrives, and then tells <paramref name="filled"/>, if given.
-    /// </summary>
-    public void PrePool(string name, int capacity, Action<ObjectPool>? filled = null)
+    /// <summary>Registers a pool that fills itself when its template arrives.</summary>
+    public void PrePool(string name, int capacity)
     {
         if (mPoolHash.ContainsKey(name))
             Logger.LogMagenta(name + " 此预制体已经预加载过了！！！");
         else
-            mPoolHash[name] = new ObjectPool(name, capacity, sync: false, filled);
+            mPoolHash[name] = new ObjectPool(name, capacity, sync: false);
     }
 
     public void UnPrePool(string name)

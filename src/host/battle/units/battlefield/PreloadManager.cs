@@ -40,12 +40,6 @@ public sealed class PreloadManager : Singleton<PreloadManager>
         _enemyPoolDict.Clear();
     }
 
-    private static bool IsUnitView(string path) => path.StartsWith(Unit.TemplatePath, StringComparison.Ordinal);
-
-    /// <summary>The units that will first be born on a unit pool's views are made as soon as the views are.</summary>
-    private static void PrepareUnits(string path, int count) =>
-        UnitManager.Instance.PrepareSpares(path[Unit.TemplatePath.Length..], count);
-
     private static List<string> PrePool(string table, int id, params (string Paths, string Counts)[] columns)
     {
         var pooled = new List<string>();
@@ -56,8 +50,7 @@ public sealed class PreloadManager : Singleton<PreloadManager>
                 var counts = new ParameterList(column.Counts);
                 foreach (var path in GameHelper.StringToStringList(column.Paths))
                 {
-                    int count = counts.Int();
-                    ObjectPoolManager.Instance.PrePool(path, count, IsUnitView(path) ? _ => PrepareUnits(path, count) : null);
+                    ObjectPoolManager.Instance.PrePool(path, counts.Int());
                     pooled.Add(path);
                 }
             }
