@@ -128,14 +128,7 @@ public sealed class UnitTests
         var (again, fresh) = (Place(2002, 0, 3), Place(2002, 1, 3));
         Assert.Same(first, again);
         Assert.NotSame(first.View, fresh.View);
-        Assert.Equal(Traits(fresh), Traits(again));
-        game.Until(() => again.IsActive() && fresh.IsActive(), 5, "both to be born");
-        Assert.Equal(Traits(fresh), Traits(again));
-
-        bool[] attacked = [false, false];
-        game.Until(
-            () => (attacked[0] |= again.State == EUnitState.e_attack) & (attacked[1] |= fresh.State == EUnitState.e_attack),
-            10, "both to shoot");
+        BothStartAlike(game, fresh, again);
     });
 
     /// <summary>
@@ -163,14 +156,20 @@ public sealed class UnitTests
         Assert.Equal(2, pool.ParkedCount);
         var (ahead, madeAhead) = (Placed(1), made);
         Assert.InRange(madeAhead, 0, Math.Min(512, madeFresh / 8));
-        Assert.Equal(Traits(fresh), Traits(ahead));
-        game.Until(() => ahead.IsActive() && fresh.IsActive(), 5, "both to be born");
-        Assert.Equal(Traits(fresh), Traits(ahead));
+        BothStartAlike(game, fresh, ahead);
+    });
+
+    /// <summary>A unit made afresh and one made over show the same before and after their births, and both shoot.</summary>
+    private static void BothStartAlike(GameDriver game, Unit fresh, Unit other)
+    {
+        Assert.Equal(Traits(fresh), Traits(other));
+        game.Until(() => other.IsActive() && fresh.IsActive(), 5, "both to be born");
+        Assert.Equal(Traits(fresh), Traits(other));
         bool[] attacked = [false, false];
         game.Until(
-            () => (attacked[0] |= ahead.State == EUnitState.e_attack) & (attacked[1] |= fresh.State == EUnitState.e_attack),
+            () => (attacked[0] |= other.State == EUnitState.e_attack) & (attacked[1] |= fresh.State == EUnitState.e_attack),
             10, "both to shoot");
-    });
+    }
 
     /// <summary>What a unit fresh from the pool shows of itself: its state, its stats, its decisions and its view.</summary>
     private static object?[] Traits(Unit unit)
