@@ -13,7 +13,6 @@ public sealed partial class UnitManager : Singleton<UnitManager>
     private readonly UnitRoster _playerUnitList = new();
     private readonly UnitRoster _enemyUnitList = new();
     private readonly UnitSpares _spares = new();
-
     private SceneObject? _root;
     private SceneObject? _agentsroot;
     private float _displayScale;
