@@ -11,7 +11,10 @@ namespace Marrowgate.Driver;
 /// </summary>
 public sealed class GameDriver
 {
-    /// <summary>Drawing changes nothing in the game, so it is done only often enough to find its faults.</summary>
+    /// <summary>
+    /// Drawing changes nothing in the game, so it is done only often enough to find its faults. A multiple of three frames,
+    /// in which the millisecond clock of the game's timers comes round to the same phase.
+    /// </summary>
     private const int FramesBetweenDraws = 15;
 
     private readonly List<string> _expectedErrors = [];
@@ -36,6 +39,16 @@ public sealed class GameDriver
     public void Step(int frames = 1) => Run.Step(frames);
 
     public void Advance(double seconds) => Run.Advance(seconds);
+
+    /// <summary>
+    /// Steps on to the next frame in which the driver draws. What starts there meets the same draws and the same phase of the
+    /// timers' clock whatever was played before it, so that it can go exactly the same way again.
+    /// </summary>
+    public void StepToRoundFrame()
+    {
+        while (Time.FrameCount % FramesBetweenDraws != 0)
+            Step();
+    }
 
     public void Until(
         Func<bool> condition, double withinSeconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>

@@ -1,12 +1,13 @@
 namespace Marrowgate.Engine;
 
-/// <summary>The run's seeded source of random numbers.</summary>
+/// <summary>The run's seeded source of random numbers for the game's rules.</summary>
 public static class Rng
 {
     /// <summary>From 0 to 1.</summary>
     public static float Value => Runtime.Current.Random.NextSingle();
 
-    public static Vector2 InsideUnitCircle => new Vector2(MathF.Sqrt(Value), 0).Rotated(Value * 360);
+    /// <summary>The stream for what only shows, such as where a number floats or a reward icon bursts.</summary>
+    public static CosmeticRandom Looks => Runtime.Current.CosmeticRandom;
 
     /// <summary>
     /// From <paramref name="min"/> up to but not including <paramref name="max"/>; the first for an empty range.

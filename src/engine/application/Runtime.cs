@@ -51,7 +51,7 @@ public sealed class Runtime : IDisposable
 
     internal Clock Clock { get; }
     internal PreferenceStore Preferences => field ??= new PreferenceStore(Options.DataFolder, Scheduler);
-    internal Random Random { get; }
+    internal Random Random { get; private set; }
     internal SceneGraph SceneGraph { get; }
     internal Scheduler Scheduler { get; }
     internal SceneDrawer SceneDrawer { get; }
@@ -78,6 +78,13 @@ public sealed class Runtime : IDisposable
 
     /// <inheritdoc cref="Guard{T}"/>
     public static void Guard(Action? callback) => Guard(callback, static call => call?.Invoke());
+
+    /// <summary>
+    /// Starts the rules' random stream afresh from <paramref name="seed"/>, as if the run had begun with it. The game never
+    /// calls this: it lets a tool that plays many battles in one run give each its own stream, so that what one battle drew
+    /// does not decide the next. The looks' stream is left alone.
+    /// </summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     /// <summary>Runs one frame, <paramref name="seconds"/> after the last.</summary>
     public void Step(double seconds)

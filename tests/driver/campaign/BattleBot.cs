@@ -1,10 +1,15 @@
 namespace Marrowgate.Driver;
 
 /// <summary>Plays one battle, from the home screen's play button until it is won or lost.</summary>
-/// <param name="chance">What a novice leaves to chance; the other styles do not use it.</param>
-public sealed class BattleBot(GameDriver game, PlayStyle style = PlayStyle.Sensible, Random? chance = null)
+/// <param name="seeds">
+/// Where given, the game's random stream starts afresh from them as the battle opens, and so does what a novice leaves to
+/// chance; without them the battle draws on from wherever the run has got to.
+/// </param>
+public sealed class BattleBot(GameDriver game, PlayStyle style = PlayStyle.Sensible, BattleSeeds? seeds = null)
 {
     private const string Finger = "DialogUIGuideFinger";
+
+    private readonly Random _chance = new(seeds?.Chance ?? 0);
 
     /// <summary>Raised with the wave's number when the coins are spent, just before it is started.</summary>
     public event Action<int>? Prepared;
@@ -12,6 +17,11 @@ public sealed class BattleBot(GameDriver game, PlayStyle style = PlayStyle.Sensi
     /// <summary>Plays the battle that the play button starts, which must be of <paramref name="level"/>.</summary>
     public BattleResult Play(int level)
     {
+        if (seeds is { } given)
+        {
+            game.StepToRoundFrame();
+            game.Run.Runtime.Reseed(given.Game);
+        }
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
         game.ExpectLevel(level);
@@ -45,7 +55,7 @@ public sealed class BattleBot(GameDriver game, PlayStyle style = PlayStyle.Sensi
                 shopper.BuyTwoSoldiers();
                 break;
             case PlayStyle.Novice:
-                shopper.SpendAtRandom(chance ?? new Random(0));
+                shopper.SpendAtRandom(_chance);
                 break;
             default:
                 shopper.SpendCoins();

@@ -20,13 +20,14 @@ public static class Campaign
     {
         game.WaitFor("Button_Play");
         var home = new HomeBot(game);
-        var chance = new Random(seed);
         lastLevel = Math.Min(lastLevel, LevelConfig.GetDefDic().Count);
         for (int level = 1, attempts = 0; level <= lastLevel && attempts < MostAttempts;)
         {
-            var battle = new BattleBot(game, style, chance).Play(level);
+            var seeds = BattleSeeds.Of(seed, level, attempts);
+            var battle = new BattleBot(game, style, seeds).Play(level);
             yield return battle;
             (level, attempts) = battle.IsWon ? (level + 1, 0) : (level, attempts + 1);
+            game.Run.Runtime.Reseed(seeds.Reward);
             home.Collect(battle);
             if (style == PlayStyle.Sensible)
                 home.Improve();

@@ -24,13 +24,15 @@ public sealed class TweenRecipeTests : IDisposable
     }
 
     [Fact]
-    public void AFlyingIconBurstsNearItsOriginThenLandsALittleSmaller()
+    public void AFlyingIconBurstsNearItsOriginOnTheLooksRandomNumbersThenLandsALittleSmaller()
     {
         var icon = Banner();
         icon.LocalScale = new Vector3(2);
+        _run.Runtime.Reseed(5);
         TweenUtil.FlyItem(icon, new Vector2(1000, 0));
         _run.Advance(0.5);
         Assert.InRange(icon.AnchoredPosition.Length(), 0, 200.01f);
+        Assert.Equal(new Random(5).NextSingle(), Rng.Value);
         _run.Advance(0.8);
         Assert.Equal((new Vector2(1000, 0), 1.8f), (icon.AnchoredPosition, icon.LocalScale.X));
     }

@@ -7,7 +7,8 @@ namespace Marrowgate.Scenarios.Battle;
 public sealed class FloatingNumberTests
 {
     [Fact]
-    public void NumbersRunOnTheTweenClockAndGoBackToThePoolOfTheirKind() => Play((game, arena) =>
+    public void NumbersRunOnTheTweenClockLeaveTheRulesRandomNumbersAloneAndGoBackToThePoolOfTheirKind() =>
+        Play((game, arena) =>
     {
         arena.Open();
         var dummy = arena.PlaceDummies((3001, 0, 6))[0];
@@ -16,11 +17,13 @@ public sealed class FloatingNumberTests
         string Kind(SceneObject number) => number.Transform.Parent!.SceneObject.Name;
 
         GameplayManager.Instance.SetPause(true);
+        game.Run.Runtime.Reseed(5);
         dummy.BeHurt(new SHurtData(7));
         dummy.BeHurt(new SHurtData(9, isCri: true));
         dummy.BeHurt(new SHurtData(0, isAddHp: true, rHpValue: 35));
         var numbers = Numbers();
         Assert.Equal(["7", "9", "35"], numbers.Select(number => number.GetComponentInChildren<Text>()!.Value));
+        Assert.Equal(new Random(5).NextSingle(), Rng.Value);
 
         game.Advance(ConstantHelper.DmgAnimDuration + 0.05);
         Assert.Empty(Numbers());

@@ -17,7 +17,7 @@ public static class TweenUtil
         coinRect.AnchoredPosition = Vector2.Zero;
         coinRect.Part<CanvasGroup>().Alpha = 1;
         return Tween.Sequence()
-            .Append(coinRect.TweenAnchoredPosition(Rng.InsideUnitCircle * 200, 0.5f).WithEase(Ease.OutQuad))
+            .Append(coinRect.TweenAnchoredPosition(Rng.Looks.InsideUnitCircle * 200, 0.5f).WithEase(Ease.OutQuad))
             .Append(coinRect.TweenAnchoredPosition(localPoint, 0.8f).WithEase(Ease.InBack))
             .Join(coinRect.TweenScale(coinRect.LocalScale * 0.9f, 0.8f));
     }

@@ -26,11 +26,11 @@ public sealed class UBiHurtNumber : Component
 
     public void PlayAnim(float roleW, float roleH, Action callback)
     {
-        var side = Rng.Range(0, 2) == 0 ? -1 : 1;
-        var across = side * Rng.Range(0.8f, 0.9f) * roleW;
-        var down = Rng.Range(0.6f, 0.7f) * roleH;
+        var side = Rng.Looks.Range(0, 2) == 0 ? -1 : 1;
+        var across = side * Rng.Looks.Range(0.8f, 0.9f) * roleW;
+        var down = Rng.Looks.Range(0.6f, 0.7f) * roleH;
         _end = new Vector3(across, -down, 0) * CanvasUnitsPerWorldUnit;
-        _height = Rng.Range(0.7f, 0.8f) * roleH * CanvasUnitsPerWorldUnit;
+        _height = Rng.Looks.Range(0.7f, 0.8f) * roleH * CanvasUnitsPerWorldUnit;
         _callback = callback;
         _tween ??= Tween.Value(0, 1, ConstantHelper.DmgAnimDuration, Step).WithEase(Ease.Linear).OnKill(End);
         _tween.Restart();
