@@ -75,6 +75,7 @@ internal sealed class LevelSuite : Suite
         Report("level.alloc_bytes.p50", FrameSamples.Percentile(frames.AllocatedBytes, 50));
         Report("level.alloc_bytes.p99", FrameSamples.Percentile(frames.AllocatedBytes, 99));
         Report("level.alloc_bytes.max", frames.AllocatedBytes.Max());
+        Report("level.alloc_frames_over_2kb", frames.AllocatedBytes.Count(bytes => bytes > 2048));
         Report("level.gen0_per_min", frames.YoungCollections.Sum() / minutes);
         Report("level.full_collections", fullCollections);
         Report("window.draw_calls", drawCalls.Most);

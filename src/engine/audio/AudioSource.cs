@@ -19,18 +19,15 @@ public sealed class AudioSource : Component
     {
         Stop();
         if (Clip is not null && IsActiveAndEnabled)
-            _voice = Runtime.Current.Audio.Start(this, Clip);
+            _voice = Runtime.Current.Audio.Start(this, _voice, Clip);
     }
 
     public void Pause() => Runtime.Current.Audio.SetPaused(_voice, true);
 
     public void Resume() => Runtime.Current.Audio.SetPaused(_voice, false);
 
-    public void Stop()
-    {
-        Runtime.Current.Audio.Stop(_voice);
-        _voice = null;
-    }
+    /// <summary>Ends the play. The source keeps its voice to start it over at the next play.</summary>
+    public void Stop() => Runtime.Current.Audio.Stop(_voice);
 
     public override void OnDisabled() => Stop();
 }

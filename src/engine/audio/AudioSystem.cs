@@ -16,9 +16,13 @@ public sealed class AudioSystem
 
     public IAudioSink? Sink { get; set; }
 
-    internal Voice Start(AudioSource source, AudioClip clip)
+    /// <summary>Starts a play on the source's voice, made the first time. A voice that is started is not playing.</summary>
+    internal Voice Start(AudioSource source, Voice? voice, AudioClip clip)
     {
-        var voice = new Voice(++_lastVoiceId, source, clip);
+        if (voice is null)
+            voice = new Voice(source, ++_lastVoiceId, clip);
+        else
+            voice.Restart(++_lastVoiceId, clip);
         _voices.Add(voice);
         LimitGain(_gain);
         voice.DeviceVolume = voice.Volume * _gain;

@@ -22,6 +22,13 @@ internal sealed class ParticleCloud(ParticleEmitter emitter)
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for so many particles at least.</summary>
+    public void Reserve(int count)
+    {
+        if (_particles.Length < count)
+            Array.Resize(ref _particles, count);
+    }
+
     public void Burst(int count)
     {
         for (var i = 0; i < count; i++)

@@ -130,6 +130,19 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Releases no more particles; the live ones run their course.</summary>
     public void Stop() => ForTree(Transform, emitter => emitter.StopEmitting());
 
+    /// <summary>
+    /// Makes room for the particles that the settings can have alive at once, from the first run and its bursts and from
+    /// a steady stream. An effect made by a pool wakes as it is made, which is mostly while a battle is set up, and not in
+    /// the busy frame in which it first plays. A trail that emits by distance can still need more.
+    /// </summary>
+    public override void Wake()
+    {
+        float peak = Count + Rate * Life.Max;
+        foreach (var burst in Bursts)
+            peak += burst.Count;
+        _cloud.Reserve((int)MathF.Ceiling(Math.Min(peak, MaxParticles)));
+    }
+
     public override void OnEnabled()
     {
         if (PlayOnEnable)

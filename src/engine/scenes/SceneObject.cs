@@ -107,6 +107,7 @@ public sealed class SceneObject
     {
         var copy = TreeCopier.Copy(this);
         Graph.Enter(copy, parent);
+        GatheredDrawables.Prepare(copy.Transform);
         return copy;
     }
 

@@ -14,7 +14,11 @@ public sealed class UnitBlock
     private readonly RigRenderer? _meshRenderer;
     private readonly SpriteRenderer? _spriteRenderer;
     private Tween? _pulse;
+
+    /// <summary>Made at the first fade and restarted for each one after it, between the two alphas of that fade.</summary>
     private Tween? _blur;
+    private float _blurFrom;
+    private float _blurTo;
 
     public UnitBlock(SceneObject obj, SceneObject root, int showType, Vector3 position, Vector3 scale)
     {
@@ -65,11 +69,21 @@ public sealed class UnitBlock
             .OnKill(() => _body.LocalScale = rest);
     }
 
+    /// <summary>A block fades in and out at each cooldown of a fight, so one tween serves every fade.</summary>
     private void Fade(float from, float to)
     {
-        _blur?.Kill();
-        _blur = GameHelper.TweenNumberTo(BlurSeconds, from, to, SetAlpha, null).WithTarget(_body);
+        (_blurFrom, _blurTo) = (from, to);
+        if (_blur is null)
+        {
+            _blur = GameHelper.TweenNumberTo(BlurSeconds, 0, 1, SetBlur, null).WithTarget(_body);
+            return;
+        }
+
+        _blur.Kill();
+        _blur.Restart();
     }
+
+    private void SetBlur(float progress) => SetAlpha(float.Lerp(_blurFrom, _blurTo, progress));
 
     private void SetAlpha(float alpha)
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Marrowgate.Interpreter;
 
@@ -9,7 +10,8 @@ namespace Marrowgate.Interpreter;
 /// </summary>
 public sealed class DelegateRegistry
 {
-    private readonly Dictionary<Type, Lazy<MethodInfo>> _shapes = [];
+    /// <summary>For each standard shape, what makes its delegate of a thunk.</summary>
+    private readonly Dictionary<Type, Lazy<Func<Thunk, Delegate>>> _shapes = [];
     private readonly Dictionary<Type, Func<Delegate, Delegate>> _convertors = [];
     private readonly Dictionary<(ScriptMethod, Type), Delegate> _ofStaticMethods = [];
 
@@ -75,13 +77,28 @@ public sealed class DelegateRegistry
         return method.IsGenericMethod ? method.MakeGenericMethod(standard.GenericTypeArguments) : method;
     }
 
+    /// <summary>
+    /// A few instructions that make the delegate, as compiled code does, since asking reflection for one allocates several
+    /// times the delegate itself: a closure's lambda makes a delegate at every call of the method that holds it.
+    /// </summary>
+    private static Func<Thunk, Delegate> FactoryFor(Type standard)
+    {
+        var factory = new DynamicMethod($"Make{standard.Name}", typeof(Delegate), [typeof(Thunk)], typeof(Thunk).Module, true);
+        var code = factory.GetILGenerator();
+        code.Emit(OpCodes.Ldarg_0);
+        code.Emit(OpCodes.Ldftn, ThunkMethodFor(standard));
+        code.Emit(OpCodes.Newobj, standard.GetConstructor([typeof(object), typeof(IntPtr)])!);
+        code.Emit(OpCodes.Ret);
+        return factory.CreateDelegate<Func<Thunk, Delegate>>();
+    }
+
     private void RegisterSignature(Type standard) =>
-        _shapes.TryAdd(standard, new Lazy<MethodInfo>(() => ThunkMethodFor(standard)));
+        _shapes.TryAdd(standard, new Lazy<Func<Thunk, Delegate>>(() => FactoryFor(standard)));
 
     private Delegate Wrap(Type delegateType, object? target, ScriptMethod method)
     {
         var standard = _shapes.ContainsKey(delegateType) ? delegateType : StandardTypeLike(delegateType);
-        var wrapped = _shapes[standard].Value.CreateDelegate(standard, new Thunk(method, target));
+        var wrapped = _shapes[standard].Value(new Thunk(method, target));
         return standard == delegateType ? wrapped : _convertors[delegateType](wrapped);
     }
 }

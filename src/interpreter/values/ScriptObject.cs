@@ -3,7 +3,11 @@ namespace Marrowgate.Interpreter;
 /// <summary>An instance of an interpreted class or struct. To the host's generic code, every such type is this one.</summary>
 public sealed class ScriptObject : IComparable
 {
-    private Dictionary<(object Purpose, Type HostType), object>? _hostViews;
+    /// <summary>
+    /// The host views made so far, the latest first. Most instances that have any are closures with one delegate, or objects
+    /// with a few, which a chain serves with less than a dictionary would allocate.
+    /// </summary>
+    private HostView? _hostViews;
 
     internal ScriptObject(ScriptType type)
     {
@@ -68,11 +72,24 @@ public sealed class ScriptObject : IComparable
     internal object View<TPurpose>(TPurpose purpose, Type hostType, Func<ScriptObject, TPurpose, Type, object> make)
         where TPurpose : class
     {
-        _hostViews ??= [];
-        if (!_hostViews.TryGetValue((purpose, hostType), out object? view))
-            _hostViews[(purpose, hostType)] = view = make(this, purpose, hostType);
+        for (var known = _hostViews; known is not null; known = known.Next)
+        {
+            if (Equals(known.Purpose, purpose) && known.HostType == hostType)
+                return known.View;
+        }
+
+        var view = make(this, purpose, hostType);
+        _hostViews = new HostView(purpose, hostType, view, _hostViews);
         return view;
     }
 
     private IEnumerable<object?> Values() => Type.InstanceFields.Select(field => field.GetValue(this));
+
+    private sealed class HostView(object purpose, Type hostType, object view, HostView? next)
+    {
+        public object Purpose => purpose;
+        public Type HostType => hostType;
+        public object View => view;
+        public HostView? Next => next;
+    }
 }

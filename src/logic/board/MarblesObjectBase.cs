@@ -8,6 +8,7 @@ public abstract class MarblesObjectBase(MarblesObjectType type, ulong id)
 
     private SceneObject? _obj;
     private MarblesObjRelay? _relay;
+    private List<SpriteRenderer>? _sprites;
 
     public MarblesObjectType MarblesObjectType { get; } = type;
 
@@ -29,8 +30,9 @@ public abstract class MarblesObjectBase(MarblesObjectType type, ulong id)
 
     public virtual void ChangeOrderInLayer(int orderInLayer)
     {
-        foreach (var sprite in transform.GetComponentsInChildren<SpriteRenderer>(true))
-            sprite.SortingOrder = orderInLayer;
+        var sprites = SpritesBelow(transform.SceneObject, includeInactive: true);
+        for (int i = 0; i < sprites.Count; i++)
+            sprites[i].SortingOrder = orderInLayer;
         if (transform.GetComponent<SortingGroup>() is { } group)
             group.SortingOrder = orderInLayer;
     }
@@ -76,6 +78,17 @@ public abstract class MarblesObjectBase(MarblesObjectType type, ulong id)
         _relay.OnOverlapEnterAction = OnOverlapEnter;
         _relay.OnContactAction = OnContact;
         return true;
+    }
+
+    /// <summary>
+    /// The sprites of a scene object and of those below it, in one list that each call refills: a fight changes its blocks'
+    /// orders and fades them at every cooldown, and an array each time would be garbage.
+    /// </summary>
+    protected List<SpriteRenderer> SpritesBelow(SceneObject root, bool includeInactive)
+    {
+        _sprites ??= new List<SpriteRenderer>();
+        root.GetComponentsInChildren(includeInactive, _sprites);
+        return _sprites;
     }
 
     protected virtual void OnOverlapEnter(Collider other) { }

@@ -35,7 +35,11 @@ public sealed class HotfixEntry : HotfixBaseEntry
         ReboundManager.Instance.PhysicsTick(Time.PhysicsDeltaTime);
     }
 
-    public override void LateTick() => GameStateManager.Instance.LateTick(_deltaTime);
+    public override void LateTick()
+    {
+        GameStateManager.Instance.LateTick(_deltaTime);
+        DialogUpdates.Instance.LateTick(_deltaTime);
+    }
 
     public override void OnDestroyed()
     {

@@ -63,6 +63,47 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(playing.IsPlaying);
     }
 
+    /// <summary>
+    /// A source keeps its voice for its next play. Left paused, part-way through a loop and turned down, it must start over
+    /// as a new voice would: a new number for the device, from the clip's start, playing, and looping as the source now says.
+    /// </summary>
+    [Fact]
+    public void ASourcePlayedAgainStartsOverAsANewVoice()
+    {
+        var device = new FullScaleMeter();
+        _run.Runtime.Audio.Sink = device;
+        var source = Play(seconds: 1, loop: true);
+        source.Volume = 0.25f;
+        _run.Advance(1.5);
+        source.Pause();
+
+        (source.Loop, source.Volume) = (false, 0.5f);
+        source.Play();
+
+        Assert.Equal([(1, true), (2, false)], device.Plays);
+        Assert.Equal(0.5f, device.Level);
+        Assert.DoesNotContain(2, device.Paused);
+        _run.Advance(0.95);
+        Assert.True(source.IsPlaying);
+        _run.Advance(0.1);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void AStoppedSourceNeitherPausesNorResumesAnything()
+    {
+        var device = new FullScaleMeter();
+        _run.Runtime.Audio.Sink = device;
+        var source = Play(seconds: 1);
+        source.Stop();
+        source.Pause();
+        source.Resume();
+
+        Assert.False(source.IsPlaying);
+        Assert.Empty(device.Paused);
+        Assert.Equal(0, device.Level);
+    }
+
     private static AudioSource Play(int seconds, bool loop = false)
     {
         const int sampleRate = 8000;
@@ -84,8 +125,12 @@ public sealed class AudioSourceTests : IDisposable
 
         public HashSet<int> Paused { get; } = [];
 
+        /// <summary>Each voice started, with whether it loops.</summary>
+        public List<(int Voice, bool Loop)> Plays { get; } = [];
+
         public void Play(int voice, AudioClip clip, float volume, bool loop)
         {
+            Plays.Add((voice, loop));
             _volumes.Add(voice, 0);
             SetVolume(voice, volume);
         }

@@ -23,6 +23,30 @@ public sealed class ParticleTests : IDisposable
         Assert.InRange(emitter.ParticleCount, expected - expected / 20, expected + expected / 20);
     }
 
+    /// <summary>
+    /// An emitter makes its particles' room as it is made, from its settings, so its first run allocates nothing. The first
+    /// emitter of each kind only warms the engine and the draw list up.
+    /// </summary>
+    [Theory]
+    [InlineData("count='30'>")]
+    [InlineData("count='3'><Burst time='0.1' count='20' /><Burst time='0.2' count='20' />")]
+    [InlineData("rate='60' loop='true'>")]
+    [InlineData("rate='1000' loop='true' maxParticles='40'>")]
+    public void AnEmittersFirstRunAllocatesNothing(string settings)
+    {
+        var template = $"<Object><ParticleEmitter sprite='dot' life='0.5,1' {settings}</ParticleEmitter></Object>";
+        var warmUp = TemplateText.Instantiate(template);
+        _run.Advance(0.4);
+        warmUp.Destroy();
+        _run.Step();
+
+        var emitter = TemplateText.Instantiate(template).GetComponent<ParticleEmitter>()!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _run.Advance(0.4);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(emitter.ParticleCount > 0);
+    }
+
     [Fact]
     public void AnEffectLastsUntilItsLastParticleAndPausesAndReplaysAsAWhole()
     {

@@ -63,6 +63,30 @@ public sealed class GatheringTests : IDisposable
         Assert.Equal(expected, Drawn());
     }
 
+    /// <summary>
+    /// A copy of a tree comes with room for what it draws, so the frame that first draws it allocates nothing. The copy
+    /// before it only warms the drawing up, and is hidden so that both frames draw as much.
+    /// </summary>
+    [Fact]
+    public void ACopyOfATreeIsFirstDrawnWithoutAllocating()
+    {
+        const string tree = """
+            <Object pos="1,0"><SpriteRenderer sprite="m" />
+              <Object><SpriteRenderer sprite="m" /><Object><SpriteRenderer sprite="m" /></Object></Object>
+              <Object><SpriteRenderer sprite="m" /></Object>
+            </Object>
+            """;
+        var warmUp = TemplateText.Instantiate(tree);
+        Drawn();
+        warmUp.SetActive(false);
+        TemplateText.Instantiate(tree);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int drawn = _run.Runtime.Draw().Vertices.Count;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4 * 9, drawn);
+    }
+
     private void Make(string change)
     {
         var emitter = Find("Spark").GetComponent<ParticleEmitter>()!;

@@ -75,6 +75,36 @@ public class ContentStoreTests
         });
     }
 
+    /// <summary>
+    /// An asset asked for with a state comes back with that state: the first time once its bundle has been read, then the
+    /// frame after, through hand-overs that are used again. Two in flight at once keep their own.
+    /// </summary>
+    [Fact]
+    public void AnAssetHandedOverComesWithTheStateItWasAskedFor()
+    {
+        using var game = new Installation(Installation.Content(1).With("a", 1, TestContent.Text("A", "a"))
+            .With("b", 1, TestContent.Text("B", "b")));
+
+        game.Start(run =>
+        {
+            var handed = new List<(string?, int)>();
+            void Ask(string path, int state) =>
+                ResourceManager.LoadAssetThen<TextAsset, int>(path, state, (asset, at) => handed.Add((asset?.Text, at)));
+
+            Ask("A", 1);
+            Ask("B", 2);
+            run.Until(() => handed.Count == 2);
+            Ask("A", 3);
+            Ask("B", 4);
+            Assert.Equal(2, handed.Count);
+            run.Step();
+            Ask("A", 5);
+            run.Step();
+            Assert.Equal([("a", 1), ("b", 2)], handed.Take(2).Order());
+            Assert.Equal([("a", 3), ("b", 4), ("a", 5)], handed.Skip(2));
+        });
+    }
+
     [Fact]
     public void TheIndexSkipsBadLinesAndEncodesWhatItDecoded()
     {

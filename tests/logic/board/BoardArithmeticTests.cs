@@ -81,4 +81,22 @@ public class BoardArithmeticTests
         Assert.Equal([1, 3, 2], TrayRules.HeroWaves(5));
         Assert.Equal([2], TrayRules.HeroWaves(8));
     });
+
+    /// <summary>Each block gets a footprint of its own, made from one list that nothing it does may change.</summary>
+    [Theory]
+    [InlineData(ReboundBlockShapeType.Single, "0,0", 0, 0)]
+    [InlineData(ReboundBlockShapeType.TwoHorizontal, "0,0 1,0", 50, 0)]
+    [InlineData(ReboundBlockShapeType.TwoVertical, "0,0 0,1", 0, 50)]
+    [InlineData(ReboundBlockShapeType.Four, "0,0 0,1 1,0 1,1", 50, 50)]
+    public void AFootprintIsTheBlocksOwnAndItsCentreLiesAtHalfItsFarCell(
+        ReboundBlockShapeType shape, string cells, float centreX, float centreY)
+    {
+        var first = ReboundUtil.PosOffsetList(shape);
+        first[0] = new Vector2(9, 9);
+        first.Add(Vector2.One);
+        var next = ReboundUtil.PosOffsetList(shape);
+
+        Assert.Equal(cells, string.Join(' ', next.Select(cell => $"{cell.X},{cell.Y}")));
+        Assert.Equal(new Vector2(centreX, centreY), ReboundUtil.CenterPosOffset(shape));
+    }
 }

@@ -195,6 +195,50 @@ public sealed class BattleTests
         Assert.Equal((true, struck + 20, wall), (again.IsDead, LifeLost(target), WallLife));
     });
 
+    /// <summary>
+    /// A blade and a link of lightning come back from their pools too. The blade's first shot used up its hits through three
+    /// dummies at ten times the strength; fired again it must pass through as many, with its new strength, and end with its
+    /// flight. The link's first shot struck and bounced; again, it must wait its strike time, strike once and end with its
+    /// life, unlinked to the first one's chain.
+    /// </summary>
+    [Theory]
+    [InlineData(102, 3)]
+    [InlineData(401, 1)]
+    public void ABladeOrALinkFiredAgainFromItsPoolActsAsANewOneDoes(int bulletId, int struckDummies) =>
+        Play((game, arena) =>
+    {
+        arena.Open();
+        var dummies = arena.PlaceDummies((3001, 0, 4), (3001, 0, 6), (3001, 0, 8));
+        var blow = new SAttackData(10, 0, 1, false, 1);
+        Bullet Fire(SAttackData attack, int bounces)
+        {
+            var bullet = BulletManager.Instance.CreateBullet(
+                bulletId, At(0, 2), Vector3.Zero, false, ECampType.e_player, ECampType.e_enemy, attack, null)!;
+            (bullet as BulletMovePhysicsTrigger)?.InitMotionStraight(Vector3.UnitY);
+            (bullet as BulletChainLightning)?.Init(bulletId, At(0, 2), null, dummies[0], [], 10, bounces);
+            return bullet;
+        }
+
+        var firstShot = new HashSet<Bullet> { Fire(blow with { ATK = 100 }, bounces: 2) };
+        game.Until(() =>
+        {
+            firstShot.UnionWith(BulletManager.Instance.Bullets);
+            return BulletManager.Instance.Bullets.Count == 0;
+        }, 10, "the first shot to end");
+        int[] struck = [.. dummies.Select(LifeLost)];
+
+        var (again, fresh) = (Fire(blow, bounces: 0), Fire(blow, bounces: 0));
+        Assert.Contains(again, firstShot);
+        while (!fresh.IsDead)
+        {
+            Assert.Equal(Course(fresh), Course(again));
+            game.Step();
+        }
+        Assert.True(again.IsDead);
+        Assert.Equal(
+            dummies.Select((dummy, i) => struck[i] + (i < struckDummies ? 20 : 0)), dummies.Select(LifeLost));
+    });
+
     private static (bool, Vector3, Quaternion, Vector3, bool) Course(Bullet bullet)
     {
         var place = bullet.Obj.Transform;

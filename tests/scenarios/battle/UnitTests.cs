@@ -128,15 +128,48 @@ public sealed class UnitTests
         var (again, fresh) = (Place(2002, 0, 3), Place(2002, 1, 3));
         Assert.Same(first, again);
         Assert.NotSame(first.View, fresh.View);
-        Assert.Equal(Traits(fresh), Traits(again));
-        game.Until(() => again.IsActive() && fresh.IsActive(), 5, "both to be born");
-        Assert.Equal(Traits(fresh), Traits(again));
+        BothStartAlike(game, fresh, again);
+    });
 
+    /// <summary>
+    /// The first unit made anew on a template's views brings units like it for the views that wait in the pool, as the
+    /// preloading leaves them: the next one born there is one of those, starts as the new one did and allocates as little as
+    /// a unit born again, a few hundred bytes against the kilobytes of a new one.
+    /// </summary>
+    [Fact]
+    public void AUnitMadeAheadOnAPooledViewIsBornAsANewOneIs() => Play((game, arena) =>
+    {
+        arena.Open();
+        arena.PlaceDummies((3001, 0, 6));
+        var pool = ObjectPoolManager.Instance.GetPool(Unit.TemplatePath + "Pfb_Archer_1", 3);
+
+        long made = 0;
+        Unit Placed(float x)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var unit = Place(2002, x, 3);
+            made = GC.GetAllocatedBytesForCurrentThread() - before;
+            return unit;
+        }
+
+        var (fresh, madeFresh) = (Placed(0), made);
+        Assert.Equal(2, pool.ParkedCount);
+        var (ahead, madeAhead) = (Placed(1), made);
+        Assert.InRange(madeAhead, 0, Math.Min(512, madeFresh / 8));
+        BothStartAlike(game, fresh, ahead);
+    });
+
+    /// <summary>A unit made afresh and one made over show the same before and after their births, and both shoot.</summary>
+    private static void BothStartAlike(GameDriver game, Unit fresh, Unit other)
+    {
+        Assert.Equal(Traits(fresh), Traits(other));
+        game.Until(() => other.IsActive() && fresh.IsActive(), 5, "both to be born");
+        Assert.Equal(Traits(fresh), Traits(other));
         bool[] attacked = [false, false];
         game.Until(
-            () => (attacked[0] |= again.State == EUnitState.e_attack) & (attacked[1] |= fresh.State == EUnitState.e_attack),
+            () => (attacked[0] |= other.State == EUnitState.e_attack) & (attacked[1] |= fresh.State == EUnitState.e_attack),
             10, "both to shoot");
-    });
+    }
 
     /// <summary>What a unit fresh from the pool shows of itself: its state, its stats, its decisions and its view.</summary>
     private static object?[] Traits(Unit unit)

@@ -6,7 +6,7 @@ namespace Marrowgate.Scenarios.Home;
 /// <summary>A player who does whatever the tutorial's finger shows and taps announcements away.</summary>
 internal sealed class Pupil(GameDriver game)
 {
-    private const string Finger = "Node_UIGuideFinger";
+    private const string Finger = TutorialFinger.Finger;
     private const string Announcement = "DialogUnLock/Button_Close";
     private const string Tip = "DialogUIGuideFinger/Button_Close";
     private const string Bubble = "DialogUIGuideFinger/Node_UIGuideTips";
@@ -215,25 +215,16 @@ internal sealed class Pupil(GameDriver game)
         return new Rect(Vector2.Min(a, b), Vector2.Abs(b - a));
     }
 
-    /// <summary>Watches the fingertip for one whole slide, or taps where a finger that only bobs touches.</summary>
+    /// <summary>Does what the finger shows: drags along its slide, or taps where a finger that only bobs touches.</summary>
     private void ImitateFinger()
     {
-        var finger = game.WaitFor(Finger);
-        var camera = finger.GetComponentInParent<Canvas>()!.Camera!;
-        var path = new List<Vector2>();
-        for (int frame = 0; frame < 185; frame++)
-        {
-            path.Add(camera.WorldToScreenPoint(finger.Transform.Position).XY());
-            game.Step();
-        }
-
-        var (end, start) = path.Zip(path.Skip(1)).MaxBy(move => Vector2.Distance(move.First, move.Second));
-        if (Vector2.Distance(start, end) > 100)
+        var move = TutorialFinger.Watch(game);
+        if (move.IsSlide)
         {
             AssertCarriedFrameFitsACell();
-            game.Pointer.Drag(start, end);
+            game.Pointer.Drag(move.Start, move.End);
         }
         else
-            game.Pointer.Click(TutorialFinger.Touch(finger, path));
+            game.Pointer.Click(move.Start);
     }
 }

@@ -24,6 +24,37 @@ public sealed class TutorialTests
             Assert.Equal(2, (int)Save.Record("BagData")["wallLevel"]!);
         });
 
+    /// <summary>
+    /// The first slide carries the block to a cell in the middle of the board, whatever its shape: not onto the line
+    /// between two cells where a side is even, and to the nearest free cell where a wall stands in the middle.
+    /// </summary>
+    [Theory]
+    [InlineData("small", false)]
+    [InlineData("small", true)]
+    [InlineData("open", false)]
+    [InlineData("wide", false)]
+    [InlineData("cross", false)]
+    [InlineData("keep", true)]
+    public void TheFirstSlideEndsOnTheFreeCellNearestTheMiddle(string boardName, bool isTouch) =>
+        Scenario.Play(new ScenarioOptions(), game =>
+        {
+            game.WaitFor("Button_Play");
+            LevelConfig.Require(1).MarblesBoard = boardName;
+            game.Pointer.IsTouch = isTouch;
+            game.Click("Button_Play");
+            var board = new BoardPlayer(game).WaitUntilReady();
+
+            var slide = TutorialFinger.Watch(game);
+            game.Pointer.Drag(slide.Start, slide.End);
+            game.Advance(0.5);
+
+            var placed = Assert.Single(board.Blocks);
+            Assert.True(Vector2.Distance(game.PointOf(placed.Object), slide.CarriedEnd) < 2, "The block lands off the frame.");
+            var middle = new Vector2(board.Columns - 1, board.Rows - 1) / 2;
+            float FromMiddle(Cell cell) => Vector2.Distance(new Vector2(cell.Column, cell.Row), middle);
+            Assert.Equal(board.PlacesFor(placed).Min(FromMiddle), FromMiddle(board.CellOf(placed)));
+        });
+
     /// <summary>The later victories unlock what the pupil left locked, and so trigger the steps that were cut short.</summary>
     [RunsLong]
     [Theory]

@@ -99,11 +99,13 @@ public sealed partial class UnitManager : Singleton<UnitManager>
             BadData.Report("UnitAI", unitAiDef.ID, "Its type is unknown.");
             return null;
         }
-        if (TakeView(TemplateOf(unitDef, step)) is not { } view)
+        var template = TemplateOf(unitDef, step);
+        if (TakeView(template) is not { } view)
             return null;
 
         var setup = new UnitSetup(campType, birthType, unitDef, unitAiDef, view, position1, _displayScale, toward, unitProperty);
-        var unit = Revive(setup, heroArea) ?? Construct(setup, heroArea);
+        var revived = Revive(setup, heroArea);
+        var unit = revived ?? Construct(setup, heroArea);
         if (!unit.HasNormalAttack)
         {
             // It would stand about for ever, and its wave might never end.
@@ -115,6 +117,8 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         RosterOf(campType).Add(unit);
         if (activate)
             unit.Birth(position2);
+        if (revived == null)
+            MakeSpares(setup, template);
         return unit;
     }
 
@@ -178,6 +182,37 @@ public sealed partial class UnitManager : Singleton<UnitManager>
         EUnitType.e_monster => new Monster(setup),
         _ => new Boss(setup),
     };
+
+    /// <summary>
+    /// Makes, on the views of a template that wait in its pool without a unit, units like one that has just been made
+    /// anew, and keeps each with its view as a spare, so that the next units born there allocate no more than a unit born
+    /// again does. A unit is made anew on a view that has never had one, such as a preloaded view or one of those that a
+    /// pool makes when it runs dry, so the frame that pays for one new unit pays for those too. The views go back in the
+    /// order they came out, so that the pool hands them out as it would have.
+    /// </summary>
+    private void MakeSpares(in UnitSetup like, string template)
+    {
+        if ((EUnitType)like.Def.Type == EUnitType.e_hero)
+            return;
+        int idle = ObjectPoolManager.Instance.GetPool(Unit.TemplatePath, template).ParkedCount;
+        var taken = new List<UUnit>(idle);
+        for (var i = 0; i < idle && TakeView(template) is { } view; i++)
+            taken.Add(view);
+
+        for (var i = taken.Count - 1; i >= 0; i--)
+        {
+            var view = taken[i];
+            if (view.Spare != null)
+            {
+                GamePlayResLoader.Instance.UnloadPlaySceneObject(Unit.TemplatePath, template, view.SceneObject);
+                continue;
+            }
+            var property = CUnitProperty.Create(like.Def, like.Property.lv, like.Property.step, 0, 0, 1, 0, 0);
+            var spare = Construct(like with { View = view, Property = property }, heroArea: null);
+            spare.Destroy();
+            _spares.Keep(spare);
+        }
+    }
 
     private Unit? Revive(in UnitSetup setup, HeroArea? heroArea)
     {

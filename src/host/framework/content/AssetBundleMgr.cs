@@ -74,26 +74,26 @@ public sealed class AssetBundleMgr : Singleton<AssetBundleMgr>
     }
 
     /// <summary>
-    /// Hands over the asset when <see cref="LoadAssetAsync{T}"/> would have it, counting the same uses, but awaits nothing
-    /// when its bundles are in memory already, as they are for every sound that a battle plays.
+    /// Hands over the asset, with the caller's state, when <see cref="LoadAssetAsync{T}"/> would have it, counting the same
+    /// uses, but awaits nothing when its bundles are in memory already, as they are for every sound that a battle plays.
     /// </summary>
-    public void LoadAssetThen<T>(string assetPath, Action<T?> done) where T : class
+    public void LoadAssetThen<T, TState>(string assetPath, TState state, Action<T?, TState> done) where T : class
     {
         if (!_quickKeys.TryGetValue(assetPath, out var key))
             _quickKeys[assetPath] = key = (BundleOf(assetPath), Path.GetFileNameWithoutExtension(assetPath));
         if (key.Bundle is not { } bundleName || !_bundles.IsLoaded(bundleName))
         {
-            ResourceLoading.Forward(LoadAssetAsync<T>(assetPath), done);
+            ResourceLoading.Forward(LoadAssetAsync<T>(assetPath), state, done);
             return;
         }
 
         if (_bundles.LoadAssetBundleSync(bundleName) is not { } bundle)
         {
-            done(null);
+            done(null, state);
             return;
         }
 
-        Wait.NextFrame(() => done((T?)bundle.LoadAsset<object>(key.Name)));
+        AssetHandover<T, TState>.NextFrame(bundle, key.Name, state, done);
     }
 
     public T? LoadAssetSync<T>(string assetPath) where T : class => BundleOf(assetPath) is { } bundleName

@@ -13,7 +13,8 @@ public sealed class BundleResLoader : IResourceLoader
 
     public Task<T?> LoadAssetAsync<T>(string path) where T : class => Store.LoadAssetAsync<T>(path);
 
-    public void LoadAssetThen<T>(string path, Action<T?> done) where T : class => Store.LoadAssetThen(path, done);
+    public void LoadAssetThen<T, TState>(string path, TState state, Action<T?, TState> done) where T : class =>
+        Store.LoadAssetThen(path, state, done);
 
     public void UnloadRes(string path, bool isForce) => Store.UnloadRes(path, isForce);
 

@@ -11,8 +11,9 @@ public interface IResourceLoader
 
     Task<T?> LoadAssetAsync<T>(string path) where T : class;
 
-    /// <summary>Hands over the asset when <see cref="LoadAssetAsync{T}"/> would have it.</summary>
-    void LoadAssetThen<T>(string path, Action<T?> done) where T : class => ResourceLoading.Forward(LoadAssetAsync<T>(path), done);
+    /// <summary>Hands over the asset, with the caller's state, when <see cref="LoadAssetAsync{T}"/> would have it.</summary>
+    void LoadAssetThen<T, TState>(string path, TState state, Action<T?, TState> done) where T : class =>
+        ResourceLoading.Forward(LoadAssetAsync<T>(path), state, done);
 
     void UnloadRes(string path, bool isForce);
 

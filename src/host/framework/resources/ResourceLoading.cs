@@ -4,7 +4,9 @@ namespace GameInit.Framework;
 internal static class ResourceLoading
 {
     /// <summary>Calls back with the asset once it is loaded; a failure is logged and calls nothing.</summary>
-    public static void Forward<T>(Task<T?> load, Action<T?> done) where T : class => Await(load, done).Forget();
+    public static void Forward<T, TState>(Task<T?> load, TState state, Action<T?, TState> done) where T : class =>
+        Await(load, state, done).Forget();
 
-    private static async Task Await<T>(Task<T?> load, Action<T?> done) where T : class => done(await load);
+    private static async Task Await<T, TState>(Task<T?> load, TState state, Action<T?, TState> done) where T : class =>
+        done(await load, state);
 }

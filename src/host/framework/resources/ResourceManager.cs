@@ -23,8 +23,12 @@ public static class ResourceManager
 
     public static Task<T?> LoadAssetAsync<T>(string path) where T : class => Loader.LoadAssetAsync<T>(path);
 
-    /// <summary>Hands over the asset when <see cref="LoadAssetAsync{T}"/> would have it, without awaiting where it can.</summary>
-    public static void LoadAssetThen<T>(string path, Action<T?> done) where T : class => Loader.LoadAssetThen(path, done);
+    /// <summary>
+    /// Hands over the asset, with the caller's state, when <see cref="LoadAssetAsync{T}"/> would have it, without awaiting
+    /// where it can.
+    /// </summary>
+    public static void LoadAssetThen<T, TState>(string path, TState state, Action<T?, TState> done) where T : class =>
+        Loader.LoadAssetThen(path, state, done);
 
     /// <summary>
     /// An instance of a template, or null when there is no such template. The very first instance comes inactive; later ones

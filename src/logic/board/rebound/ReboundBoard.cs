@@ -44,15 +44,38 @@ public sealed class ReboundBoard : BoardGrid
             ReboundBlocksInBoardChange(index, id);
     }
 
-    public bool IsExistBlock(List<int> internalIndexs, ulong ignoreId) =>
-        internalIndexs.Select(ReboundBlocksInBoard).Any(id => id != Free && id != ignoreId);
+    // A block put down asks these, so they loop where a query would make a closure and its delegates at each call.
+    public bool IsExistBlock(List<int> internalIndexs, ulong ignoreId)
+    {
+        for (int i = 0; i < internalIndexs.Count; i++)
+        {
+            ulong id = ReboundBlocksInBoard(internalIndexs[i]);
+            if (id != Free && id != ignoreId)
+                return true;
+        }
 
-    public bool CanPlaceBlockAtPosIndex(int posIndex, List<Vector2> blockLocalPos) =>
-        blockLocalPos.TrueForAll(offset => IsInterior(Neighbour(posIndex, offset)));
+        return false;
+    }
+
+    public bool CanPlaceBlockAtPosIndex(int posIndex, List<Vector2> blockLocalPos)
+    {
+        for (int i = 0; i < blockLocalPos.Count; i++)
+        {
+            if (!IsInterior(Neighbour(posIndex, blockLocalPos[i])))
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>The interior indices of a footprint anchored at <paramref name="gridIndex"/>.</summary>
-    public List<int> GetInternalPosIndex(int gridIndex, List<Vector2> blockLocalPos) =>
-        blockLocalPos.ConvertAll(offset => MarblesUtil.GetNextPosTwoDimensional(gridIndex, Cells.InteriorWidth, offset));
+    public List<int> GetInternalPosIndex(int gridIndex, List<Vector2> blockLocalPos)
+    {
+        var indices = new List<int>(blockLocalPos.Count);
+        for (int i = 0; i < blockLocalPos.Count; i++)
+            indices.Add(MarblesUtil.GetNextPosTwoDimensional(gridIndex, Cells.InteriorWidth, blockLocalPos[i]));
+        return indices;
+    }
 
     public ReboundBlock? GetReboundBlock(int gridIndex) => Registry.GetReboundBlock(ReboundBlocksInBoard(gridIndex));
 
@@ -116,9 +139,9 @@ public sealed class ReboundBoard : BoardGrid
             if (OccupantAt(pos) == Free)
                 return pos;
 
-            foreach (var dir in Neighbours)
+            for (int side = 0; side < Neighbours.Count; side++)
             {
-                int neighbour = Neighbour(pos, dir);
+                int neighbour = Neighbour(pos, Neighbours[side]);
                 if (IsInterior(neighbour) && !reached.Contains(neighbour))
                     reached.Add(neighbour);
             }
@@ -128,7 +151,31 @@ public sealed class ReboundBoard : BoardGrid
         return -1;
     }
 
-    public bool HasVacancy() => InternalPosToIndex.Keys.Any(pos => OccupantAt(pos) == Free);
+    /// <summary>
+    /// The free interior cell nearest the middle of the board, by its number in the whole grid, or -1. Of cells as near as
+    /// each other, as where a side is even, the first row by row from the top left.
+    /// </summary>
+    public int VacancyNearMiddle()
+    {
+        var middle = new Vector2(Width - 1, Height - 1) / 2;
+        return InternalPosToIndex.Keys.Where(pos => OccupantAt(pos) == Free)
+            .OrderBy(pos => Vector2.DistanceSquared(new Vector2(pos % Width, pos / Width), middle))
+            .ThenBy(pos => pos)
+            .DefaultIfEmpty(-1)
+            .First();
+    }
+
+    /// <summary>Asked when a ball lands in a block, so it loops over the interior rather than query its cells.</summary>
+    public bool HasVacancy()
+    {
+        for (int index = 0; index < Cells.InteriorCount; index++)
+        {
+            if (GetOccupant(index) == Free)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Flies a ball in to the free cell nearest the middle. False when there is no room for it.</summary>
     public bool CreateBall()
@@ -142,9 +189,17 @@ public sealed class ReboundBoard : BoardGrid
         return true;
     }
 
-    public void SetSpeedScale(float speedScale) => BallIds.ForEach(id => Registry.GetReboundBall(id)?.SetSpeedScale(speedScale));
+    public void SetSpeedScale(float speedScale)
+    {
+        for (int i = 0; i < BallIds.Count; i++)
+            Registry.GetReboundBall(BallIds[i])?.SetSpeedScale(speedScale);
+    }
 
-    public void SetBallPause(bool isPause) => BallIds.ForEach(id => Registry.GetReboundBall(id)?.SetPause(isPause));
+    public void SetBallPause(bool isPause)
+    {
+        for (int i = 0; i < BallIds.Count; i++)
+            Registry.GetReboundBall(BallIds[i])?.SetPause(isPause);
+    }
 
     public List<ReboundBlock> PlacedBlocks() =>
         BlocksInBoard.SelectMany(row => row).Distinct().Select(Registry.GetReboundBlock).OfType<ReboundBlock>().ToList();

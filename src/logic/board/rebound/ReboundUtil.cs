@@ -9,21 +9,20 @@ public static class ReboundUtil
     /// <summary>The scale of the board node during preparation.</summary>
     public const float ReboundBoardScale = 1.44f;
 
+    private static readonly List<Vector2> SingleCell = new() { Vector2.Zero };
+    private static readonly List<Vector2> TwoHorizontalCells = new() { Vector2.Zero, Vector2.UnitX };
+    private static readonly List<Vector2> TwoVerticalCells = new() { Vector2.Zero, Vector2.UnitY };
+    private static readonly List<Vector2> FourCells = new() { Vector2.Zero, Vector2.UnitY, Vector2.UnitX, Vector2.One };
+
     /// <summary>The cell under a local point of the board, which is centred on its node. There is no range check.</summary>
     public static int GePosIndex(int width, int height, float x, float y) =>
         Maths.FloorToInt(x / GridPosWidth + width / 2f) + width * Maths.FloorToInt(height / 2f - y / GridPosWidth);
 
-    /// <summary>The directions from the anchor to each cell that a shape covers.</summary>
-    public static List<Vector2> PosOffsetList(ReboundBlockShapeType shape) => shape switch
-    {
-        ReboundBlockShapeType.TwoHorizontal => new() { Vector2.Zero, Vector2.UnitX },
-        ReboundBlockShapeType.TwoVertical => new() { Vector2.Zero, Vector2.UnitY },
-        ReboundBlockShapeType.Four => new() { Vector2.Zero, Vector2.UnitY, Vector2.UnitX, Vector2.One },
-        _ => new() { Vector2.Zero },
-    };
+    /// <summary>The directions from the anchor to each cell that a shape covers, in a list of the block's own.</summary>
+    public static List<Vector2> PosOffsetList(ReboundBlockShapeType shape) => new(Footprint(shape));
 
-    /// <summary>From the middle of the anchor cell to the middle of the whole footprint.</summary>
-    public static Vector2 CenterPosOffset(ReboundBlockShapeType shape) => PosOffsetList(shape).Last() * (GridPosWidth / 2);
+    /// <summary>From the middle of the anchor cell to the middle of the whole footprint; a drag asks every frame.</summary>
+    public static Vector2 CenterPosOffset(ReboundBlockShapeType shape) => Footprint(shape)[^1] * (GridPosWidth / 2);
 
     public static string GetReboundBlockPath(ReboundBlockShapeType shape, int key) => shape switch
     {
@@ -59,4 +58,12 @@ public static class ReboundUtil
 
     private static string? Tile(int x, int y, int width, int height, string[][] gameMaps) =>
         x >= 0 && x < width && y >= 0 && y < height ? gameMaps[y][x] : null;
+
+    private static List<Vector2> Footprint(ReboundBlockShapeType shape) => shape switch
+    {
+        ReboundBlockShapeType.TwoHorizontal => TwoHorizontalCells,
+        ReboundBlockShapeType.TwoVertical => TwoVerticalCells,
+        ReboundBlockShapeType.Four => FourCells,
+        _ => SingleCell,
+    };
 }

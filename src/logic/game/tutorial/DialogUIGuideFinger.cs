@@ -22,6 +22,9 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     /// <summary>The lit part of the screen, in the overlay's own space, while a control is pointed at.</summary>
     private Rect? _spot;
 
+    /// <summary>The control that the spotlight follows as it pulses or moves.</summary>
+    private RectTransform? _lit;
+
     public override string TemplateName => nameof(DialogUIGuideFinger);
 
     private RectTransform Finger => Node("Node_UIGuideFinger");
@@ -146,6 +149,7 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     {
         _showAniType = DialogShowAnimationType.Node;
         _spot = null;
+        _lit = null;
         Control("Button_Close").SetShown(false);
         Node("Node_Carried").SetShown(false);
         Node("Node_Spotlight").SetShown(false);
@@ -154,7 +158,6 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
     protected override void OnClose()
     {
         Finger.StopTweens();
-        Node("Node_Spotlight").StopTweens();
         Label("Text_Close").Transform.StopTweens();
     }
 
@@ -182,13 +185,18 @@ public sealed class DialogUIGuideFinger : Dialog<DialogUIGuideFinger>
         Finger.TweenLocalPositionY(tip.Y + away, 0.5f).WithLoops(Tween.Forever, LoopMode.PingPong);
     }
 
+    protected override void OnLateUpdate(float deltaTime)
+    {
+        if (_lit.IsAlive())
+            Surround(_lit);
+    }
+
     /// <summary>Dims everything around the control and rings it, following it as it pulses or moves.</summary>
     private Rect LightUp(RectTransform target)
     {
-        var spotlight = Node("Node_Spotlight");
-        spotlight.SetShown(true);
-        spotlight.StopTweens();
-        spotlight.TweenScale(1, 1).WithLoops(Tween.Forever, LoopMode.Restart).OnUpdate(() => Surround(target));
+        Node("Node_Spotlight").SetShown(true);
+        _lit = target;
+        StartUpdates();
         return Surround(target);
     }
 

@@ -8,6 +8,9 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
     /// <summary>Whether the running exit closes the dialog when it ends, or only hides it. Null while no exit runs.</summary>
     private bool? _exitCloses;
 
+    /// <summary>Set while the dialog asks for <see cref="OnLateUpdate"/>.</summary>
+    private Action<float>? _lateUpdate;
+
     /// <summary>
     /// True from a closing with animation until the dialog is gone. It is still bound and on screen then, so its buttons still
     /// take clicks, and its mask still holds them back from the screens beneath.
@@ -55,6 +58,36 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
 
     protected virtual void OnShow(object[] arg) { }
 
+    /// <summary>
+    /// Called once a frame while the dialog is shown, from <see cref="StartUpdates"/> until <see cref="StopUpdates"/> or
+    /// closing. It comes late in the frame, when tweens and animation have moved everything for this frame.
+    /// </summary>
+    protected virtual void OnLateUpdate(float deltaTime) { }
+
+    protected void StartUpdates()
+    {
+        if (_lateUpdate != null || mDisposed)
+            return;
+
+        _lateUpdate = LateUpdate;
+        DialogUpdates.Instance.Add(_lateUpdate);
+    }
+
+    protected void StopUpdates()
+    {
+        if (_lateUpdate == null)
+            return;
+
+        DialogUpdates.Instance.Remove(_lateUpdate);
+        _lateUpdate = null;
+    }
+
+    protected override void OnDispose()
+    {
+        StopUpdates();
+        base.OnDispose();
+    }
+
     protected virtual void ShowAnimation(Action? callBack)
     {
         if (HasLayout)
@@ -73,6 +106,12 @@ public abstract class Dialog<T> : SingleScreen<T> where T : Dialog<T>, new()
 
         DialogAnimation.FadeOutMask(WndObject);
         DialogAnimation.SlideOut(WndObject, callsBackFirst: false, callBack);
+    }
+
+    private void LateUpdate(float deltaTime)
+    {
+        if (IsVisible)
+            OnLateUpdate(deltaTime);
     }
 
     // One exit at a time: a second would remember the panel halfway out as its place to come back to. Asked to close during

@@ -28,6 +28,48 @@ public static class Control
         return $"{first.Rings} {second.Rings} {ring == second.Ring}";
     }
 
+    /// <summary>Two methods of one object, and two lambdas of one closure, each handed out again as the same delegate.</summary>
+    public static object HandlersOfOneObjectStayApart()
+    {
+        var bell = new Bell();
+        Action? ring = null;
+        ring += bell.Ring;
+        ring += bell.Muffle;
+        ring += bell.Ring;
+        ring();
+        ring -= bell.Muffle;
+        ring!();
+        int heard = 0;
+        Action hear = () => heard++, hearTwice = () => heard += 2;
+        Action? listen = hear;
+        listen += hearTwice;
+        listen();
+        listen -= hear;
+        listen!();
+        return $"{bell.Rings} {bell.Muffled} {heard} {listen == hearTwice}";
+    }
+
+    /// <summary>
+    /// A callback that the host calls with structs that hold references, from inside its own calls too, and that keeps them.
+    /// </summary>
+    public static object StructsPassedToCallbacks()
+    {
+        var kept = new List<(string Name, int Count)>();
+        var holder = new Holder();
+        Func<(string Name, int Count), string>? echo = null;
+        echo = pair =>
+        {
+            kept.Add(pair);
+            holder.Last = pair;
+            string inner = pair.Count > 0
+                ? Enumerable.Repeat((pair.Name + "+", pair.Count - 1), 1).Select(echo!).Single()
+                : "";
+            return $"{pair.Name}{pair.Count}[{inner}]";
+        };
+        var shown = new[] { ("a", 2), ("b", 0) }.Select(echo).ToList();
+        return $"{string.Join(" ", shown)} {string.Join(",", kept)} {holder.Last}";
+    }
+
     public static object TryCatchFinally()
     {
         var log = new List<string>();
@@ -146,8 +188,16 @@ public static class Control
     private class Bell
     {
         public int Rings;
+        public int Muffled;
 
         public virtual void Ring() => Rings++;
+
+        public void Muffle() => Muffled++;
+    }
+
+    private sealed class Holder
+    {
+        public (string Name, int Count) Last;
     }
 
     private sealed class LoudBell : Bell

@@ -83,4 +83,58 @@ public class DialogTests
             run.Advance(0.5);
             Assert.False(SampleDialog.Exist);
         });
+
+    [Fact]
+    public void ADialogHearsEachFrameOnlyWhileItAsksAndIsShown() => WithScreens(_ =>
+    {
+        var dialog = FirstDialog.Instance;
+        dialog.Open(EUIRootTypy.e_top, true);
+        var steps = new (string Step, Action Act)[]
+        {
+            ("before asking", () => { }),
+            ("asked twice", () => { dialog.AskForFrames(true); dialog.AskForFrames(true); }),
+            ("hidden", () => dialog.Hide(false)),
+            ("shown again", () => dialog.Show()),
+            ("stopped", () => dialog.AskForFrames(false)),
+            ("asked again", () => dialog.AskForFrames(true)),
+            ("closed", () => dialog.Close(false)),
+            ("asked when closed", () => dialog.AskForFrames(true)),
+            ("opened anew", () => FirstDialog.Instance.Open(EUIRootTypy.e_top, true)),
+        };
+        var heard = steps.Select(step =>
+        {
+            step.Act();
+            Heard.Clear();
+            DialogUpdates.Instance.LateTick(0.25f);
+            return (step.Step, string.Join(", ", Heard));
+        }).ToList();
+
+        Assert.Equal(
+            [
+                ("before asking", ""), ("asked twice", "FirstDialog 0.25"), ("hidden", ""), ("shown again", "FirstDialog 0.25"),
+                ("stopped", ""), ("asked again", "FirstDialog 0.25"), ("closed", ""), ("asked when closed", ""),
+                ("opened anew", ""),
+            ],
+            heard);
+    });
+
+    [Fact]
+    public void ADialogThatFailsOrClosesAnotherInItsFrameLeavesTheRestTheirFrames() => WithScreens(run =>
+    {
+        var (first, second) = (FirstDialog.Instance, SecondDialog.Instance);
+        first.Open(EUIRootTypy.e_top, true);
+        second.Open(EUIRootTypy.e_top, true);
+        first.AskForFrames(true);
+        second.AskForFrames(true);
+
+        first.EachFrame = () => throw new InvalidOperationException("The control is gone.");
+        DialogUpdates.Instance.LateTick(0.5f);
+        Assert.Contains("The control is gone.", Assert.Single(run.Errors));
+        run.Errors.Clear();
+
+        first.EachFrame = () => second.Close(false);
+        DialogUpdates.Instance.LateTick(0.5f);
+        DialogUpdates.Instance.LateTick(0.5f);
+        Assert.Equal(["FirstDialog 0.5", "SecondDialog 0.5", "FirstDialog 0.5", "FirstDialog 0.5"], Heard);
+    });
 }

@@ -104,6 +104,33 @@ internal static class Screens
         protected override void OnToggle(SceneObject go, bool value) => Heard.Add($"{go.Name} {value}");
     }
 
+    /// <summary>A dialog that asks for its frames when told to, and writes each frame it hears to <see cref="Heard"/>.</summary>
+    internal abstract class FramedDialog<T> : Dialog<T> where T : FramedDialog<T>, new()
+    {
+        public override string TemplateName => "Sample";
+
+        /// <summary>What the dialog does in each of its frames, after writing it down.</summary>
+        public Action? EachFrame { get; set; }
+
+        public void AskForFrames(bool isAsking)
+        {
+            if (isAsking)
+                StartUpdates();
+            else
+                StopUpdates();
+        }
+
+        protected override void OnLateUpdate(float deltaTime)
+        {
+            Heard.Add($"{typeof(T).Name} {deltaTime}");
+            EachFrame?.Invoke();
+        }
+    }
+
+    internal sealed class FirstDialog : FramedDialog<FirstDialog>;
+
+    internal sealed class SecondDialog : FramedDialog<SecondDialog>;
+
     internal sealed class SampleWindow : Window<SampleWindow>
     {
         public override string TemplateName => "Sample";

@@ -7,16 +7,21 @@ public sealed class BulletChainLightning : Bullet
     private const float EffectSeconds = 1.5f;
 
     private readonly CAttack _attack;
+    private readonly float _rowLifeTime;
+    private readonly float _rowAttackTime;
     private readonly float _damageReduction;
     private readonly HitEffect _effect;
     private readonly LineRenderer? _lineRenderer;
+
+    // The chain of a link that no one has set up: never handed out, so it stays empty.
+    private readonly List<Unit> _noChain = [];
     private float _lifeTime;
     private Countdown _attackTime;
     private int _bulletId;
     private Vector3 _startPosition;
     private Unit? _startUnit;
     private Unit? _targetUnit;
-    private List<Unit> _invalidUnitList = [];
+    private List<Unit> _invalidUnitList;
     private float _bounceRadius;
     private int _bounceNumber;
     private Vector3 _bounceCenterPos;
@@ -24,12 +29,25 @@ public sealed class BulletChainLightning : Bullet
     public BulletChainLightning(in BulletLaunch launch) : base(launch)
     {
         var extend = new ParameterList(_def.Extend, BulletFormats.ChainLightning);
-        _lifeTime = extend.Float();
-        _attackTime.Start(extend.Float());
+        _lifeTime = _rowLifeTime = extend.Float();
+        _attackTime.Start(_rowAttackTime = extend.Float());
         _damageReduction = extend.Float();
         _effect = HitEffect.Read(ref extend, launch.Scale);
         _attack = launch.CreateAttack();
         _lineRenderer = Obj.GetComponent<LineRenderer>();
+        _invalidUnitList = _noChain;
+    }
+
+    internal override bool CanBeFiredAgain => true;
+
+    internal override void Revive(in BulletLaunch launch)
+    {
+        base.Revive(launch);
+        _attack.Rearm(launch);
+        _lifeTime = _rowLifeTime;
+        _attackTime.Start(_rowAttackTime);
+        (_bulletId, _startPosition, _startUnit, _targetUnit) = (0, default, null, null);
+        (_invalidUnitList, _bounceRadius, _bounceNumber, _bounceCenterPos) = (_noChain, 0, 0, default);
     }
 
     /// <param name="invalidUnitList">The units that the chain has reached, shared by all its links.</param>

@@ -7,8 +7,11 @@ public sealed class BulletMovePhysicsTrigger : Bullet
     private const float EffectSeconds = 1.5f;
 
     private readonly float _lifeTime;
+    private readonly int _rowPenetrate;
     private readonly HitEffect _effect;
     private readonly Trigger2D _trigger;
+    private readonly CAttackCommonContact _attack;
+    private readonly Action _death;
     private int _penetrate;
 
     public BulletMovePhysicsTrigger(in BulletLaunch launch) : base(launch)
@@ -16,13 +19,26 @@ public sealed class BulletMovePhysicsTrigger : Bullet
         var extend = new ParameterList(_def.Extend, BulletFormats.Flying);
         _motion = GamePlayResLoader.Instance.GetMotionFromFile(extend.Text(), Obj);
         _lifeTime = extend.Float();
-        _penetrate = extend.Int();
+        _penetrate = _rowPenetrate = extend.Int();
         _effect = HitEffect.Read(ref extend, launch.Scale);
 
-        (_motion as Motion)?.SetCompleteCallback(Death);
+        _death = Death;
+        (_motion as Motion)?.SetCompleteCallback(_death);
         _trigger = Obj.GetOrAddComponent<Trigger2D>();
-        _trigger.Init(
-            new CAttackCommonContact(launch.SubCamp, launch.AttackCamp, launch.AttackData, launch.Owner, this, launch.IgnoreCw));
+        _attack = new CAttackCommonContact(
+            launch.SubCamp, launch.AttackCamp, launch.AttackData, launch.Owner, this, launch.IgnoreCw);
+        _trigger.Init(_attack);
+    }
+
+    internal override bool CanBeFiredAgain => true;
+
+    internal override void Revive(in BulletLaunch launch)
+    {
+        base.Revive(launch);
+        _penetrate = _rowPenetrate;
+        (_motion as Motion)?.SetCompleteCallback(_death);
+        _attack.Rearm(launch);
+        _trigger.Init(_attack);
     }
 
     /// <summary>Starts a straight motion, or a boomerang with its lane bounds left at 0.</summary>

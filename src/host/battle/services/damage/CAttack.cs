@@ -12,7 +12,7 @@ public class CAttack(ECampType subCamp, ECampType attackCamp, SAttackData attack
     public Unit? Owner { get; private set; } = owner;
 
     /// <summary>Carries the attack of another shot of the same bullet.</summary>
-    internal void Rearm(in BulletLaunch launch) =>
+    internal virtual void Rearm(in BulletLaunch launch) =>
         (SubCamp, AttackCamp, AttackData, Owner) = (launch.SubCamp, launch.AttackCamp, launch.AttackData, launch.Owner);
 
     public virtual void Tick(float fTick) { }

@@ -5,9 +5,17 @@ public sealed class CAttackCommonContact(
     ECampType subCamp, ECampType attackCamp, SAttackData attackData, Unit? owner, Bullet bullet, bool ignoreCw)
     : CAttack(subCamp, attackCamp, attackData, owner)
 {
+    private bool _ignoreCw = ignoreCw;
+
+    internal override void Rearm(in BulletLaunch launch)
+    {
+        base.Rearm(launch);
+        _ignoreCw = launch.IgnoreCw;
+    }
+
     public override void OnOverlapEnter(Collider other)
     {
-        if (!ignoreCw && IsHostileWall(other))
+        if (!_ignoreCw && IsHostileWall(other))
         {
             AttackTheCityWall();
             bullet.Hurt(null, attackCityWall: true);

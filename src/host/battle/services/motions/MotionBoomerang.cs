@@ -24,6 +24,16 @@ public sealed class MotionBoomerang(CMovementBoomerangData data, SceneObject obj
     /// <param name="checkCw">Lengthen the reach by the distance from the start to the wall.</param>
     public void SetLeftAndRight(float left, float right, bool checkCw) => (_left, _right, _checkCw) = (left, right, checkCw);
 
+    /// <summary>Also forgets the lane and the wall of the last flight, which a start without them must not inherit.</summary>
+    public override void Revive()
+    {
+        base.Revive();
+        (_return, _time, _height, _hDirection) = (false, 0, 0, default);
+        (_p1, _p2, _p3, _p4) = (default, default, default, default);
+        (_initPos, _initDir, _initHDir) = (default, default, 0);
+        (_left, _right, _checkCw) = (0, 0, false);
+    }
+
     public override void Init()
     {
         _active = true;

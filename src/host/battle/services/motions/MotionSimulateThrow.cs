@@ -33,6 +33,13 @@ public sealed class MotionSimulateThrow(CMovementSimulateThrowData data, SceneOb
 
     public override void Init() { }
 
+    public override void Revive()
+    {
+        base.Revive();
+        (_completeThrowCallback, _throw) = (null, null);
+        (_moveDir, _moveTime, _endScale) = (default, 0, 0);
+    }
+
     public override void Destroy() => _throw?.Kill();
 
     protected override void Advance(float fTick)

@@ -112,6 +112,16 @@ public sealed class SoundManager : Singleton<SoundManager>
         _playerPool.Clear();
     }
 
+    /// <summary>
+    /// Decodes the clip of every sound ahead, as a battle is set up: the first play of a sound would otherwise decode its
+    /// clip, tens of kilobytes, in a busy frame of the fight. A clip decoded once stays with its bundle.
+    /// </summary>
+    public static void PrepareClips()
+    {
+        foreach (var def in SoundVolConfig.GetDefDic().Values)
+            ResourceManager.LoadAssetSync<AudioClip>(ResPathUtils.GetSoundPath(def.Name));
+    }
+
     /// <summary>Plays the sound that a table cell names, where 0 stands for none.</summary>
     internal void PlayOptional(int id)
     {

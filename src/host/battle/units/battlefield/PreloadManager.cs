@@ -1,6 +1,9 @@
 namespace GameInit.Game;
 
-/// <summary>Fills the pools that a level's blocks and monsters will draw on, and releases them after the battle.</summary>
+/// <summary>
+/// Fills the pools that a level's blocks and monsters will draw on, and releases them after the battle; and decodes the
+/// sounds' clips.
+/// </summary>
 public sealed class PreloadManager : Singleton<PreloadManager>
 {
     private readonly Dictionary<int, List<string>> _playerPoolDict = [];
@@ -8,6 +11,7 @@ public sealed class PreloadManager : Singleton<PreloadManager>
 
     public void Load(List<int> unitIdList, List<int> skillIdList, List<int> enemyIdList)
     {
+        SoundManager.PrepareClips();
         foreach (var id in unitIdList.Concat(skillIdList).Where(id => !_playerPoolDict.ContainsKey(id)))
         {
             if (BadData.Expect(PlayerPreloadConfig.Get(id), "PlayerPreload", id) is not { } row)

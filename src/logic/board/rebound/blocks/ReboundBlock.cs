@@ -23,8 +23,9 @@ public abstract class ReboundBlock(ulong id, MarblesBlockType type, int level) :
         if (Obj == null)
             return;
 
-        foreach (var sprite in Obj.GetComponentsInChildren<SpriteRenderer>(true))
-            sprite.SortingOrder = sprite.Name.Contains("Shadow") ? orderInLayer - 1 : orderInLayer;
+        var sprites = SpritesBelow(Obj, includeInactive: true);
+        for (int i = 0; i < sprites.Count; i++)
+            sprites[i].SortingOrder = sprites[i].Name.Contains("Shadow") ? orderInLayer - 1 : orderInLayer;
         Canvas.SortingOrder = orderInLayer + 1;
         OnChangeOrderInLayer(orderInLayer);
     }

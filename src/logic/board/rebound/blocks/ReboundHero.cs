@@ -30,7 +30,8 @@ public sealed class ReboundHero(ulong id, MarblesBlockType type, int level, int 
 
         _isAllowSKill = false;
         float delay = FightManager.Instance.ActivateHeroSpSkill(BlockDef.SkillId, () => _isAllowSKill = true);
-        Logger.LogBlue("英雄延迟时间 " + delay);
+        if (Logger.EnableLog)
+            Logger.LogBlue("英雄延迟时间 " + delay);
         return delay;
     }
 

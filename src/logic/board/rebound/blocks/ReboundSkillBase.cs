@@ -171,8 +171,9 @@ public abstract class ReboundSkillBase : ReboundBlock
         _isHide = isHide;
         _collider2D.IsTrigger = isHide;
         ChangeOrderInLayer(isHide ? CoolingOrder : OrderInLayer);
-        foreach (var sprite in Body.GetComponentsInChildren<SpriteRenderer>())
-            sprite.Color = sprite.Color.WithAlpha(isHide ? 0.5f : 1);
+        var sprites = SpritesBelow(Body.SceneObject, includeInactive: false);
+        for (int i = 0; i < sprites.Count; i++)
+            sprites[i].Color = sprites[i].Color.WithAlpha(isHide ? 0.5f : 1);
 
         if (isHide)
         {

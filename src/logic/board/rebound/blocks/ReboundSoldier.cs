@@ -6,7 +6,8 @@ public sealed class ReboundSoldier(ulong id, MarblesBlockType type, int level, i
 {
     protected override float OnReleaseSkill(ulong targetId)
     {
-        Logger.LogGreen("触发技能 ：" + BlockId);
+        if (Logger.EnableLog)
+            Logger.LogGreen("触发技能 ：" + BlockId);
         FightManager.Instance.CreateSoldier(BlockDef.SkillId, BlockLevel, Level);
         Sounds.Play(Sounds.SoldierReleased);
         return 0;

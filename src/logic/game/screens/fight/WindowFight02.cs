@@ -158,10 +158,18 @@ public sealed class WindowFight02 : Window<WindowFight02>
 
     private bool IsGrey(string cover) => Control(cover).SceneObject.ActiveSelf;
 
+    /// <summary>
+    /// Slides the first block to the middle of the board, where the ball crosses most and a block has room on all sides. The
+    /// blocks' node stands at the middle too, but that lies between two cells along an even side, and a wall may stand there.
+    /// </summary>
     private void ShowFirstMove()
     {
-        if (GuideModel.Instance.CurGuideType == GuideType.MoveBlock)
-            GuideModel.Instance.ShowMoveTips(_shop.Slots[0].Position, Node("Node_Block").Position, null);
+        if (GuideModel.Instance.CurGuideType != GuideType.MoveBlock)
+            return;
+
+        int middle = Board.ReboundBoard.VacancyNearMiddle();
+        if (middle >= 0)
+            GuideModel.Instance.ShowMoveTips(_shop.Slots[0].Position, Board.ReboundBoard.GetWordPos(middle), null);
     }
 
     private void StartWave()
