@@ -26,15 +26,28 @@ public sealed class PoolTests
     });
 
     /// <summary>
-    /// A pool that runs dry makes as many again as it has made, so a need that outgrows it costs a few frames, not one each.
+    /// A pool that runs dry makes as many again as it has made, and never fewer than its least growth, so a need that
+    /// outgrows it costs a few frames, not one each. A pool that was filled with nothing makes its first instance alone.
     /// </summary>
     [Fact]
     public void ADryPoolDoublesWhatItHasMadeAndHandsOutANewInstanceInTheTemplatesState() => Isolated.Run(() =>
     {
         using var run = new HeadlessRun();
-        Shelf.Stock(("Dry.prefab", new SceneObject("Dry")));
+        Shelf.Stock(("Dry.prefab", new SceneObject("Dry")), ("Empty.prefab", new SceneObject("Empty")));
+        const int least = ObjectPool.MinimumGrowth;
         var pool = ObjectPoolManager.Instance.GetPool("Dry", 2);
-        (int Taken, int Parked, int Made)[] steps = [(2, 0, 2), (1, 1, 4), (1, 0, 4), (1, 3, 8), (3, 0, 8), (1, 7, 16)];
+        (int Taken, int Parked, int Made)[] steps =
+            [(2, 0, 2), (1, least - 1, 2 + least), (least - 1, 0, 2 + least), (1, 2 + least - 1, 2 * (2 + least))];
+        var taken = TakeInSteps(pool, steps);
+
+        // Those taken from the stack stay inactive; each one made new when the pool was dry is active, as its template is.
+        Assert.Equal([2, 2 + least], taken.Select((each, index) => (each, index)).Where(pair => pair.each.ActiveSelf)
+            .Select(pair => pair.index));
+        TakeInSteps(ObjectPoolManager.Instance.GetPool("Empty"), [(1, 0, 1), (1, least - 1, 1 + least)]);
+    });
+
+    private static List<SceneObject> TakeInSteps(ObjectPool pool, (int Taken, int Parked, int Made)[] steps)
+    {
         var taken = new List<SceneObject>();
         foreach (var step in steps)
         {
@@ -42,11 +55,8 @@ public sealed class PoolTests
                 taken.Add(pool.Spawn(false)!);
             Assert.Equal((step.Parked, step.Made), (pool.ParkedCount, taken.Distinct().Count() + pool.ParkedCount));
         }
-
-        // Those taken from the stack stay inactive; each one made new when the pool was dry is active, as its template is.
-        Assert.Equal([2, 4, 8], taken.Select((each, index) => (each, index)).Where(pair => pair.each.ActiveSelf)
-            .Select(pair => pair.index));
-    });
+        return taken;
+    }
 
     [Fact]
     public void ALoadingPoolServesAtOnceAndLeavesNothingWhenReleased() => Isolated.Run(() =>

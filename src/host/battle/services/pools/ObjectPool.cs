@@ -6,6 +6,13 @@ namespace GameInit.Game;
 public sealed class ObjectPool : XObject
 {
     private const string TemplateExtension = ".prefab";
+
+    /// <summary>
+    /// The fewest instances that a pool which has run dry makes at once. Doubling from one or two, a pool that the battle
+    /// did not fill ahead took a frame over its allocation's goal at each of four or five growths before it reached the
+    /// numbers that a fight needs; sixteen at a time skips the smallest of them.
+    /// </summary>
+    public const int MinimumGrowth = 16;
     private static readonly Vector3 ParkingPlace = new(1000, 1000, 1000);
 
     private readonly string mName;
@@ -32,8 +39,9 @@ public sealed class ObjectPool : XObject
 
     /// <summary>
     /// The instance parked last, or a new one in the template's own active state. Null without a template. A pool that has
-    /// run dry makes as many again as it has made so far, the one handed out included, as a list grows: a battle that needs
-    /// more than its pools were filled with then pays for it in a few frames, not in one frame for each instance.
+    /// run dry makes as many again as it has made so far, and at least <see cref="MinimumGrowth"/>, the one handed out
+    /// included, as a list grows: a battle that needs more than its pools were filled with then pays for it in a few frames,
+    /// not in one frame for each instance. A pool's very first instance is made alone, since many pools never need a second.
     /// </summary>
     public SceneObject? Spawn(bool active)
     {
@@ -51,7 +59,7 @@ public sealed class ObjectPool : XObject
             return go;
         }
         if (!mDisposed)
-            Grow(Math.Max(mMade - 1, 0));
+            Grow(mMade == 0 ? 0 : Math.Max(mMade, MinimumGrowth) - 1);
         return Make();
     }
 
