@@ -133,11 +133,13 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>
     /// Makes room for the particles that the settings can have alive at once, from the first run and its bursts and from
     /// a steady stream. An effect made by a pool wakes as it is made, which is mostly while a battle is set up, and not in
-    /// the busy frame in which it first plays. A trail that emits by distance can still need more.
+    /// the busy frame in which it first plays. How many a trail that emits by distance holds depends on how fast it is
+    /// carried, which is not known ahead, so it makes room for <see cref="MaxParticles"/>: give a trail a maximum that its
+    /// fastest flight needs.
     /// </summary>
     public override void Wake()
     {
-        float peak = Count + Rate * Life.Max;
+        float peak = RatePerUnit > 0 ? MaxParticles : Count + Rate * Life.Max;
         foreach (var burst in Bursts)
             peak += burst.Count;
         _cloud.Reserve((int)MathF.Ceiling(Math.Min(peak, MaxParticles)));

@@ -10,11 +10,15 @@ internal sealed class ColliderGrid
 {
     private const int MostCellsAcross = 64;
 
+    // Most layers hold a few colliders and need few cells, and a layer's first collider often comes in a busy frame: the
+    // cells' counts start small and grow once to the most that any layer may have.
+    private const int FewCells = 256;
+
     // A search must look as far around as the largest collider in the cells reaches, so the few much larger ones stay out.
     private const float LargeOverAverage = 2.5f;
 
     private readonly List<Collider> _colliders = [];
-    private readonly int[] _cellStarts = new int[MostCellsAcross * MostCellsAcross + 3];
+    private int[] _cellStarts = [];
     private Entry[] _unsorted = [];
     private Entry[] _entries = [];
     private bool _isStale;
@@ -111,6 +115,8 @@ internal sealed class ColliderGrid
         _lastCell = new Vector2(lastColumn, lastRow);
         _columns = lastColumn + 1;
         _cellCount = _columns * (lastRow + 1);
+        if (_cellStarts.Length < _cellCount + 3)
+            _cellStarts = new int[(_cellCount <= FewCells ? FewCells : MostCellsAcross * MostCellsAcross) + 3];
     }
 
     // A counting sort. The large colliders go into one more cell after the last, which every search reads.

@@ -21,7 +21,7 @@ internal sealed class ContactSearch
     // As many as the job system wakes at most for other work.
     private static readonly int Workers = Environment.ProcessorCount / 2;
 
-    private readonly List<Searcher> _searchers = [];
+    private readonly List<Searcher> _searchers = new(PhysicsWorld.UsualCount);
     private readonly List<int> _starts = [];
     private readonly List<SearchRun> _runs = [];
 

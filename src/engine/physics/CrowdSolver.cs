@@ -12,10 +12,10 @@ internal sealed class CrowdSolver
 {
     internal const int Passes = 6;
 
-    private readonly List<CrowdPair> _pairs = [];
-    private readonly List<(int Body, Vector2 Normal)> _supports = [];
-    private readonly List<Body> _bodies = [];
-    private Motion[] _motions = new Motion[64];
+    private readonly List<CrowdPair> _pairs = new(PhysicsWorld.UsualCount);
+    private readonly List<(int Body, Vector2 Normal)> _supports = new(PhysicsWorld.UsualCount);
+    private readonly List<Body> _bodies = new(PhysicsWorld.UsualCount);
+    private Motion[] _motions = new Motion[PhysicsWorld.UsualCount];
 
     /// <summary>Gives a body a place in this step's solving, before any pair or support of it is added.</summary>
     public void Enlist(Body body)

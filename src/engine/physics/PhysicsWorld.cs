@@ -5,7 +5,13 @@ namespace Marrowgate.Engine;
 /// <summary>The physics step: finds what touches, parts the crowd, moves the bodies, then makes the callbacks.</summary>
 internal sealed class PhysicsWorld
 {
-    private readonly List<Body> _bodies = [];
+    /// <summary>
+    /// What the lists of a step have room for from the start: a fight holds some hundreds of colliders and their touches.
+    /// Grown a doubling at a time, they would take a frame over the allocation's goal at each new high of the fight.
+    /// </summary>
+    internal const int UsualCount = 256;
+
+    private readonly List<Body> _bodies = new(UsualCount);
     private readonly CrowdSolver _crowd = new();
     private readonly TouchReporter _touches = new();
     private readonly ObstacleSolver _obstacles;

@@ -13,9 +13,9 @@ internal sealed class SearchRun(ColliderIndex colliders)
     private const float LeaningDistance = 2 * ObstacleSolver.Gap;
 
     private readonly RefList<Collider> _near = new();
-    private readonly List<CrowdPair> _pairs = [];
-    private readonly List<(int Body, Vector2 Normal)> _supports = [];
-    private readonly List<FoundTouch> _touches = [];
+    private readonly List<CrowdPair> _pairs = new(PhysicsWorld.UsualCount);
+    private readonly List<(int Body, Vector2 Normal)> _supports = new(PhysicsWorld.UsualCount);
+    private readonly List<FoundTouch> _touches = new(PhysicsWorld.UsualCount);
 
     /// <summary>Reads the colliders and their grids, which must be laid out, and writes only this run's findings.</summary>
     public void Search(ReadOnlySpan<Searcher> searchers)

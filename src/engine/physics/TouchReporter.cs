@@ -6,10 +6,10 @@ namespace Marrowgate.Engine;
 /// </summary>
 internal sealed class TouchReporter
 {
-    private List<Touch> _current = [];
-    private List<Touch> _previous = [];
-    private HashSet<TouchKey> _currentKeys = [];
-    private HashSet<TouchKey> _previousKeys = [];
+    private List<Touch> _current = new(PhysicsWorld.UsualCount);
+    private List<Touch> _previous = new(PhysicsWorld.UsualCount);
+    private HashSet<TouchKey> _currentKeys = new(PhysicsWorld.UsualCount);
+    private HashSet<TouchKey> _previousKeys = new(PhysicsWorld.UsualCount);
 
     private enum Phase
     {

@@ -13,8 +13,8 @@ internal sealed class DrawableShelf
     private const int DepthBits = 28;
     public const int CamerasRemembered = 64;
 
-    private readonly List<ulong> _order = [];
-    private readonly List<Entry> _entries = [];
+    private readonly List<ulong> _order = new(SceneGraph.UsualRoots);
+    private readonly List<Entry> _entries = new(SceneGraph.UsualRoots);
     private readonly ulong[] _camerasOfLayer = new ulong[32];
 
     public int Count => _entries.Count;

@@ -14,7 +14,7 @@ internal sealed class SceneDrawer(SceneGraph graph)
     private readonly ParallelPass _parallel = new();
     private readonly ParallelGathering _gathering = new();
     private readonly RadixSorter _sorter = new();
-    private readonly List<List<Drawable>> _rootDrawables = [];
+    private readonly List<List<Drawable>> _rootDrawables = new(SceneGraph.UsualRoots);
     private int _cameraIndex;
 
     public List<Camera> Cameras { get; } = [];

@@ -5,10 +5,17 @@ internal sealed class SceneGraph(Clock clock)
 {
     public const string LastingScene = "(lasting)";
 
+    /// <summary>
+    /// The roots, and the drawables gathered from them, that the lists kept from frame to frame have room for from the start:
+    /// in a fight nearly every unit, shot and effect is a root of its own. Grown a doubling at a time, the lists took a frame
+    /// over the allocation's goal at each new high of the fight.
+    /// </summary>
+    internal const int UsualRoots = 1024;
+
     private readonly List<(SceneObject Object, double Due)> _doomedObjects = [];
     private readonly Queue<Component> _doomedComponents = new();
 
-    public List<Transform> Roots { get; } = [];
+    public List<Transform> Roots { get; } = new(UsualRoots);
     public Phases Phases { get; } = new();
     public Dictionary<string, SceneAsset> KnownScenes { get; } = new(StringComparer.OrdinalIgnoreCase);
 

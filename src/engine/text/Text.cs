@@ -14,6 +14,7 @@ public sealed class Text : Graphic, IHasPreferredSize
     private const float CaretWidth = 0.08f;
 
     private readonly TextLayout _layout = new();
+    private NumberCount? _numberCount;
 
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Value { get; set => field = value ?? ""; } = "";
@@ -70,6 +71,8 @@ public sealed class Text : Graphic, IHasPreferredSize
     }
 
     internal bool ShowsCaret { get; set; }
+
+    internal NumberCount NumberCount => _numberCount ??= new NumberCount(this);
 
     private Font UsedFont => Font ?? Font.Default;
 

@@ -15,13 +15,19 @@ internal sealed class TextLayout
     private const float Tolerance = 0.5f;
     private const char Substitute = '?';
 
-    private readonly List<ColoredChar> _chars = [];
-    private readonly List<Line> _lines = [];
+    /// <summary>
+    /// The characters that a layout has room for as it is made. Most of a fight's texts are short, such as the numbers that
+    /// float up from a blow, and many are made ahead in a pool and first laid out in a busy frame, which need not pay for them.
+    /// </summary>
+    private const int ShortText = 8;
+
+    private readonly List<ColoredChar> _chars = new(ShortText);
+    private readonly List<Line> _lines = new(2);
     private TextFormat _format;
     private float _widestEms;
     private bool _brokeWord;
 
-    public List<PlacedGlyph> Glyphs { get; } = [];
+    public List<PlacedGlyph> Glyphs { get; } = new(ShortText);
 
     /// <summary>The font size in use, after best fit.</summary>
     public float Size { get; private set; }

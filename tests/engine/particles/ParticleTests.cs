@@ -47,6 +47,28 @@ public sealed class ParticleTests : IDisposable
         Assert.True(emitter.ParticleCount > 0);
     }
 
+    /// <summary>A trail cannot know its speed as it wakes, so it makes room for its most, and a fast flight fills that.</summary>
+    [Fact]
+    public void AFastTrailsFirstFlightAllocatesNothing()
+    {
+        const string Trail = "<Object><ParticleEmitter sprite='dot' space='World' loop='true' ratePerUnit='5' life='0.4' " +
+            "maxParticles='40' /></Object>";
+        var warmUp = TemplateText.Instantiate(Trail);
+        _run.Advance(0.4);
+        warmUp.Destroy();
+        _run.Step();
+
+        var trail = TemplateText.Instantiate(Trail).GetComponent<ParticleEmitter>()!;
+        void Fly() => trail.Transform.Position += new Vector3(0.3f, 0, 0);
+        _run.Stepped += Fly;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _run.Advance(0.5);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _run.Stepped -= Fly;
+        Assert.Equal(0, allocated);
+        Assert.InRange(trail.ParticleCount, 30, 40);
+    }
+
     [Fact]
     public void AnEffectLastsUntilItsLastParticleAndPausesAndReplaysAsAWhole()
     {

@@ -39,6 +39,33 @@ public sealed class ContactSearchTests
         Assert.Equal(0, run.BytesAllocatedOnceWarm());
     }
 
+    /// <summary>
+    /// The step's lists start with room for the colliders and touches of a fight, so the step in which a hundred pairs first
+    /// close up grows none of them.
+    /// </summary>
+    [Fact]
+    public void AHundredPairsClosingUpForTheFirstTimeGrowNoListOfTheStep()
+    {
+        using var run = new HeadlessRun();
+        var pairs = Enumerable.Range(0, 100)
+            .Select(i => (Near: Circle(new Vector2(i, 0), Radius), Far: Circle(new Vector2(i, 5), Radius))).ToList();
+        var counts = pairs.Select(pair =>
+        {
+            pair.Near.Moving(Vector2.Zero);
+            pair.Far.Moving(Vector2.Zero);
+            return pair.Near.SceneObject.AddComponent<ContactCount>();
+        }).ToList();
+        run.Advance(0.1);
+
+        foreach (var (near, far) in pairs)
+            far.Transform.Position = near.Transform.Position + new Vector3(Radius, 0, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(counts, count => Assert.Equal(1, count.Entered));
+    }
+
     /// <summary>What the logged units heard, in order, and where every unit ended.</summary>
     private static (List<string> Heard, List<Vector2> Positions) Play(int sharedFrom)
     {
@@ -83,4 +110,12 @@ public sealed class ContactSearchTests
         foreach (var body in bodies)
             body.Velocity += (new Vector2(-body.Position.X, -2) - body.Velocity) / 10;
     }
+}
+
+/// <summary>Counts the contacts that its object enters, without allocating.</summary>
+internal sealed class ContactCount : Component
+{
+    public int Entered { get; private set; }
+
+    public override void OnContactEnter(Contact contact) => Entered++;
 }

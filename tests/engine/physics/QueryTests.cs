@@ -155,4 +155,23 @@ public sealed class QueryTests : IDisposable
             Assert.Equal<Collider>(expected, _found.OrderBy(found => Array.IndexOf(circles, found)));
         }
     }
+
+    /// <summary>A layer's grid starts with few cells and grows as colliders come, which must find what it did before.</summary>
+    [Fact]
+    public void AGridThatGrowsFromAFewCollidersFindsWhatAPlainSearchFinds()
+    {
+        var random = new Random(2);
+        Vector2 Somewhere() => new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 20;
+        var circles = new List<CircleCollider>();
+        for (var count = 1; count <= 400; count++)
+        {
+            circles.Add(Circle(Somewhere(), random.NextSingle() / 2));
+            var (center, radius) = (Somewhere(), random.NextSingle() * 3);
+
+            Physics.OverlapCircle(center, radius, Physics.AllLayers, _found);
+
+            var expected = circles.Where(c => Vector2.Distance(c.Transform.Position.XY(), center) <= c.Radius + radius);
+            Assert.Equal<Collider>(expected, _found.OrderBy(found => circles.IndexOf((CircleCollider)found)));
+        }
+    }
 }

@@ -77,6 +77,21 @@ public sealed class TextTests : IDisposable
         Assert.All(quads[..^2], under => Assert.True(under.Paint.Effects.B < quads[^1].Paint.Effects.B));
     }
 
+    /// <summary>A number that floats up from a blow is first laid out in a busy frame, long after a pool made its text.</summary>
+    [Fact]
+    public void AShortTextsFirstLayoutAllocatesNothing()
+    {
+        var text = AddText("", 0, 0);
+        Assert.Equal(0, text.PreferredWidth);
+        text.Value = "ab cdefg";
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float width = text.PreferredWidth;
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(400, width);
+    }
+
     public void Dispose() => _stage.Dispose();
 
     /// <summary>A text of size 100 in which letters are 50 wide and Chinese characters 100.</summary>

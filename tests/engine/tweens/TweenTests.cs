@@ -54,6 +54,30 @@ public sealed class TweenTests : IDisposable
         Assert.Equal((1f, 2), (value, completions));
     }
 
+    /// <summary>A coin counter counts at every coin spent, so each count of a text plays the same tween again.</summary>
+    [Fact]
+    public void ATextCountsFromTheNumberItShowsAndEachCountStartsAfresh()
+    {
+        var text = new SceneObject().AddComponent<Text>();
+        text.Value = "10";
+        var count = text.TweenNumber(20, 1);
+        _run.Advance(1.05);
+        Assert.Equal("20", text.Value);
+
+        Assert.Same(count, text.TweenNumber(0, 1));
+        _run.Advance(0.5);
+        Assert.InRange(int.Parse(text.Value), 1, 9);
+
+        Tween.KillAll(text);
+        text.Value = "none";
+        text.TweenNumber(30, 0.5f);
+        _run.Advance(0.6);
+        Assert.Equal("30", text.Value);
+        Assert.Equal(0, Allocation.LeastOf(() => text.TweenNumber(40, 0.5f)));
+        _run.Advance(0.6);
+        Assert.Equal(("40", false), (text.Value, count.IsActive));
+    }
+
     [Fact]
     public void APunchSwingsBothWaysOnTopOfAScaleTweenAndEndsWhereThatTweenEnds()
     {

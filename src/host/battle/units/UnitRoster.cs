@@ -5,11 +5,17 @@ internal sealed class UnitRoster
 {
     private const int MostTicksPerFrame = 500;
 
-    private readonly List<Unit> _units = [];
+    /// <summary>
+    /// The units that the list and the decisions' records have room for from the start: a camp of a level's fight holds up to
+    /// some hundred. Grown as the camp grows, they took a frame over the allocation's goal at each new high of the fight.
+    /// </summary>
+    private const int UsualCamp = 128;
+
+    private readonly List<Unit> _units = new(UsualCamp);
     private TickBudget _budget = new(MostTicksPerFrame);
-    private SJbUnit[] _unitRecords = [];
-    private SJbUnitSkill[] _skillRecords = [];
-    private SJbUnitHostile[] _hostileRecords = [];
+    private SJbUnit[] _unitRecords = new SJbUnit[UsualCamp];
+    private SJbUnitSkill[] _skillRecords = new SJbUnitSkill[UsualCamp];
+    private SJbUnitHostile[] _hostileRecords = new SJbUnitHostile[UsualCamp];
 
     /// <summary>The list itself, so that walking it allocates nothing. Only the roster changes it.</summary>
     public List<Unit> Units => _units;

@@ -34,6 +34,20 @@ public static class ControlPrefix
         [Spine] = typeof(RigGraphic),
     };
 
+    // A screen asks for its controls' prefixes whenever it changes a control, so the known ones are handed out as they are.
+    private static readonly string[] Known =
+        new[] { Image, IImage, Text, Button, Toggle, Slider, Scrollbar, Input, ScrollView, Node, Grid, Spine };
+
     /// <summary>The name up to and including its first underscore; empty when it has none.</summary>
-    public static string Of(string objectName) => objectName.Substring(0, objectName.IndexOf('_') + 1);
+    public static string Of(string objectName)
+    {
+        int length = objectName.IndexOf('_') + 1;
+        foreach (var prefix in Known)
+        {
+            if (prefix.Length == length && objectName.StartsWith(prefix, StringComparison.Ordinal))
+                return prefix;
+        }
+
+        return objectName.Substring(0, length);
+    }
 }

@@ -41,10 +41,8 @@ public static class LayoutExtensions
     /// <summary>Counts from the number shown now to <paramref name="number"/>.</summary>
     public static void CountTo(this Text text, int number, float seconds)
     {
-        int start = int.TryParse(text.Value, out int shown) ? shown : 0;
         text.StopTweens();
-        Tween.Value(0, 1, seconds, progress => text.SetNumber(start + (int)Math.Round((double)progress * (number - start))))
-            .WithTarget(text);
+        text.TweenNumber(number, seconds);
     }
 
     public static void SetSprite(this Image image, string spriteName) =>

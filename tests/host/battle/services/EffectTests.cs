@@ -34,7 +34,10 @@ public sealed class EffectTests
         Assert.Equal(0, effects.ShownCount);
     });
 
-    /// <summary>The board shows one at every block it places, so its instance must not be made anew each time.</summary>
+    /// <summary>
+    /// The board shows one at every block it places, so its instance must not be made anew each time. One whose object is
+    /// gone when its template comes is not shown, and one without a template is reported.
+    /// </summary>
     [Fact]
     public void AnEffectShownOnAnObjectOnceLoadedComesFromItsPoolAndGoesBackToIt() => Isolated.Run(() =>
     {
@@ -59,5 +62,15 @@ public sealed class EffectTests
         Assert.Equal((0, 1, false), (UEffectManager.Instance.ShownCount, pool.ParkedCount, home == block.Transform));
         Assert.Same(first, Show());
         Assert.Equal(0, pool.ParkedCount);
+
+        var gone = new SceneObject("Gone");
+        UEffectManager.Instance.PlayEffectInObjAsync(
+            "Spark", gone, Vector3.One, Quaternion.Identity, Vector3.One, loop: true, 1, active: true);
+        gone.Destroy();
+        UEffectManager.Instance.PlayEffectInObjAsync(
+            "Missing", block, Vector3.One, Quaternion.Identity, Vector3.One, loop: false, 1, active: true);
+        run.Step(2);
+        Assert.Equal(1, UEffectManager.Instance.ShownCount);
+        Assert.StartsWith("Effect/Missing non-existent", Assert.Single(run.Errors));
     });
 }

@@ -12,9 +12,11 @@ public sealed class UEffectManager : Singleton<UEffectManager>
     private const string EffectPath = "Effect/";
 
     private readonly HashSet<UEffect> mEffectList = [];
+    private readonly Dictionary<string, string> mTemplatePaths = [];
     private readonly Action<UEffect> mDestroyEffect;
+    private readonly Action<SceneObject?, Showing> mShowOnceCome;
 
-    public UEffectManager() => mDestroyEffect = DestroyEffect;
+    public UEffectManager() => (mDestroyEffect, mShowOnceCome) = (DestroyEffect, ShowOnceCome);
 
     public int ShownCount => mEffectList.Count;
 
@@ -34,7 +36,7 @@ public sealed class UEffectManager : Singleton<UEffectManager>
 
     /// <summary>The pooled form, once the template has come: its instance comes from the pool and goes back to it.</summary>
     public void PlayEffectInWorldAsync(string name, Vector3 pos, Quaternion rotation, bool loop, float deTime, bool active) =>
-        LoadThen(name, () => EndByItself(PlaceInWorld(ShowPooled(name, active), pos, rotation), loop, deTime)).Forget();
+        LoadThen(new Showing(name, InWorld: true, null, pos, rotation, default, loop, deTime, active));
 
     /// <summary>
     /// The pooled form, once the template has come. The board shows one at every block it places, and a new instance each
@@ -42,11 +44,7 @@ public sealed class UEffectManager : Singleton<UEffectManager>
     /// </summary>
     public void PlayEffectInObjAsync(
         string name, SceneObject obj, Vector3 pos, Quaternion rotation, Vector3 scale, bool loop, float deTime, bool active) =>
-        LoadThen(name, () =>
-        {
-            if (obj.IsAlive())
-                EndByItself(Attach(ShowPooled(name, active), obj, pos, rotation, scale), loop, deTime);
-        }).Forget();
+        LoadThen(new Showing(name, InWorld: false, obj, pos, rotation, scale, loop, deTime, active));
 
     /// <summary>Returns a shown effect to its pool, or destroys it. An effect already removed is left alone.</summary>
     public void DestroyEffect(UEffect? effect)
@@ -90,11 +88,31 @@ public sealed class UEffectManager : Singleton<UEffectManager>
         return mEffectList.Remove(effect);
     }
 
-    private static async Task LoadThen(string name, Action show)
+    /// <summary>
+    /// Shows the effect once its template has come, as awaiting its load would, but with no closure, task or path made
+    /// anew: the board shows one at every block it places.
+    /// </summary>
+    private void LoadThen(in Showing showing)
     {
-        _ = await ResourceManager.LoadAssetAsync<SceneObject>(EffectPath + name + ".prefab")
-            ?? throw new InvalidOperationException(EffectPath + name + " non-existent");
-        show();
+        if (!mTemplatePaths.TryGetValue(showing.Name, out var path))
+            mTemplatePaths[showing.Name] = path = EffectPath + showing.Name + ".prefab";
+        ResourceManager.LoadAssetThen(path, showing, mShowOnceCome);
+    }
+
+    private void ShowOnceCome(SceneObject? template, Showing showing)
+    {
+        if (template == null)
+        {
+            Logger.LogError(EffectPath + showing.Name + " non-existent");
+            return;
+        }
+
+        var (pos, rotation) = (showing.Pos, showing.Rotation);
+        if (showing.InWorld)
+            EndByItself(PlaceInWorld(ShowPooled(showing.Name, showing.Active), pos, rotation), showing.Loop, showing.DeTime);
+        else if (showing.Holder.IsAlive())
+            EndByItself(Attach(ShowPooled(showing.Name, showing.Active), showing.Holder, pos, rotation, showing.Scale),
+                showing.Loop, showing.DeTime);
     }
 
     private static UEffect? PlaceInWorld(UEffect? effect, Vector3 pos, Quaternion rotation)
@@ -159,4 +177,9 @@ public sealed class UEffectManager : Singleton<UEffectManager>
         foreach (var effect in mEffectList.Where(predicate).ToArray())
             DestroyEffect(effect);
     }
+
+    /// <summary>An effect to show once its template has come, in the world or on its holder.</summary>
+    private readonly record struct Showing(
+        string Name, bool InWorld, SceneObject? Holder, Vector3 Pos, Quaternion Rotation, Vector3 Scale, bool Loop, float DeTime,
+        bool Active);
 }
