@@ -44,4 +44,37 @@ public sealed class FloatingNumberTests
         GameplayManager.Instance.SetCurMag(1, false);
         arena.Close();
     });
+
+    [Fact]
+    public void AWavesEndTakesTheNumbersStillFadingBackToTheirPoolsOnceEach() => Play((game, arena) =>
+    {
+        arena.Open();
+        var dummy = arena.PlaceDummies((3001, 0, 6))[0];
+        dummy.BeHurt(new SHurtData(7));
+        dummy.BeHurt(new SHurtData(8));
+        game.Advance(ConstantHelper.DmgAnimDuration / 4);
+        var fading = ShownNumbers();
+        Assert.Equal(2, fading.Count);
+
+        // The board starts to slide up over the field in this same frame.
+        Fight.EndFighting(EEndFightType.e_next);
+        Assert.Empty(ShownNumbers());
+        Assert.All(fading, number => Assert.Equal(
+            "ObjectPool_GamePlay/BattleInfo/HurtNumberCm", number.Transform.Parent!.SceneObject.Name));
+
+        // Their movements were stopped, so they never reach the pool a second time: two new numbers take two objects.
+        game.Advance(ConstantHelper.DmgAnimDuration);
+        var next = arena.PlaceDummies((3001, 0, 6))[0];
+        next.BeHurt(new SHurtData(1));
+        next.BeHurt(new SHurtData(2));
+        var shown = ShownNumbers();
+        Assert.Equal(2, shown.Distinct().Count());
+        arena.Close();
+    });
+
+    private static List<SceneObject> ShownNumbers() =>
+    [
+        .. SceneObject.Find("UIRoot")!.Transform.Find("UICanvas/GuideRoot/BattleInfo")!.Children
+            .Select(child => child.SceneObject).Where(each => each.ActiveSelf),
+    ];
 }
