@@ -104,6 +104,7 @@ public sealed class FightManager : Singleton<FightManager>
             return;
         BulletManager.Instance.Clear();
         UnitManager.Instance.Clear();
+        _battleInfoManager?.ClearHurtNumbers();
     }
 
     public void CityWallBeHurt(SHurtData hurtData)

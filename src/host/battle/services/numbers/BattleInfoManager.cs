@@ -45,11 +45,20 @@ public sealed class BattleInfoManager
         PoolOf(hurtNumber.Type)?.Unspawn(hurtNumber.Obj);
     }
 
-    /// <summary>Takes every number off the screen. The pools stay for the next battle.</summary>
-    public void Destroy()
+    /// <summary>
+    /// Takes every number off the screen at once, back to its pool. A wave's end calls it: the board then slides up over the
+    /// field, and a number left to fade would hang over the board where no unit stands.
+    /// </summary>
+    public void ClearHurtNumbers()
     {
         while (_hurtNumberList.Count > 0)
             RecoveryHurtNumber(_hurtNumberList[^1]);
+    }
+
+    /// <summary>Takes every number off the screen. The pools stay for the next battle.</summary>
+    public void Destroy()
+    {
+        ClearHurtNumbers();
         foreach (var number in _numbers.Values)
             number.Dispose();
         _numbers.Clear();
