@@ -59,7 +59,7 @@ public sealed class PreloadManager : Singleton<PreloadManager>
     }
 
     private static List<string> PrePool(
-        string table, int id, Dictionary<string, (UnitDef Def, UnitAIDef AiDef, int Step)> units,
+        string table, int id, Dictionary<string, UnitKind> units,
         Dictionary<string, int> agents, params (string Paths, string Counts)[] columns)
     {
         var pooled = new List<string>();
@@ -70,18 +70,8 @@ public sealed class PreloadManager : Singleton<PreloadManager>
                 var counts = new ParameterList(column.Counts);
                 foreach (var path in GameHelper.StringToStringList(column.Paths))
                 {
-                    int count = counts.Int();
+                    Fill(path, counts.Int(), units, agents);
                     pooled.Add(path);
-                    if (ObjectPoolManager.Instance.PrePool(path, 0) is not { } pool)
-                        continue;
-                    if (!units.TryGetValue(path, out var unit))
-                    {
-                        PoolFiller.Instance.Fill(pool, count);
-                        continue;
-                    }
-                    PoolFiller.Instance.Fill(
-                        pool, count, () => UnitManager.Instance.KeepSpareAhead(unit.Def, unit.AiDef, unit.Step));
-                    agents[UnitManager.AgentPathOf(unit.Def)] += count;
                 }
             }
         }
@@ -92,18 +82,41 @@ public sealed class PreloadManager : Singleton<PreloadManager>
         return pooled;
     }
 
-    /// <summary>Each unit template's path, with the row and stage of the units born on it.</summary>
-    private static Dictionary<string, (UnitDef Def, UnitAIDef AiDef, int Step)> UnitsByTemplate()
+    /// <summary>
+    /// Has the pool of a path filled with <paramref name="count"/> instances, a unit's view each with a unit kept on it, and
+    /// counts a unit's views towards its camp's steering agents. A pool that the board made for its first blocks is filled
+    /// all the same.
+    /// </summary>
+    private static void Fill(
+        string path, int count, Dictionary<string, UnitKind> units,
+        Dictionary<string, int> agents)
     {
-        var units = new Dictionary<string, (UnitDef, UnitAIDef, int)>();
+        var pools = ObjectPoolManager.Instance;
+        var pool = pools.PrePool(path, 0) ?? pools.PoolHash[path];
+        if (!units.TryGetValue(path, out var unit))
+        {
+            PoolFiller.Instance.Fill(pool, count);
+            return;
+        }
+        PoolFiller.Instance.Fill(pool, count, () => UnitManager.Instance.KeepSpareAhead(unit.Def, unit.AiDef, unit.Step));
+        agents[UnitManager.AgentPathOf(unit.Def)] += count;
+    }
+
+    /// <summary>Each unit template's path, with the row and stage of the units born on it.</summary>
+    private static Dictionary<string, UnitKind> UnitsByTemplate()
+    {
+        var units = new Dictionary<string, UnitKind>();
         foreach (var def in UnitConfig.GetDefDic().Values)
         {
             if (UnitAIConfig.Get(def.ID) is not { } aiDef)
                 continue;
             int stages = (EUnitType)def.Type == EUnitType.e_soldier ? 3 : 1;
             for (var step = 1; step <= stages; step++)
-                units.TryAdd(Unit.TemplatePath + UnitManager.TemplateOf(def, step), (def, aiDef, step));
+                units.TryAdd(Unit.TemplatePath + UnitManager.TemplateOf(def, step), new UnitKind(def, aiDef, step));
         }
         return units;
     }
+
+    /// <summary>The row, state machine and stage of the units born on a template.</summary>
+    private readonly record struct UnitKind(UnitDef Def, UnitAIDef AiDef, int Step);
 }
