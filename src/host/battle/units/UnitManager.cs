@@ -219,8 +219,8 @@ public sealed partial class UnitManager : Singleton<UnitManager>
 
     /// <summary>
     /// Makes a unit of the row and stage on the view that its template's pool parked last, and keeps it there as a spare,
-    /// so that the first unit born on that view in the fight costs what a unit born again does. Heroes get none: each is
-    /// born once in a battle.
+    /// so that the first unit born on that view in the fight costs what a unit born again does. Heroes get none, as a hero
+    /// made anew brings none for its template's other views either.
     /// </summary>
     public void KeepSpareAhead(UnitDef def, UnitAIDef aiDef, int step)
     {

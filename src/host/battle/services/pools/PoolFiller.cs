@@ -8,8 +8,8 @@ namespace GameInit.Game;
 public sealed class PoolFiller : Singleton<PoolFiller>
 {
     /// <summary>
-    /// The scene objects made in one frame. A unit's view is some thirty of them, and with the unit made on it about a
-    /// millisecond; the slice is kept to a few milliseconds, so that the frames under the wipe stay short.
+    /// The scene objects made in one frame. A unit's view is eleven of them, counted twice with the unit made on it; slices
+    /// of this size took 0.5 to 3.4 ms on a busy machine, but for the first of a kind, whose methods are compiled then.
     /// </summary>
     public const int SliceBudget = 600;
 

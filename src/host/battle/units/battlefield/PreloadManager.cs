@@ -59,8 +59,8 @@ public sealed class PreloadManager : Singleton<PreloadManager>
     }
 
     private static List<string> PrePool(
-        string table, int id, Dictionary<string, UnitKind> units,
-        Dictionary<string, int> agents, params (string Paths, string Counts)[] columns)
+        string table, int id, Dictionary<string, UnitKind> units, Dictionary<string, int> agents,
+        params (string Paths, string Counts)[] columns)
     {
         var pooled = new List<string>();
         try
@@ -87,9 +87,7 @@ public sealed class PreloadManager : Singleton<PreloadManager>
     /// counts a unit's views towards its camp's steering agents. A pool that the board made for its first blocks is filled
     /// all the same.
     /// </summary>
-    private static void Fill(
-        string path, int count, Dictionary<string, UnitKind> units,
-        Dictionary<string, int> agents)
+    private static void Fill(string path, int count, Dictionary<string, UnitKind> units, Dictionary<string, int> agents)
     {
         var pools = ObjectPoolManager.Instance;
         var pool = pools.PrePool(path, 0) ?? pools.PoolHash[path];
