@@ -108,10 +108,13 @@ public sealed class TransitionController : Component
         RunOnce(ref _action1);
     }
 
+    /// <summary>The screen stays covered until its time is up and the battle's pools behind it are filled.</summary>
     private void Hold()
     {
         if (_waitTime > 0)
             _waitTime -= Time.DeltaTime;
+        else if (PoolFiller.Instance.IsBusy)
+            return;
         else
             ReverseTransition();
     }

@@ -143,21 +143,40 @@ public sealed class UnitTests
         arena.PlaceDummies((3001, 0, 6));
         var pool = ObjectPoolManager.Instance.GetPool(Unit.TemplatePath + "Pfb_Archer_1", 3);
 
-        long made = 0;
-        Unit Placed(float x)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var unit = Place(2002, x, 3);
-            made = GC.GetAllocatedBytesForCurrentThread() - before;
-            return unit;
-        }
-
-        var (fresh, madeFresh) = (Placed(0), made);
+        var (fresh, madeFresh) = PlaceWeighed(2002, 0);
         Assert.Equal(2, pool.ParkedCount);
-        var (ahead, madeAhead) = (Placed(1), made);
+        var (ahead, madeAhead) = PlaceWeighed(2002, 1);
         Assert.InRange(madeAhead, 0, Math.Min(512, madeFresh / 8));
         BothStartAlike(game, fresh, ahead);
     });
+
+    /// <summary>
+    /// A view filled ahead of the fight with a unit kept on it, as the preloading fills a battle's pools behind the wipe,
+    /// gives the first unit born there as cheaply as a unit born again, and it starts as one made anew does.
+    /// </summary>
+    [Fact]
+    public void AUnitKeptAheadOnAFilledViewIsBornAsANewOneIs() => Play((game, arena) =>
+    {
+        arena.Open();
+        arena.PlaceDummies((3001, 0, 6));
+        var pool = ObjectPoolManager.Instance.GetPool(Unit.TemplatePath + "Pfb_Archer_1", 1);
+        var (fresh, madeFresh) = PlaceWeighed(2002, 0);
+        pool.Add();
+        UnitManager.Instance.KeepSpareAhead(UnitConfig.Require(2002), UnitAIConfig.Require(2002), step: 1);
+
+        var (ahead, madeAhead) = PlaceWeighed(2002, 1);
+        Assert.Equal(0, pool.ParkedCount);
+        Assert.InRange(madeAhead, 0, Math.Min(512, madeFresh / 8));
+        BothStartAlike(game, fresh, ahead);
+    });
+
+    /// <summary>A unit placed, with the bytes that placing it allocated.</summary>
+    private static (Unit Unit, long Allocated) PlaceWeighed(int id, float x)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var unit = Place(id, x, 3);
+        return (unit, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
     /// <summary>A unit made afresh and one made over show the same before and after their births, and both shoot.</summary>
     private static void BothStartAlike(GameDriver game, Unit fresh, Unit other)

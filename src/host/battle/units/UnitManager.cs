@@ -166,6 +166,9 @@ public sealed partial class UnitManager : Singleton<UnitManager>
 
     private static int Times(int value, float factor) => Maths.CeilToInt(value * factor);
 
+    /// <summary>The pool of the steering agents of a row's camp.</summary>
+    public static string AgentPathOf(UnitDef def) => AgentPathOf(CampOf(def) ?? ECampType.e_enemy);
+
     private static string AgentPathOf(ECampType camp) => camp == ECampType.e_player ? PlayerAgentPath : EnemyAgentPath;
 
     private static ECampType? CampOf(UnitDef def) => (EUnitType)def.Type switch
@@ -212,6 +215,26 @@ public sealed partial class UnitManager : Singleton<UnitManager>
             spare.Destroy();
             _spares.Keep(spare);
         }
+    }
+
+    /// <summary>
+    /// Makes a unit of the row and stage on the view that its template's pool parked last, and keeps it there as a spare,
+    /// so that the first unit born on that view in the fight costs what a unit born again does. Heroes get none, as a hero
+    /// made anew brings none for its template's other views either.
+    /// </summary>
+    public void KeepSpareAhead(UnitDef def, UnitAIDef aiDef, int step)
+    {
+        if (CampOf(def) is not { } camp || (EUnitType)def.Type == EUnitType.e_hero
+            || TakeView(TemplateOf(def, step)) is not { } view)
+        {
+            return;
+        }
+        var property = CUnitProperty.Create(def, 1, step, 0, 0, 1, 0, 0);
+        var setup = new UnitSetup(
+            camp, EUnitBirthType.e_default, def, aiDef, view, Vector3.Zero, _displayScale, Toward: false, property);
+        var spare = Construct(setup, heroArea: null);
+        spare.Destroy();
+        _spares.Keep(spare);
     }
 
     private Unit? Revive(in UnitSetup setup, HeroArea? heroArea)

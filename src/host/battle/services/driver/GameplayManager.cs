@@ -37,6 +37,7 @@ public sealed class GameplayManager : Component
         if (!_isActive)
             return;
         var battleTime = Time.DeltaTime * _curMag;
+        PoolFiller.Instance.Tick();
         MessageManager.Instance.Tick(Time.DeltaTime);
         if (_isPause)
             return;

@@ -22,6 +22,7 @@ public sealed class ObjectPool : XObject
     private SceneObject? mRoot;
     private SceneObject? mTemplate;
     private int mMade;
+    private int? mWeight;
 
     public ObjectPool(string name, int capacity, bool sync)
     {
@@ -34,6 +35,18 @@ public sealed class ObjectPool : XObject
     }
 
     public int ParkedCount => mPool.Count;
+
+    /// <summary>The instances that the pool has made, parked or out.</summary>
+    public int MadeCount => mMade;
+
+    /// <summary>Whether the template's load has ended, or the pool has been released.</summary>
+    public bool IsReady => !IsLoading;
+
+    /// <summary>Whether a new instance can be made: there is a template and the pool has not been released.</summary>
+    public bool CanMake => mTemplate != null && !mDisposed;
+
+    /// <summary>The scene objects that one instance is made of: what making one costs.</summary>
+    public int Weight => mWeight ??= mTemplate == null ? 1 : CountObjects(mTemplate.Transform);
 
     private bool IsLoading => mRoot == null && !mDisposed;
 
@@ -61,6 +74,13 @@ public sealed class ObjectPool : XObject
         if (!mDisposed)
             Grow(mMade == 0 ? 0 : Math.Max(mMade, MinimumGrowth) - 1);
         return Make();
+    }
+
+    /// <summary>Makes one more instance and parks it.</summary>
+    public void Add()
+    {
+        if (CanMake)
+            Unspawn(Make());
     }
 
     /// <summary>Parks an instance, once however often it is returned. A released pool destroys it instead.</summary>
@@ -117,6 +137,14 @@ public sealed class ObjectPool : XObject
             return null;
         mMade++;
         return mTemplate.Instantiate();
+    }
+
+    private static int CountObjects(Transform node)
+    {
+        var count = 1;
+        for (var i = 0; i < node.ChildCount; i++)
+            count += CountObjects(node.GetChild(i));
+        return count;
     }
 
     private void Grow(int count)

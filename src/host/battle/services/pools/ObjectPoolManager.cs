@@ -28,13 +28,17 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
         return mPoolHash.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(path, out var pool) ? pool : GetPool(prefix + name);
     }
 
-    /// <summary>Registers a pool that fills itself when its template arrives.</summary>
-    public void PrePool(string name, int capacity)
+    /// <summary>
+    /// Registers a pool that fills itself when its template arrives, and returns it; or null when the path has a pool.
+    /// </summary>
+    public ObjectPool? PrePool(string name, int capacity)
     {
         if (mPoolHash.ContainsKey(name))
+        {
             Logger.LogMagenta(name + " 此预制体已经预加载过了！！！");
-        else
-            mPoolHash[name] = new ObjectPool(name, capacity, sync: false);
+            return null;
+        }
+        return mPoolHash[name] = new ObjectPool(name, capacity, sync: false);
     }
 
     public void UnPrePool(string name)
