@@ -81,4 +81,19 @@ public sealed class PoolTests
         run.Step();
         Assert.Equal(["Early", "Dropped"], Scenes.Roots.Select(root => root.Name));
     });
+
+    [Fact]
+    public void APoolAskedForAheadIsTheOneThereOrANewOneThatMakesNothingYet() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        Shelf.Stock(("Made.prefab", new SceneObject("Made")), ("Ahead.prefab", new SceneObject("Ahead")));
+        var pools = ObjectPoolManager.Instance;
+        var made = pools.GetPool("Made", 2);
+        var ahead = pools.GetPoolAhead("Ahead");
+        run.Step(3);
+
+        Assert.Same(made, pools.GetPoolAhead("Made"));
+        Assert.Equal(2, made.ParkedCount);
+        Assert.Equal((0, true), (ahead.MadeCount, ahead.CanMake));
+    });
 }

@@ -19,6 +19,17 @@ public sealed class ObjectPoolManager : Singleton<ObjectPoolManager>
         return pool;
     }
 
+    /// <summary>
+    /// The pool of a path. A new one loads its template in the background and makes nothing, so that a battle's set-up can
+    /// ask for pools to be filled later without waiting for their templates.
+    /// </summary>
+    public ObjectPool GetPoolAhead(string name)
+    {
+        if (!mPoolHash.TryGetValue(name, out var pool))
+            mPoolHash[name] = pool = new ObjectPool(name, 0, sync: false);
+        return pool;
+    }
+
     /// <summary>The pool of <paramref name="prefix"/> + <paramref name="name"/>; the two are joined only to make it.</summary>
     public ObjectPool GetPool(string prefix, string name)
     {

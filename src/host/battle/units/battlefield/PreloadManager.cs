@@ -46,7 +46,7 @@ public sealed class PreloadManager : Singleton<PreloadManager>
 
         // These pools serve every battle, so only what a bigger battle needs more is made.
         foreach (var (path, count) in agents.Select(pair => (pair.Key, pair.Value)).Concat(SharedPools))
-            PoolFiller.Instance.Fill(ObjectPoolManager.Instance.GetPool(path), count);
+            PoolFiller.Instance.Fill(ObjectPoolManager.Instance.GetPoolAhead(path), count);
     }
 
     public void UnLoad()
@@ -89,8 +89,7 @@ public sealed class PreloadManager : Singleton<PreloadManager>
     /// </summary>
     private static void Fill(string path, int count, Dictionary<string, UnitKind> units, Dictionary<string, int> agents)
     {
-        var pools = ObjectPoolManager.Instance;
-        var pool = pools.PrePool(path, 0) ?? pools.PoolHash[path];
+        var pool = ObjectPoolManager.Instance.GetPoolAhead(path);
         if (!units.TryGetValue(path, out var unit))
         {
             PoolFiller.Instance.Fill(pool, count);
