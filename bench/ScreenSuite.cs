@@ -16,9 +16,6 @@ internal sealed class ScreenSuite : Suite
     /// <summary>A screen that the game brings up is seen only once it has opened, so the frames just before count too.</summary>
     private const int FramesBeforeArrival = 30;
 
-    /// <summary>Until an awaited screen opens, only one frame in so many is drawn, which keeps the suite short.</summary>
-    private const int FramesBetweenPicturesWhileAwaiting = 4;
-
     /// <summary>The level whose victory opens the block tab.</summary>
     private const int BlockTabLevel = 2;
 
@@ -227,8 +224,8 @@ internal sealed class ScreenSuite : Suite
                 isAwaiting |= !opening.HasArrived;
             }
 
-            if (isOpening || !isAwaiting || Time.FrameCount % FramesBetweenPicturesWhileAwaiting == 0)
-                _window.Show(_game.Run.Runtime.Draw);
+            // Every frame is drawn, as the player's are: the frames just before a screen that the game brings up count too.
+            _window.Show(_game.Run.Runtime.Draw);
             double frame = _sinceLastFrame.Elapsed.TotalMilliseconds;
             _recent.Enqueue(frame);
             if (_recent.Count > FramesBeforeArrival)

@@ -16,7 +16,7 @@ internal static class WindowedBattles
     private const int LastLevel = 30;
 
     /// <param name="capture">Where the geometry of the fight's frames is written.</param>
-    /// <param name="reportPeak">Told the process's peak working set through the battles, in megabytes.</param>
+    /// <param name="reportPeak">Told the process's peak working set through all the battles, in megabytes.</param>
     /// <remarks>
     /// The run does not wait for its background work, as the player's does not, so that the module's check in the
     /// background is part of it.
@@ -33,7 +33,6 @@ internal static class WindowedBattles
         window.RunOneFrame();
         game.WaitFor("Button_Play", withinSeconds: 600);
         PlayBattles(game);
-        reportPeak(Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
 
         game.Click("Button_Play");
         var board = new BoardPlayer(game).WaitUntilReady();
@@ -50,6 +49,7 @@ internal static class WindowedBattles
             game.Run.StepFrame = untimed;
             frames.Finish();
         }
+        reportPeak(Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
     });
 
     /// <summary>
