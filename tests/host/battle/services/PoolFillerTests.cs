@@ -90,4 +90,29 @@ public sealed class PoolFillerTests
         obj.ActiveSelf, obj.Transform.Parent == null, obj.Transform.Position, obj.Transform.ChildCount,
         string.Join(",", obj.Transform.Children.Select(child => child.SceneObject.ActiveSelf)),
     ];
+
+    /// <summary>
+    /// Work asked for with the fills runs in turn with them, never in the frame that asked for it, and alone in its slice.
+    /// </summary>
+    [Fact]
+    public void WorkAskedForAmongTheFillsRunsInASliceOfItsOwn() => Isolated.Run(() =>
+    {
+        using var run = new HeadlessRun();
+        Shelf.Stock(("Before.prefab", Tree("Before", 1)), ("After.prefab", Tree("After", 1)));
+        var pools = ObjectPoolManager.Instance;
+        var ran = 0;
+        PoolFiller.Instance.Fill(pools.GetPool("Before"), 2);
+        PoolFiller.Instance.Run(() => ran++);
+        PoolFiller.Instance.Fill(pools.GetPool("After"), 2);
+
+        var slices = new List<(int Spent, int Ran, int After)>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            slices.Add((PoolFiller.Instance.Tick(), ran, pools.GetPool("After").MadeCount));
+            run.Step();
+        }
+
+        Assert.Equal([(0, 0, 0), (2, 0, 0), (Budget, 1, 0), (2, 1, 2)], slices);
+        Assert.False(PoolFiller.Instance.IsBusy);
+    });
 }

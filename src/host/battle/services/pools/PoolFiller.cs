@@ -28,6 +28,12 @@ public sealed class PoolFiller : Singleton<PoolFiller>
             _fills.Enqueue(new Job(pool, count, made, Time.FrameCount));
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> in a slice of its own, in turn with the fills: set-up work that would otherwise lengthen
+    /// the frame that asks for it.
+    /// </summary>
+    public void Run(Action work) => _fills.Enqueue(new Job(null, 0, work, Time.FrameCount));
+
     /// <summary>Drops what is left, as a battle that ends leaves its pools.</summary>
     public void Cancel() => _fills.Clear();
 
@@ -38,7 +44,11 @@ public sealed class PoolFiller : Singleton<PoolFiller>
         while (_fills.TryPeek(out var fill))
         {
             // The frame that asks for a fill is a battle's set-up, long enough without it.
-            if (!fill.Pool.IsReady || fill.AskedInFrame == Time.FrameCount)
+            if (fill.AskedInFrame == Time.FrameCount)
+                return spent;
+            if (fill.Pool == null)
+                return spent > 0 ? spent : RunAlone(fill);
+            if (!fill.Pool.IsReady)
                 return spent;
             int cost = fill.Pool.Weight * (fill.Made == null ? 1 : 2);
             if (!fill.Pool.CanMake || fill.Pool.MadeCount >= fill.Count)
@@ -55,5 +65,13 @@ public sealed class PoolFiller : Singleton<PoolFiller>
         return spent;
     }
 
-    private sealed record Job(ObjectPool Pool, int Count, Action? Made, int AskedInFrame);
+    private int RunAlone(Job work)
+    {
+        _fills.Dequeue();
+        work.Made?.Invoke();
+        return SliceBudget;
+    }
+
+    /// <summary>A pool to fill, with what goes with each instance; or, without a pool, a piece of work to run.</summary>
+    private sealed record Job(ObjectPool? Pool, int Count, Action? Made, int AskedInFrame);
 }

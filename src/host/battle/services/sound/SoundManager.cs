@@ -113,8 +113,8 @@ public sealed class SoundManager : Singleton<SoundManager>
     }
 
     /// <summary>
-    /// Decodes the clip of every sound ahead, as a battle is set up: the first play of a sound would otherwise decode its
-    /// clip, tens of kilobytes, in a busy frame of the fight. A clip decoded once stays with its bundle.
+    /// Decodes the clip of every sound ahead, behind the wipe that opens a battle: the first play of a sound would otherwise
+    /// decode its clip, tens of kilobytes, in a busy frame of the fight. A clip decoded once stays with its bundle.
     /// </summary>
     public static void PrepareClips()
     {

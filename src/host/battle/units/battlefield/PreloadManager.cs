@@ -22,7 +22,8 @@ public sealed class PreloadManager : Singleton<PreloadManager>
 
     public void Load(List<int> unitIdList, List<int> skillIdList, List<int> enemyIdList)
     {
-        SoundManager.PrepareClips();
+        // Decoding the clips took a few milliseconds of the set-up frame in a process's first battle.
+        PoolFiller.Instance.Run(SoundManager.PrepareClips);
         var units = UnitsByTemplate();
         var agents = new Dictionary<string, int> { [UnitManager.PlayerAgentPath] = 0, [UnitManager.EnemyAgentPath] = 0 };
         foreach (var id in unitIdList.Concat(skillIdList).Where(id => !_playerPoolDict.ContainsKey(id)))
